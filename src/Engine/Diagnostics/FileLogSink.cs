@@ -1,0 +1,45 @@
+namespace Engine.Diagnostics;
+
+/// <summary>
+/// Appends every line to a log file, flushing each one so a crash loses nothing.
+/// The previous run's file is kept beside it with the suffix ".prev".
+/// </summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    private readonly object _lock = new();
+    private readonly StreamWriter _writer;
+
+    public FileLogSink(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+        if (File.Exists(path))
+        {
+            File.Move(path, path + ".prev", overwrite: true);
+        }
+        _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read));
+        FilePath = path;
+    }
+
+    public string FilePath { get; }
+
+    public void Write(in LogEntry entry)
+    {
+        lock (_lock)
+        {
+            _writer.WriteLine(entry.ToString());
+            _writer.Flush();
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_lock)
+        {
+            _writer.Dispose();
+        }
+    }
+}

@@ -1,0 +1,31 @@
+#!/usr/bin/env bash
+# Builds the solution, runs every test project with no display, and prints one closing line
+# "N passed, N failed" summed over all projects. Exits non-zero when a test fails or none ran.
+set -uo pipefail
+cd "$(dirname "$0")"
+
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
+# Tests never touch the player's real data folder; SDL draws offscreen when there is no display.
+export BRIMWELL_DATA_DIR="${BRIMWELL_DATA_DIR:-$(mktemp -d -t brimwell-test-XXXXXX)}"
+[ -n "${DISPLAY:-}" ] || export SDL_VIDEODRIVER=offscreen
+export ALSOFT_DRIVERS="${ALSOFT_DRIVERS:-null}"
+
+if ! dotnet build Brimwell.sln -c Release -nologo -clp:ErrorsOnly; then
+  echo "build failed"
+  echo "0 passed, 1 failed"
+  exit 1
+fi
+
+log=$(mktemp -t brimwell-test-log-XXXXXX)
+dotnet test Brimwell.sln -c Release --no-build -nologo 2>&1 | tee "$log"
+status=${PIPESTATUS[0]}
+
+# VSTest prints one summary per project: "Passed!  - Failed:     0, Passed:   123, Skipped: ..."
+passed=$(grep -Eo 'Passed: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
+failed=$(grep -Eo 'Failed: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
+rm -f "$log"
+
+echo "$passed passed, $failed failed"
+if [ "$status" -ne 0 ] || [ "$failed" -ne 0 ] || [ "$passed" -eq 0 ]; then
+  exit 1
+fi

@@ -1,0 +1,2 @@
+Console.Error.WriteLine("artgen: not built yet");
+return 2;

@@ -1,0 +1,2 @@
+Console.Error.WriteLine("savetool: not built yet");
+return 2;
