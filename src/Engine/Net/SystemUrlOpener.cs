@@ -15,7 +15,7 @@ public sealed class SystemUrlOpener : IUrlOpener
             ?? throw new InvalidOperationException("The system did not start a process to open the address.");
     }
 
-    private static ProcessStartInfo StartInfoFor(string address)
+    internal static ProcessStartInfo StartInfoFor(string address)
     {
         if (OperatingSystem.IsWindows())
         {
