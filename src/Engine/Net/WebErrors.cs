@@ -15,7 +15,7 @@ public static class WebErrors
     public const string UnsupportedUrl = "Unsupported URL: only absolute http and https addresses are allowed";
 
     /// <summary>No reply at all: refused or dropped connection, name lookup or TLS failure.</summary>
-    public static string ConnectionFailed(string detail) => "Cannot connect to destination host: " + detail;
+    public static string ConnectionFailed(string detail) => "Connection failed: " + detail;
 
     /// <summary>A status of 400 or above, as the status line reads: "HTTP/1.1 500 Internal Server Error".</summary>
     public static string HttpStatus(Version httpVersion, int statusCode, string? reasonPhrase)

@@ -127,7 +127,10 @@ public sealed class WebRequest : IAsyncOperation
     /// <summary>The download's progress; 1 once done, whatever the outcome.</summary>
     public float Progress => DownloadProgress;
 
-    /// <summary>Raised once, on the main thread, in the frame in which <see cref="IsDone"/> becomes true.</summary>
+    /// <summary>
+    /// Raised once, on the main thread, in the frame in which <see cref="IsDone"/> becomes true; a handler added
+    /// after that is never called. A handler that throws is logged and the others still run.
+    /// </summary>
     public event Action<WebRequest>? Completed;
 
     /// <summary>Null on success, else the reason (see the class summary).</summary>

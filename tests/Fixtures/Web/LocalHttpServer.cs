@@ -130,7 +130,7 @@ public sealed class LocalHttpServer : IDisposable
             }
             if (reply.DropsConnection)
             {
-                response.Abort();
+                Drop(response);
                 return;
             }
             await WriteAsync(response, reply, stop).ConfigureAwait(false);
@@ -164,6 +164,16 @@ public sealed class LocalHttpServer : IDisposable
             Log.Error($"Local HTTP server: the handler of {request} failed: {e}");
             return ServerReply.Text("fixture handler failed: " + e.Message, 500);
         }
+    }
+
+    /// <summary>
+    /// HttpListener's Abort still sends a status line when nothing was written; announcing a body that never
+    /// comes makes the cut visible to the client as a connection that ended before the reply did.
+    /// </summary>
+    private static void Drop(HttpListenerResponse response)
+    {
+        response.ContentLength64 = 1;
+        response.Abort();
     }
 
     private static async Task<ReceivedRequest> ReadAsync(HttpListenerRequest request, CancellationToken stop)
