@@ -37,7 +37,11 @@ public sealed class WebRequest : IAsyncOperation
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(method);
         ArgumentNullException.ThrowIfNull(url);
-        Method = method.Trim().ToUpperInvariant();
+        if (!method.All(IsTokenChar))
+        {
+            throw new ArgumentException($"'{method}' is not a valid HTTP method.", nameof(method));
+        }
+        Method = method.ToUpperInvariant();
         Url = url;
     }
 

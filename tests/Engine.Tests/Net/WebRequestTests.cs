@@ -100,6 +100,13 @@ public sealed class WebRequestTests
         Assert.Empty(request.RequestHeaders);
     }
 
+    [Theory]
+    [InlineData("GE T")]
+    [InlineData("GET\r\n")]
+    [InlineData("")]
+    public void Constructor_RefusesAMethodThatIsNotAToken(string method) =>
+        Assert.Throws<ArgumentException>(() => new WebRequest(method, Address));
+
     [Fact]
     public void ASentRequest_CannotBeChangedOrSentAgain()
     {

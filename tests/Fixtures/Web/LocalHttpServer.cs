@@ -141,6 +141,11 @@ public sealed class LocalHttpServer : IDisposable
             // The server is stopping, or the client gave up (its time-out) and closed the connection.
             response.Abort();
         }
+        catch (Exception e)
+        {
+            Log.Error($"Local HTTP server: answering a request failed: {e}");
+            response.Abort();
+        }
     }
 
     private ServerReply Reply(ReceivedRequest request)
