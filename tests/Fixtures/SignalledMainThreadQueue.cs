@@ -1,0 +1,51 @@
+using Engine.Core;
+
+namespace Fixtures;
+
+/// <summary>
+/// The frame loop's main-thread queue for tests: it also counts posts, so a test can wait for a worker to hand
+/// something over instead of sleeping, then drain it as a frame would.
+/// </summary>
+public sealed class SignalledMainThreadQueue : IMainThreadDispatcher
+{
+    public static readonly TimeSpan DefaultBound = TimeSpan.FromSeconds(10);
+
+    private readonly MainThreadQueue _queue = new();
+    private readonly SemaphoreSlim _posts = new(0);
+
+    public void Post(Action action)
+    {
+        _queue.Post(action);
+        _posts.Release();
+    }
+
+    public int PendingCount => _queue.PendingCount;
+
+    /// <summary>One frame's drain.</summary>
+    public int Drain() => _queue.Drain();
+
+    /// <summary>Blocks until something is posted that no earlier wait consumed; false when the bound passes first.</summary>
+    public bool WaitForPost(TimeSpan? bound = null) => _posts.Wait(bound ?? DefaultBound);
+
+    /// <summary>Drains, and waits for the next post between drains, until the condition holds.</summary>
+    /// <exception cref="TimeoutException">The condition still fails when the bound has passed.</exception>
+    public void DrainUntil(Func<bool> condition, TimeSpan? bound = null)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        var limit = bound ?? DefaultBound;
+        var deadline = DateTime.UtcNow + limit;
+        while (true)
+        {
+            Drain();
+            if (condition())
+            {
+                return;
+            }
+            var remaining = deadline - DateTime.UtcNow;
+            if (remaining <= TimeSpan.Zero || !_posts.Wait(remaining))
+            {
+                throw new TimeoutException($"The condition did not hold within {limit.TotalSeconds} s of drains.");
+            }
+        }
+    }
+}
