@@ -1,0 +1,25 @@
+using Engine.Diagnostics;
+using Microsoft.Xna.Framework.Audio;
+
+namespace Engine.Desktop.Audio;
+
+/// <summary>
+/// Opens the audio device once. Without one, every sound call would throw, so the game asks this
+/// and runs silent, having logged a single warning.
+/// </summary>
+internal static class AudioDeviceProbe
+{
+    public static bool TryOpen()
+    {
+        try
+        {
+            using var probe = new DynamicSoundEffectInstance(22050, AudioChannels.Mono);
+            return true;
+        }
+        catch (Exception e) when (e is NoAudioHardwareException or InvalidOperationException or DllNotFoundException or TypeInitializationException)
+        {
+            Log.Warning($"No audio device could be opened ({e.GetType().Name}: {e.Message}); the game runs silent.");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,14 @@
+using Engine.Rendering;
+
+namespace Engine.Desktop.Hosting;
+
+/// <summary>The backend services the window offers the application.</summary>
+public sealed class DesktopServices(IRenderBackend renderer, bool audioAvailable, Func<bool> isFocused)
+{
+    public IRenderBackend Renderer { get; } = renderer;
+
+    /// <summary>False when no audio device could be opened: the game then runs silent.</summary>
+    public bool AudioAvailable { get; } = audioAvailable;
+
+    public bool IsFocused => isFocused();
+}

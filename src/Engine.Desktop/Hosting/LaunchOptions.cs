@@ -1,0 +1,91 @@
+using System.Globalization;
+
+namespace Engine.Desktop.Hosting;
+
+/// <summary>The <c>brimwell</c> command line.</summary>
+public sealed record LaunchOptions
+{
+    public const string Usage =
+        "usage: brimwell [--data-dir DIR] [--window WxH] [--frames N] [--screenshot PATH] " +
+        "[--fixed-dt SECONDS] [--clock-offset SECONDS] [--scene NAME]";
+
+    private static readonly string[] Names =
+        ["--data-dir", "--window", "--frames", "--screenshot", "--fixed-dt", "--clock-offset", "--scene"];
+
+    public string? DataDir { get; init; }
+
+    public WindowOptions Window { get; init; } = new();
+
+    public double ClockOffsetSeconds { get; init; }
+
+    public string? Scene { get; init; }
+
+    /// <summary>Parses the arguments; on a mistake returns null and a sentence naming it.</summary>
+    public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var options = new LaunchOptions();
+        var window = options.Window;
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            if (name is "-h" or "--help")
+            {
+                error = Usage;
+                return null;
+            }
+            if (!Names.Contains(name))
+            {
+                error = $"Unknown option {name}. {Usage}";
+                return null;
+            }
+            if (i + 1 >= args.Count)
+            {
+                error = $"{name} needs a value. {Usage}";
+                return null;
+            }
+            var value = args[++i];
+            switch (name)
+            {
+                case "--data-dir":
+                    options = options with { DataDir = value };
+                    break;
+                case "--scene":
+                    options = options with { Scene = value };
+                    break;
+                case "--screenshot":
+                    window = window with { ScreenshotPath = value };
+                    break;
+                case "--window" when TryParseSize(value, out var width, out var height):
+                    window = window with { Width = width, Height = height };
+                    break;
+                case "--frames" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0:
+                    window = window with { FrameLimit = frames };
+                    break;
+                case "--fixed-dt" when TryParseSeconds(value, out var dt) && dt > 0 && dt <= 1:
+                    window = window with { FixedDeltaSeconds = (float)dt };
+                    break;
+                case "--clock-offset" when TryParseSeconds(value, out var offset):
+                    options = options with { ClockOffsetSeconds = offset };
+                    break;
+                default:
+                    error = $"{name} does not take \"{value}\". {Usage}";
+                    return null;
+            }
+        }
+        return options with { Window = window };
+    }
+
+    private static bool TryParseSeconds(string text, out double seconds) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) && double.IsFinite(seconds);
+
+    private static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.Split('x', 'X');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is > 0 and <= 16384 && height is > 0 and <= 16384;
+    }
+}

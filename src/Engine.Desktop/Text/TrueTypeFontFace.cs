@@ -1,0 +1,117 @@
+using Engine.Rendering;
+using Engine.Text;
+using FontStashSharp.Interfaces;
+using FontStashSharp.Rasterizers.StbTrueTypeSharp;
+
+namespace Engine.Desktop.Text;
+
+/// <summary>
+/// A face read from a .ttf file through the font rasteriser: metrics straight from the file, glyph bitmaps
+/// rasterised on first use at each pixel size and packed into a <see cref="GlyphAtlas"/>.
+/// </summary>
+public sealed class TrueTypeFontFace : IFontFace
+{
+    private readonly IFontSource _source;
+    private readonly GlyphAtlas _atlas = new();
+    private readonly Dictionary<(int Codepoint, int Size), GlyphInfo> _glyphs = new();
+    private readonly Dictionary<int, int?> _glyphIds = new();
+    private byte[] _bitmap = new byte[64 * 64];
+
+    private TrueTypeFontFace(string name, IFontSource source)
+    {
+        Name = name;
+        _source = source;
+    }
+
+    public string Name { get; }
+
+    /// <summary>Reads a single-face TrueType file's bytes; null (with the reason) when they are not one.</summary>
+    public static TrueTypeFontFace? Load(string name, byte[] data, out string? error)
+    {
+        if (!TrueTypeFileCheck.IsReadable(data, out error))
+        {
+            return null;
+        }
+        try
+        {
+            var loader = new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings { KernelWidth = 0, KernelHeight = 0 });
+            return new TrueTypeFontFace(name, loader.Load(data));
+        }
+        catch (Exception e)
+        {
+            // The rasteriser reports a file it cannot read with a plain Exception (or an index error deep inside).
+            error = e.Message;
+            return null;
+        }
+    }
+
+    public bool HasGlyph(int codepoint) => GlyphId(codepoint) is not null;
+
+    public FontMetrics GetMetrics(int pixelSize)
+    {
+        _source.GetMetricsForSize(pixelSize, out var ascent, out var descent, out var lineHeight);
+        return new FontMetrics(ascent, Math.Abs(descent), lineHeight);
+    }
+
+    public bool TryMeasureGlyph(int codepoint, int pixelSize, out float advance, out Rect bounds)
+    {
+        advance = 0;
+        bounds = default;
+        if (GlyphId(codepoint) is not { } id)
+        {
+            return false;
+        }
+        _source.GetGlyphMetrics(id, pixelSize, out var xAdvance, out var x0, out var y0, out var x1, out var y1);
+        advance = xAdvance;
+        // The rasteriser measures y downwards from the baseline.
+        bounds = new Rect(x0, -y1, x1 - x0, y1 - y0);
+        return true;
+    }
+
+    public bool TryGetGlyph(int codepoint, int pixelSize, out GlyphInfo glyph)
+    {
+        if (_glyphs.TryGetValue((codepoint, pixelSize), out glyph))
+        {
+            return true;
+        }
+        if (!TryMeasureGlyph(codepoint, pixelSize, out var advance, out var bounds))
+        {
+            return false;
+        }
+        var width = (int)bounds.Width;
+        var height = (int)bounds.Height;
+        if (width <= 0 || height <= 0)
+        {
+            glyph = new GlyphInfo(advance, bounds, null, default);
+        }
+        else
+        {
+            if (_bitmap.Length < width * height)
+            {
+                _bitmap = new byte[width * height];
+            }
+            Array.Clear(_bitmap, 0, width * height);
+            _source.RasterizeGlyphBitmap(GlyphId(codepoint)!.Value, pixelSize, _bitmap, 0, width, height, width);
+            var (page, rect) = _atlas.Add(_bitmap.AsSpan(0, width * height), width, height);
+            var uv = new Rect(rect.X / page.Width, rect.Y / page.Height, rect.Width / page.Width, rect.Height / page.Height);
+            glyph = new GlyphInfo(advance, bounds, page, uv);
+        }
+        _glyphs[(codepoint, pixelSize)] = glyph;
+        return true;
+    }
+
+    public float GetKerning(int leftCodepoint, int rightCodepoint, int pixelSize) =>
+        GlyphId(leftCodepoint) is { } left && GlyphId(rightCodepoint) is { } right
+            ? _source.GetGlyphKernAdvance(left, right, pixelSize)
+            : 0f;
+
+    private int? GlyphId(int codepoint)
+    {
+        if (!_glyphIds.TryGetValue(codepoint, out var id))
+        {
+            id = _source.GetGlyphId(codepoint);
+            _glyphIds[codepoint] = id;
+        }
+        return id;
+    }
+}

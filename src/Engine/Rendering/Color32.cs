@@ -1,0 +1,17 @@
+namespace Engine.Rendering;
+
+/// <summary>An RGBA colour with byte channels, alpha not premultiplied: the pixel format of textures.</summary>
+public readonly record struct Color32(byte R, byte G, byte B, byte A = 255)
+{
+    public Color ToColor() => new(R / 255f, G / 255f, B / 255f, A / 255f);
+
+    /// <summary>The colour with its channels multiplied by its alpha, as the GPU blends them.</summary>
+    public Color32 Premultiplied()
+    {
+        if (A == 255)
+        {
+            return this;
+        }
+        return new((byte)((R * A + 127) / 255), (byte)((G * A + 127) / 255), (byte)((B * A + 127) / 255), A);
+    }
+}

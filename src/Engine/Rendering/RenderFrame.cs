@@ -1,0 +1,152 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// Everything one frame draws, built by Engine and submitted by the backend: shared vertex and index
+/// arrays, the draw commands and the camera passes over them. Adding geometry that matches the last
+/// command's texture, blend and clip extends that command, so consecutive draws of one atlas cost one call.
+/// The arrays are reused from frame to frame.
+/// </summary>
+public sealed class RenderFrame
+{
+    private Vertex[] _vertices = new Vertex[4096];
+    private int[] _indices = new int[6144];
+    private readonly List<DrawCommand> _commands = new();
+    private readonly List<RenderPass> _passes = new();
+    private int _passCommandStart = -1;
+    private RenderPassHeader _openPass;
+
+    public int ScreenWidth { get; private set; }
+
+    public int ScreenHeight { get; private set; }
+
+    public int VertexCount { get; private set; }
+
+    public int IndexCount { get; private set; }
+
+    public ReadOnlySpan<Vertex> Vertices => _vertices.AsSpan(0, VertexCount);
+
+    public ReadOnlySpan<int> Indices => _indices.AsSpan(0, IndexCount);
+
+    public IReadOnlyList<DrawCommand> Commands => _commands;
+
+    public IReadOnlyList<RenderPass> Passes => _passes;
+
+    public void Reset(int screenWidth, int screenHeight)
+    {
+        if (_passCommandStart >= 0)
+        {
+            throw new InvalidOperationException("A render pass is still open; end it before resetting the frame.");
+        }
+        ScreenWidth = screenWidth;
+        ScreenHeight = screenHeight;
+        VertexCount = 0;
+        IndexCount = 0;
+        _commands.Clear();
+        _passes.Clear();
+    }
+
+    public void BeginPass(Matrix4x4 viewProjection, RectInt viewport, ClearFlags clearFlags, Color clearColor)
+    {
+        if (_passCommandStart >= 0)
+        {
+            throw new InvalidOperationException("A render pass is already open.");
+        }
+        _passCommandStart = _commands.Count;
+        _openPass = new RenderPassHeader(viewProjection, viewport, clearFlags, clearColor);
+    }
+
+    public void EndPass()
+    {
+        if (_passCommandStart < 0)
+        {
+            throw new InvalidOperationException("No render pass is open.");
+        }
+        _passes.Add(new RenderPass(_openPass.ViewProjection, _openPass.Viewport, _openPass.ClearFlags, _openPass.ClearColor,
+            _passCommandStart, _commands.Count - _passCommandStart));
+        _passCommandStart = -1;
+    }
+
+    /// <summary>Adds a quad given corner by corner in the order bottom-left, top-left, top-right, bottom-right.</summary>
+    public void AddQuad(Texture? texture, BlendMode blend, RectInt? clip, in Vertex bottomLeft, in Vertex topLeft, in Vertex topRight, in Vertex bottomRight)
+    {
+        var first = ReserveVertices(4);
+        _vertices[first] = bottomLeft;
+        _vertices[first + 1] = topLeft;
+        _vertices[first + 2] = topRight;
+        _vertices[first + 3] = bottomRight;
+        var index = ReserveIndices(texture, blend, clip, 6);
+        _indices[index] = first;
+        _indices[index + 1] = first + 1;
+        _indices[index + 2] = first + 2;
+        _indices[index + 3] = first + 2;
+        _indices[index + 4] = first + 3;
+        _indices[index + 5] = first;
+    }
+
+    /// <summary>Adds triangles; <paramref name="indices"/> index into <paramref name="vertices"/>.</summary>
+    public void AddMesh(Texture? texture, BlendMode blend, RectInt? clip, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices)
+    {
+        if (indices.Length % 3 != 0)
+        {
+            throw new ArgumentException("A mesh's index count must be a multiple of 3.", nameof(indices));
+        }
+        var first = ReserveVertices(vertices.Length);
+        vertices.CopyTo(_vertices.AsSpan(first));
+        var start = ReserveIndices(texture, blend, clip, indices.Length);
+        for (var i = 0; i < indices.Length; i++)
+        {
+            if ((uint)indices[i] >= (uint)vertices.Length)
+            {
+                throw new ArgumentOutOfRangeException(nameof(indices), $"Index {indices[i]} is outside the {vertices.Length} vertices.");
+            }
+            _indices[start + i] = first + indices[i];
+        }
+    }
+
+    private int ReserveVertices(int count)
+    {
+        EnsurePassOpen();
+        if (VertexCount + count > _vertices.Length)
+        {
+            Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, VertexCount + count));
+        }
+        var first = VertexCount;
+        VertexCount += count;
+        return first;
+    }
+
+    private int ReserveIndices(Texture? texture, BlendMode blend, RectInt? clip, int count)
+    {
+        if (IndexCount + count > _indices.Length)
+        {
+            Array.Resize(ref _indices, Math.Max(_indices.Length * 2, IndexCount + count));
+        }
+        var start = IndexCount;
+        IndexCount += count;
+        var last = _commands.Count - 1;
+        if (last >= _passCommandStart && last >= 0)
+        {
+            var previous = _commands[last];
+            if (ReferenceEquals(previous.Texture, texture) && previous.Blend == blend && previous.Clip == clip
+                && previous.IndexStart + previous.IndexCount == start)
+            {
+                _commands[last] = previous with { IndexCount = previous.IndexCount + count };
+                return start;
+            }
+        }
+        _commands.Add(new DrawCommand(texture, blend, clip, start, count));
+        return start;
+    }
+
+    private void EnsurePassOpen()
+    {
+        if (_passCommandStart < 0)
+        {
+            throw new InvalidOperationException("Geometry can only be added inside a render pass.");
+        }
+    }
+
+    private readonly record struct RenderPassHeader(Matrix4x4 ViewProjection, RectInt Viewport, ClearFlags ClearFlags, Color ClearColor);
+}

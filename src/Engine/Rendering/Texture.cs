@@ -1,0 +1,172 @@
+using StbImageSharp;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// A 2D RGBA image. Pixels live on the CPU in straight alpha; the backend uploads them (premultiplied)
+/// on first use and again whenever <see cref="Version"/> changes. Coordinates given to the pixel
+/// methods have row 0 at the BOTTOM, as texture coordinates do; internally rows are stored top-down,
+/// as image files are, so decoded files need no flipping.
+/// </summary>
+public sealed class Texture
+{
+    private Color32[] _pixels;
+    private Texture? _greyCopy;
+
+    public Texture(int width, int height, string name = "")
+    {
+        if (width <= 0 || height <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), $"A texture needs a positive size, not {width}x{height}.");
+        }
+        Width = width;
+        Height = height;
+        Name = name;
+        _pixels = new Color32[width * height];
+    }
+
+    public string Name { get; set; }
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    public FilterMode Filter { get; set; } = FilterMode.Bilinear;
+
+    public TextureWrapMode Wrap { get; set; } = TextureWrapMode.Clamp;
+
+    /// <summary>Changes on every <see cref="Apply"/> or <see cref="LoadImage"/>; the backend re-uploads then.</summary>
+    public int Version { get; private set; } = 1;
+
+    /// <summary>Whatever the backend keeps for this texture (its GPU copy). Engine never reads it.</summary>
+    public object? BackendHandle { get; set; }
+
+    /// <summary>Rows top-down, straight alpha: the upload order of the backend.</summary>
+    public ReadOnlySpan<Color32> PixelsTopDown => _pixels;
+
+    public Color32 GetPixel(int x, int y) => _pixels[IndexOf(x, y)];
+
+    public void SetPixel(int x, int y, Color32 color) => _pixels[IndexOf(x, y)] = color;
+
+    /// <summary>Every pixel, rows bottom-up (row 0 at the bottom).</summary>
+    public Color32[] GetPixels()
+    {
+        var result = new Color32[_pixels.Length];
+        for (var row = 0; row < Height; row++)
+        {
+            Array.Copy(_pixels, (Height - 1 - row) * Width, result, row * Width, Width);
+        }
+        return result;
+    }
+
+    /// <summary>Sets every pixel from rows given bottom-up (row 0 at the bottom).</summary>
+    public void SetPixels(ReadOnlySpan<Color32> bottomUp)
+    {
+        if (bottomUp.Length != _pixels.Length)
+        {
+            throw new ArgumentException($"Expected {_pixels.Length} pixels for {Width}x{Height}, got {bottomUp.Length}.", nameof(bottomUp));
+        }
+        for (var row = 0; row < Height; row++)
+        {
+            bottomUp.Slice(row * Width, Width).CopyTo(_pixels.AsSpan((Height - 1 - row) * Width, Width));
+        }
+    }
+
+    /// <summary>Marks the pixels as changed so the backend uploads them before the next draw.</summary>
+    public void Apply()
+    {
+        Version++;
+        _greyCopy = null;
+    }
+
+    /// <summary>
+    /// Replaces the content with a PNG or JPEG image, taking the image's size.
+    /// Returns false, leaving the texture as it was, when the bytes are not a readable image.
+    /// </summary>
+    public bool LoadImage(byte[] data)
+    {
+        var image = TryDecode(data);
+        if (image is null)
+        {
+            return false;
+        }
+        Width = image.Width;
+        Height = image.Height;
+        _pixels = ToColor32(image.Data);
+        Apply();
+        return true;
+    }
+
+    /// <summary>Decodes a PNG or JPEG file's bytes; null when they are not a readable image.</summary>
+    public static Texture? Decode(byte[] data, string name = "")
+    {
+        var image = TryDecode(data);
+        if (image is null)
+        {
+            return null;
+        }
+        var texture = new Texture(image.Width, image.Height, name);
+        texture._pixels = ToColor32(image.Data);
+        return texture;
+    }
+
+    public static Texture? Decode(Stream stream, string name = "")
+    {
+        using var buffer = new MemoryStream();
+        stream.CopyTo(buffer);
+        return Decode(buffer.ToArray(), name);
+    }
+
+    /// <summary>A desaturated copy (luma weights), made once and kept until the pixels change.</summary>
+    public Texture GreyCopy()
+    {
+        if (_greyCopy is not null)
+        {
+            return _greyCopy;
+        }
+        var grey = new Texture(Width, Height, Name + "(grey)") { Filter = Filter, Wrap = Wrap };
+        for (var i = 0; i < _pixels.Length; i++)
+        {
+            var p = _pixels[i];
+            var luma = (byte)Math.Clamp((int)MathF.Round(0.299f * p.R + 0.587f * p.G + 0.114f * p.B), 0, 255);
+            grey._pixels[i] = new Color32(luma, luma, luma, p.A);
+        }
+        _greyCopy = grey;
+        return grey;
+    }
+
+    private int IndexOf(int x, int y)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
+        {
+            throw new ArgumentOutOfRangeException(nameof(x), $"Pixel ({x}, {y}) is outside {Width}x{Height}.");
+        }
+        return (Height - 1 - y) * Width + x;
+    }
+
+    private static ImageResult? TryDecode(byte[] data)
+    {
+        if (data is null || data.Length == 0)
+        {
+            return null;
+        }
+        try
+        {
+            return ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NotSupportedException)
+        {
+            return null;
+        }
+    }
+
+    private static Color32[] ToColor32(byte[] rgba)
+    {
+        var pixels = new Color32[rgba.Length / 4];
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            pixels[i] = new Color32(rgba[4 * i], rgba[4 * i + 1], rgba[4 * i + 2], rgba[4 * i + 3]);
+        }
+        return pixels;
+    }
+}

@@ -1,0 +1,40 @@
+namespace Engine.Text;
+
+/// <summary>
+/// A font resource: its faces in fallback order. Each character comes from the first face that has it
+/// (Latin from a display face, Chinese from the CJK face behind it); vertical metrics come from the first face.
+/// </summary>
+public sealed class Font
+{
+    public Font(string name, IReadOnlyList<IFontFace> faces)
+    {
+        if (faces is null || faces.Count == 0)
+        {
+            throw new ArgumentException("A font needs at least one face.", nameof(faces));
+        }
+        Name = name;
+        Faces = faces;
+    }
+
+    public string Name { get; }
+
+    public IReadOnlyList<IFontFace> Faces { get; }
+
+    public FontMetrics GetMetrics(int pixelSize) => Faces[0].GetMetrics(pixelSize);
+
+    /// <summary>The face that draws the character, or null when no face has it.</summary>
+    public IFontFace? FaceFor(int codepoint)
+    {
+        foreach (var face in Faces)
+        {
+            if (face.HasGlyph(codepoint))
+            {
+                return face;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>A font whose faces follow this one's and then <paramref name="fallback"/>'s.</summary>
+    public Font WithFallback(Font fallback) => new(Name, Faces.Concat(fallback.Faces).Distinct().ToArray());
+}

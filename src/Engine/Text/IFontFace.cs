@@ -1,0 +1,22 @@
+namespace Engine.Text;
+
+/// <summary>
+/// One typeface with the real font's metrics. Measuring never needs a GPU; rasterised glyphs land in
+/// engine textures, so headless runs lay text out and draw it exactly as the window does. Main thread only.
+/// </summary>
+public interface IFontFace
+{
+    string Name { get; }
+
+    bool HasGlyph(int codepoint);
+
+    FontMetrics GetMetrics(int pixelSize);
+
+    /// <summary>Advance and inked box without rasterising; false when the face has no such glyph.</summary>
+    bool TryMeasureGlyph(int codepoint, int pixelSize, out float advance, out Rendering.Rect bounds);
+
+    /// <summary>The glyph with its bitmap placed in an atlas; false when the face has no such glyph.</summary>
+    bool TryGetGlyph(int codepoint, int pixelSize, out GlyphInfo glyph);
+
+    float GetKerning(int leftCodepoint, int rightCodepoint, int pixelSize);
+}

@@ -1,0 +1,50 @@
+using Engine.Desktop.Hosting;
+
+namespace Engine.Desktop.Tests.Hosting;
+
+public class LaunchOptionsTests
+{
+    [Fact]
+    public void Parse_ReadsEveryOption()
+    {
+        var options = LaunchOptions.Parse(
+            ["--data-dir", "/tmp/d", "--window", "1080x1920", "--frames", "90", "--screenshot", "s.png",
+             "--fixed-dt", "0.016666", "--clock-offset", "-86400", "--scene", "ui-demo"], out var error);
+
+        Assert.Null(error);
+        Assert.NotNull(options);
+        Assert.Equal("/tmp/d", options.DataDir);
+        Assert.Equal((1080, 1920), (options.Window.Width, options.Window.Height));
+        Assert.Equal(90, options.Window.FrameLimit);
+        Assert.Equal("s.png", options.Window.ScreenshotPath);
+        Assert.Equal(0.016666f, options.Window.FixedDeltaSeconds);
+        Assert.Equal(-86400, options.ClockOffsetSeconds);
+        Assert.Equal("ui-demo", options.Scene);
+    }
+
+    [Fact]
+    public void Parse_WithNoArguments_GivesTheDefaults()
+    {
+        var options = LaunchOptions.Parse([], out var error);
+
+        Assert.Null(error);
+        Assert.Equal((540, 960), (options!.Window.Width, options.Window.Height));
+        Assert.Null(options.Window.FrameLimit);
+        Assert.Null(options.Window.FixedDeltaSeconds);
+    }
+
+    [Theory]
+    [InlineData("unknown option", new[] { "--fast" }, "Unknown option --fast")]
+    [InlineData("missing value", new[] { "--frames" }, "--frames needs a value")]
+    [InlineData("bad size", new[] { "--window", "wide" }, "--window does not take \"wide\"")]
+    [InlineData("zero frames", new[] { "--frames", "0" }, "--frames does not take \"0\"")]
+    [InlineData("negative dt", new[] { "--fixed-dt", "-1" }, "--fixed-dt does not take \"-1\"")]
+    [InlineData("comma decimal", new[] { "--fixed-dt", "0,5" }, "--fixed-dt does not take \"0,5\"")]
+    public void Parse_RejectsMistakes_NamingThem(string name, string[] args, string expected)
+    {
+        var options = LaunchOptions.Parse(args, out var error);
+
+        Assert.True(options is null, name);
+        Assert.Contains(expected, error);
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Engine.Rendering;
+
+namespace Engine.Tests.Rendering;
+
+public class RenderFrameTests
+{
+    private static readonly Texture AtlasA = new(4, 4, "a");
+    private static readonly Texture AtlasB = new(4, 4, "b");
+
+    [Fact]
+    public void ConsecutiveQuadsOfOneTexture_ShareOneCommand()
+    {
+        var frame = Open();
+        AddQuad(frame, AtlasA);
+        AddQuad(frame, AtlasA);
+        AddQuad(frame, AtlasB);
+        AddQuad(frame, AtlasA);
+        frame.EndPass();
+
+        Assert.Equal([("a", 12), ("b", 6), ("a", 6)], frame.Commands.Select(c => (c.Texture!.Name, c.IndexCount)));
+        Assert.Equal(16, frame.VertexCount);
+    }
+
+    [Fact]
+    public void ADifferentClipOrBlend_StartsANewCommand_AndPassesDoNotMerge()
+    {
+        var frame = Open();
+        AddQuad(frame, AtlasA);
+        AddQuad(frame, AtlasA, clip: new RectInt(0, 0, 10, 10));
+        AddQuad(frame, AtlasA, BlendMode.Additive);
+        frame.EndPass();
+        frame.BeginPass(Matrix4x4.Identity, new RectInt(0, 0, 10, 10), ClearFlags.Depth, Color.Clear);
+        AddQuad(frame, AtlasA, BlendMode.Additive);
+        frame.EndPass();
+
+        Assert.Equal(4, frame.Commands.Count);
+        Assert.Equal([(0, 3), (3, 1)], frame.Passes.Select(p => (p.CommandStart, p.CommandCount)));
+    }
+
+    [Fact]
+    public void QuadIndices_DrawTwoTrianglesOverTheFourCorners()
+    {
+        var frame = Open();
+        AddQuad(frame, AtlasA);
+        AddQuad(frame, AtlasA);
+        frame.EndPass();
+
+        Assert.Equal([0, 1, 2, 2, 3, 0, 4, 5, 6, 6, 7, 4], frame.Indices.ToArray());
+    }
+
+    [Fact]
+    public void Geometry_OutsideAPass_IsAMistake()
+    {
+        var frame = new RenderFrame();
+        frame.Reset(10, 10);
+
+        Assert.Throws<InvalidOperationException>(() => AddQuad(frame, AtlasA));
+        Assert.Throws<InvalidOperationException>(() => frame.EndPass());
+    }
+
+    private static RenderFrame Open()
+    {
+        var frame = new RenderFrame();
+        frame.Reset(10, 10);
+        frame.BeginPass(Matrix4x4.Identity, new RectInt(0, 0, 10, 10), ClearFlags.SolidColor, Color.Black);
+        return frame;
+    }
+
+    private static void AddQuad(RenderFrame frame, Texture texture, BlendMode blend = BlendMode.Alpha, RectInt? clip = null)
+    {
+        var v = new Vertex(Vector3.Zero, Vector2.Zero, new Color32(255, 255, 255));
+        frame.AddQuad(texture, blend, clip, v, v, v, v);
+    }
+}

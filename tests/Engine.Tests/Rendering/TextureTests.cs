@@ -1,0 +1,68 @@
+using Engine.Rendering;
+
+namespace Engine.Tests.Rendering;
+
+public class TextureTests
+{
+    private static readonly Color32 Red = new(255, 0, 0);
+    private static readonly Color32 Blue = new(0, 0, 255);
+
+    [Fact]
+    public void SetPixels_TakesRowZeroAsTheBottomRow()
+    {
+        var texture = new Texture(2, 2);
+        texture.SetPixels([Red, Red, Blue, Blue]);
+
+        Assert.Equal(Red, texture.GetPixel(0, 0));
+        Assert.Equal(Blue, texture.GetPixel(1, 1));
+        // Uploaded top-down, the blue row comes first.
+        Assert.Equal(Blue, texture.PixelsTopDown[0]);
+        Assert.Equal([Red, Red, Blue, Blue], texture.GetPixels());
+    }
+
+    [Fact]
+    public void Apply_BumpsTheVersion_SoTheBackendUploadsOnce()
+    {
+        var texture = new Texture(1, 1);
+        var before = texture.Version;
+        texture.SetPixel(0, 0, Red);
+
+        Assert.Equal(before, texture.Version);
+        texture.Apply();
+        Assert.Equal(before + 1, texture.Version);
+    }
+
+    [Fact]
+    public void LoadImage_TakesThePngsSize_AndRefusesGarbage()
+    {
+        var png = EncodePng(3, 2);
+        var texture = new Texture(8, 8);
+
+        Assert.True(texture.LoadImage(png));
+        Assert.Equal((3, 2), (texture.Width, texture.Height));
+        Assert.False(texture.LoadImage([1, 2, 3, 4]));
+        Assert.Equal((3, 2), (texture.Width, texture.Height));
+        Assert.Null(Texture.Decode([]));
+    }
+
+    [Fact]
+    public void GreyCopy_IsMadeOnce_AndKeepsAlpha()
+    {
+        var texture = new Texture(1, 1);
+        texture.SetPixel(0, 0, new Color32(255, 0, 0, 100));
+
+        var grey = texture.GreyCopy();
+
+        Assert.Same(grey, texture.GreyCopy());
+        Assert.Equal(new Color32(76, 76, 76, 100), grey.GetPixel(0, 0));
+        texture.Apply();
+        Assert.NotSame(grey, texture.GreyCopy());
+    }
+
+    private static byte[] EncodePng(int width, int height)
+    {
+        using var stream = new MemoryStream();
+        new StbImageWriteSharp.ImageWriter().WritePng(new byte[width * height * 4], width, height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream);
+        return stream.ToArray();
+    }
+}
