@@ -9,8 +9,9 @@ namespace Engine.Storage;
 /// kept as its backup, and does nothing when nothing changed since the last save. The app calls
 /// <see cref="Save"/> on every pause, quit and save cycle.
 /// A damaged file never stops the game: the backup is read instead, else the preferences start empty,
-/// with one error logged. The damaged file is moved aside as "X.corrupt", so that neither the next save nor
-/// its backup step overwrites what it held, and the good backup stays in place until a save succeeds.
+/// with one error logged. The damaged file stays untouched until the next save, which first moves it aside
+/// as "X.corrupt" (so neither the new file nor the backup step overwrites what it held: the good backup
+/// stays the backup) and then writes the file afresh.
 /// </summary>
 public sealed class FilePreferences : MemoryPreferences
 {
@@ -21,6 +22,8 @@ public sealed class FilePreferences : MemoryPreferences
     private const string MissingProblem = "missing";
 
     private readonly PersistentFiles _files;
+
+    private bool _mainIsDamaged;
 
     public FilePreferences(PersistentFiles files, string fileName = DefaultFileName)
     {
@@ -47,6 +50,10 @@ public sealed class FilePreferences : MemoryPreferences
         }
         try
         {
+            if (_mainIsDamaged)
+            {
+                MoveDamagedMainAside();
+            }
             _files.WriteBytes(FileName, FilePreferencesFormat.Serialize(Entries));
             IsDirty = false;
         }
@@ -67,17 +74,14 @@ public sealed class FilePreferences : MemoryPreferences
             return;
         }
         var mainExists = mainProblem != MissingProblem;
-        if (mainExists)
-        {
-            MoveAside(mainPath);
-        }
+        _mainIsDamaged = mainExists;
         var backupPath = AtomicFile.BackupPathOf(mainPath);
         var backupProblem = TryLoad(backupPath);
+        // The main file is rewritten at the next save, from the backup's entries or empty.
+        IsDirty = mainExists || backupProblem is null;
         var mainState = mainExists ? $"is unreadable ({mainProblem})" : "is missing";
         if (backupProblem is null)
         {
-            // Rewrite the main file from what the backup held at the next save.
-            IsDirty = true;
             Log.Error($"The preferences file '{mainPath}' {mainState}; loaded its backup '{backupPath}' instead.");
         }
         else if (mainExists || backupProblem != MissingProblem)
@@ -113,16 +117,12 @@ public sealed class FilePreferences : MemoryPreferences
         return null;
     }
 
-    private static void MoveAside(string path)
+    private void MoveDamagedMainAside()
     {
-        var corruptPath = path + CorruptSuffix;
-        try
+        if (File.Exists(FilePath))
         {
-            File.Move(path, corruptPath, overwrite: true);
+            File.Move(FilePath, FilePath + CorruptSuffix, overwrite: true);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Could not move the damaged preferences file '{path}' aside to '{corruptPath}': {e.Message}");
-        }
+        _mainIsDamaged = false;
     }
 }

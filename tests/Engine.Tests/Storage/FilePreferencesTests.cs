@@ -1,4 +1,3 @@
-using System.Text;
 using Engine.Diagnostics;
 using Engine.IO;
 using Engine.Storage;
@@ -52,7 +51,7 @@ public class FilePreferencesTests
     }
 
     [Fact]
-    public void TruncatedFile_WithoutBackup_StartsEmpty_LogsOneError_AndKeepsTheFileAside()
+    public void TruncatedFile_WithoutBackup_StartsEmpty_LogsOneError_AndTheNextSaveKeepsItAside()
     {
         using var temp = new TempFolder();
         var files = new PersistentFiles(temp.Path);
@@ -68,7 +67,7 @@ public class FilePreferencesTests
         var error = Assert.Single(log.Messages(LogLevel.Error));
         Assert.Contains(prefs.FilePath, error);
         Assert.Contains("starting with empty preferences", error);
-        Assert.Equal(truncated, File.ReadAllBytes(prefs.FilePath + ".corrupt"));
+        Assert.Equal(truncated, File.ReadAllBytes(prefs.FilePath));
 
         prefs.SetString("lang", "zh");
         prefs.Save();
@@ -93,8 +92,10 @@ public class FilePreferencesTests
         Assert.Contains(prefs.FilePath, error);
         Assert.Contains("loaded its backup", error);
         Assert.True(prefs.IsDirty);
+        Assert.False(File.Exists(prefs.FilePath + ".corrupt"));
 
         prefs.Save();
+        Assert.StartsWith("{ \"format\": 1, \"entries\": { \"coins\": { \"stri", File.ReadAllText(prefs.FilePath + ".corrupt"));
         Assert.Equal("10", new FilePreferences(files).GetString("coins"));
         Assert.True(FilePreferencesFormat.TryParse(files.TryReadBackupBytes(FileName) ?? [], out var backup, out _),
             "the good backup was overwritten by the damaged file");
@@ -130,6 +131,22 @@ public class FilePreferencesTests
         var error = Assert.Single(log.Messages(LogLevel.Error));
         Assert.Contains(prefs.FilePath, error);
         Assert.Contains(prefs.FilePath + ".bak", error);
+    }
+
+    [Fact]
+    public void DamagedFile_IsReplacedAtTheNextSave_SoTheErrorIsLoggedOnce()
+    {
+        using var temp = new TempFolder();
+        var files = new PersistentFiles(temp.Path);
+        File.WriteAllText(files.FullPath(FileName), "garbage");
+        using var log = LogCapture.Start();
+
+        new FilePreferences(files).Save();
+        var restarted = new FilePreferences(files);
+
+        Assert.Empty(restarted.Entries);
+        Assert.Single(log.Messages(LogLevel.Error));
+        Assert.Equal("garbage", File.ReadAllText(files.FullPath(FileName + ".corrupt")));
     }
 
     [Fact]
