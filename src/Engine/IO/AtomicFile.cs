@@ -26,8 +26,17 @@ public static class AtomicFile
             Directory.CreateDirectory(folder);
         }
         var temp = TempPathOf(path);
-        WriteFlushed(temp, content);
-        File.Move(temp, path, overwrite: true);
+        try
+        {
+            WriteFlushed(temp, content);
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A half-written temp file (full disk) is of no use; the target is untouched either way.
+            TryDelete(temp);
+            throw;
+        }
     }
 
     /// <summary>
@@ -52,6 +61,18 @@ public static class AtomicFile
             Write(BackupPathOf(path), previous);
         }
         Write(path, content);
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Diagnostics.Log.Warning($"Could not delete the unfinished file '{path}': {e.Message}");
+        }
     }
 
     private static void WriteFlushed(string path, ReadOnlySpan<byte> content)

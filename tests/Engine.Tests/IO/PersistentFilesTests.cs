@@ -56,6 +56,21 @@ public class PersistentFilesTests
     }
 
     [Fact]
+    public void FailedWrite_LeavesTheFileAndNoTempBehind()
+    {
+        using var temp = new TempFolder();
+        var files = new PersistentFiles(temp.Path);
+        files.WriteText("save.json", "good");
+        // A folder where the file should go makes the final rename fail after the temp file was written.
+        files.CreateFolder("blocked.json");
+
+        Assert.ThrowsAny<IOException>(() => files.WriteText("blocked.json", "new"));
+
+        Assert.False(File.Exists(temp.Combine("blocked.json.tmp")));
+        Assert.Equal("good", files.TryReadText("save.json"));
+    }
+
+    [Fact]
     public void ReadOrBackup_FallsBackWhenTheMainIsMissing()
     {
         using var temp = new TempFolder();
