@@ -13,6 +13,10 @@ public sealed class JsonReader : IDisposable
     /// <summary>Nesting beyond this depth is refused, so hostile text cannot exhaust the stack of whoever walks the tree.</summary>
     internal const int MaxDepth = 512;
 
+    // Member names repeat in every row of a table; short ones are shared instead of allocated per row.
+    private const int MaxSharedNameLength = 32;
+    private const int MaxSharedNames = 1024;
+
     private const int FirstNonTerminal = (int)ParserToken.Text;
     private const int LastNonTerminal = (int)ParserToken.String;
 
@@ -34,6 +38,7 @@ public sealed class JsonReader : IDisposable
     private bool _parserReturn;
     private bool _readStarted;
 
+    private readonly Dictionary<string, string> _sharedNames = new(StringComparer.Ordinal);
     private string? _stringValue;
     private long _integerValue;
     private bool _unsigned;
@@ -321,7 +326,7 @@ public sealed class JsonReader : IDisposable
                 _parserReturn = true;
                 break;
             case (int)ParserToken.CharSeq:
-                _stringValue = _lexer.StringValue;
+                _stringValue = Token == JsonToken.PropertyName ? SharedName(_lexer.ValueSpan) : _lexer.StringValue;
                 break;
             case (int)ParserToken.Pair:
                 Token = JsonToken.PropertyName;
@@ -388,6 +393,25 @@ public sealed class JsonReader : IDisposable
             Token = JsonToken.Int;
             _integerValue = 0;
         }
+    }
+
+    private string SharedName(ReadOnlySpan<char> name)
+    {
+        if (name.Length > MaxSharedNameLength)
+        {
+            return name.ToString();
+        }
+        var lookup = _sharedNames.GetAlternateLookup<ReadOnlySpan<char>>();
+        if (lookup.TryGetValue(name, out var shared))
+        {
+            return shared;
+        }
+        shared = name.ToString();
+        if (_sharedNames.Count < MaxSharedNames)
+        {
+            _sharedNames.Add(shared, shared);
+        }
+        return shared;
     }
 
     private bool FetchInput()

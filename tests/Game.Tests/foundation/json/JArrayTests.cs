@@ -14,8 +14,9 @@ public class JArrayTests
         Assert.Equal("[0,1,\"two\",3,null,true]", array.ToString());
         Assert.Equal(1, array.IndexOf(new JInt(1)));
         Assert.Equal(-1, array.IndexOf(new JLong(1)));
-        Assert.True(array.Contains("two"));
-        Assert.True(array.Contains(new JNull()));
+        var hasText = array.Contains("two");
+        var hasNull = array.Contains(new JNull());
+        Assert.True(hasText && hasNull);
         Assert.True(array.Remove(new JLong(3)));
         Assert.False(array.Remove(new JLong(3)));
         array.RemoveAt(0);
@@ -25,7 +26,7 @@ public class JArrayTests
         array.CopyTo(copy, 1);
         Assert.Same(array[0], copy[1]);
         array.Clear();
-        Assert.Equal(0, array.Count);
+        Assert.Empty(array);
     }
 
     [Fact]
@@ -131,7 +132,7 @@ public class JArrayTests
         }
         copy[1]["a"] = 5;
         Assert.Equal("[1,{\"a\":2},[3]]", source.ToString());
-        Assert.Equal(0, ((JArray)new JArray().Copy()).Count);
+        Assert.Empty((JArray)new JArray().Copy());
     }
 
     [Theory]

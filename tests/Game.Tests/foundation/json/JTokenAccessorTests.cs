@@ -208,7 +208,7 @@ public class JTokenAccessorTests
         var none = new JNone("x");
         Assert.Equal(string.Empty, none.OptString());
         Assert.Equal(0, none.OptObject().Count);
-        Assert.Equal(0, none.OptArray().Count);
+        Assert.Empty(none.OptArray());
         Assert.IsType<JArray>(none.OptCollection());
         Assert.NotSame(none.OptObject(), none.OptObject());
         var obj = new JObject();

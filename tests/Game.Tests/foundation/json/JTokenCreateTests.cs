@@ -97,6 +97,6 @@ public class JTokenCreateTests
         Assert.Throws<JInvalidTypeException>(() => (string)token);
         Assert.Equal(1, ((JObject)"{\"a\":1}")!["a"].AsInt());
         Assert.Null((JObject?)"[1]");
-        Assert.Equal(1, ((JArray)"[1]")!.Count);
+        Assert.Single((JArray)"[1]"!);
     }
 }

@@ -43,7 +43,8 @@ public class JTokenEqualityTests
         {
             Assert.Equal(a.GetHashCode(), b.GetHashCode());
         }
-        Assert.True(a == a);
+        var same = a;
+        Assert.True(a == same);
         Assert.True(a.Equals((object)a));
     }
 

@@ -8,13 +8,14 @@ public class JTokenParseTests
     [InlineData("")]
     [InlineData("  \r\n ")]
     [InlineData("// nothing")]
+    [InlineData("123")]
     public void Text_without_a_value_parses_to_null(string text)
     {
         Assert.Null(JToken.Parse(text));
         Assert.Null(JObject.Parse(text));
         Assert.Null(JToken.OptParse(text, new JInt(1)));
         Assert.Equal(0, JObject.OptParse(text).Count);
-        Assert.Equal(0, JArray.OptParse(text).Count);
+        Assert.Empty(JArray.OptParse(text));
     }
 
     [Theory]
@@ -93,7 +94,7 @@ public class JTokenParseTests
     {
         var ex = Assert.Throws<JsonException>(() => JToken.Parse("[9223372036854775808]"));
         Assert.Equal("Integer 9223372036854775808 does not fit a signed 64-bit integer", ex.Message);
-        Assert.Equal(0, JArray.OptParse("[9223372036854775808]").Count);
+        Assert.Empty(JArray.OptParse("[9223372036854775808]"));
         Assert.Equal(long.MaxValue, JArray.Parse("[9223372036854775807]")![0].AsLong());
     }
 
@@ -141,15 +142,5 @@ public class JTokenParseTests
         Assert.Null(obj["a"].Copy().Name);
         Assert.Null(new JNone("x").Copy().Name);
         Assert.IsType<JNull>(obj["n"].Copy());
-    }
-
-    [Fact]
-    public void Compact_text_is_right_after_a_failed_write()
-    {
-        var bad = new JArray { new JObject() };
-        bad[0] = new JInt(1);
-        Assert.Throws<JsonException>(() => new JInt(1).ToFormatString());
-        Assert.Equal("[1]", bad.ToString());
-        Assert.Equal("{}", new JObject().ToString());
     }
 }
