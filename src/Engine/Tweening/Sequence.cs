@@ -39,7 +39,7 @@ public sealed class Sequence : Tween
     public Sequence Insert(float time, Tween tween)
     {
         ArgumentNullException.ThrowIfNull(tween);
-        ThrowIfLayoutLocked(nameof(Insert));
+        ThrowIfLayoutLocked("add to the sequence");
         Adopt(tween);
         var at = ValidTime(time);
         AddItem(new SequenceItem(at, tween, null));
@@ -51,7 +51,7 @@ public sealed class Sequence : Tween
     /// <summary>Adds <paramref name="seconds"/> of nothing at the end.</summary>
     public Sequence AppendInterval(float seconds)
     {
-        ThrowIfLayoutLocked(nameof(AppendInterval));
+        ThrowIfLayoutLocked("add to the sequence");
         Duration += ValidTime(seconds);
         return this;
     }
@@ -59,7 +59,7 @@ public sealed class Sequence : Tween
     /// <summary>Adds <paramref name="seconds"/> of nothing at the start, moving everything later.</summary>
     public Sequence PrependInterval(float seconds)
     {
-        ThrowIfLayoutLocked(nameof(PrependInterval));
+        ThrowIfLayoutLocked("add to the sequence");
         var shift = ValidTime(seconds);
         for (var i = 0; i < _items.Count; i++)
         {
@@ -77,7 +77,7 @@ public sealed class Sequence : Tween
     public Sequence InsertCallback(float time, Action callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        ThrowIfLayoutLocked(nameof(InsertCallback));
+        ThrowIfLayoutLocked("add to the sequence");
         var at = ValidTime(time);
         AddItem(new SequenceItem(at, null, callback));
         Duration = Math.Max(Duration, at);

@@ -46,7 +46,7 @@ public abstract class Tween : IAsyncOperation
         get => _delay;
         set
         {
-            ThrowIfLayoutLocked(nameof(Delay));
+            ThrowIfLayoutLocked("set the delay");
             _delay = float.IsFinite(value) ? Math.Max(0f, value) : 0f;
         }
     }
@@ -144,9 +144,9 @@ public abstract class Tween : IAsyncOperation
     internal bool IsTargetGone => IsTargetAlive is { } alive && !alive();
 
     /// <summary>Sets the number of cycles (-1: endless; 0 counts as 1) and how each begins.</summary>
-    public void SetLoops(int loops, LoopType loopType = LoopType.Restart)
+    internal void ApplyLoops(int loops, LoopType loopType)
     {
-        ThrowIfLayoutLocked(nameof(SetLoops));
+        ThrowIfLayoutLocked("set the loops");
         _loops = loops < 0 ? -1 : Math.Max(1, loops);
         _loopType = loopType;
     }
@@ -206,15 +206,15 @@ public abstract class Tween : IAsyncOperation
     }
 
     /// <summary>Throws when the tween's timing can no longer change: it runs already or a sequence has laid it out.</summary>
-    protected void ThrowIfLayoutLocked(string what)
+    protected void ThrowIfLayoutLocked(string action)
     {
         if (_begun || _primed)
         {
-            throw new InvalidOperationException($"{what} cannot change once the tween has started.");
+            throw new InvalidOperationException($"Cannot {action} once the tween has started.");
         }
         if (Parent is not null)
         {
-            throw new InvalidOperationException($"{what} cannot change once the tween is placed in a sequence.");
+            throw new InvalidOperationException($"Cannot {action} once the tween is placed in a sequence.");
         }
     }
 

@@ -30,10 +30,11 @@ public static class TweenOptions
         return tween;
     }
 
+    /// <summary>Number of cycles (-1: endless; 0 counts as 1) and how each begins.</summary>
     public static T SetLoops<T>(this T tween, int loops, LoopType loopType = LoopType.Restart)
         where T : Tween
     {
-        tween.SetLoops(loops, loopType);
+        tween.ApplyLoops(loops, loopType);
         return tween;
     }
 

@@ -39,7 +39,7 @@ public sealed class ValueTween<T> : Tween
     /// </summary>
     public ValueTween<T> From(T from)
     {
-        ThrowIfLayoutLocked(nameof(From));
+        ThrowIfLayoutLocked("make it a from tween");
         _isFrom = true;
         _fromValue = from;
         return this;
@@ -48,7 +48,7 @@ public sealed class ValueTween<T> : Tween
     /// <summary>Reads the end value given at creation as a distance from the start value.</summary>
     public ValueTween<T> Relative()
     {
-        ThrowIfLayoutLocked(nameof(Relative));
+        ThrowIfLayoutLocked("make it relative");
         _isRelative = true;
         return this;
     }
