@@ -159,7 +159,8 @@ public sealed class Sequence : Tween
 
     private void PlayForward(float from, float to)
     {
-        // Items added later never appear: the layout is locked once the sequence runs.
+        // At the end every item is played to its own end: sums of float times may fall a hair short of it.
+        var atEnd = to >= Duration;
         foreach (var item in _items)
         {
             if (!IsActive)
@@ -168,14 +169,14 @@ public sealed class Sequence : Tween
             }
             if (item.Callback is { } callback)
             {
-                if (from < item.At && item.At <= to)
+                if (from < item.At && (item.At <= to || atEnd))
                 {
                     callback();
                 }
                 continue;
             }
             var tween = item.Tween!;
-            var local = to - item.At;
+            var local = atEnd ? tween.FullDuration : to - item.At;
             if (local < 0f && !tween.HasStarted)
             {
                 continue;

@@ -255,7 +255,8 @@ public abstract class Tween : IAsyncOperation
                 return;
             }
         }
-        PlayTo(time - _delay);
+        // Compared with the whole length too: (delay + cycles) - delay can fall a hair short of the cycles.
+        PlayTo(time - _delay, time >= FullDuration);
     }
 
     internal void Die()
@@ -278,10 +279,10 @@ public abstract class Tween : IAsyncOperation
         }
     }
 
-    private void PlayTo(float played)
+    private void PlayTo(float played, bool pastTheEnd)
     {
         var endless = _loops < 0;
-        var atEnd = Duration <= 0f || (!endless && played >= Duration * _loops);
+        var atEnd = Duration <= 0f || pastTheEnd || (!endless && played >= Duration * _loops);
         int loopIndex;
         float progress;
         int targetCompleted;
