@@ -12,6 +12,8 @@ namespace Engine.Tweening;
 /// Before a tween advances, its target is checked: a tween whose target is gone is killed (its
 /// <see cref="Tween.Killed"/> is raised, <see cref="Tween.Completed"/> never is), also while it is paused.
 /// A callback that throws is logged and its tween killed, so one faulty callback does not fail every frame.
+/// <see cref="Update"/> with the frame's two deltas is the whole per-frame contract, so running the manager
+/// in the frame loop's tween phase takes a one-method adapter.
 /// </remarks>
 public sealed partial class TweenManager
 {
