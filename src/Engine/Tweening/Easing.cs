@@ -3,8 +3,8 @@ namespace Engine.Tweening;
 /// <summary>
 /// The one set of easing equations of the program. Each maps a progress t (0 at the start, 1 at the end) to
 /// the share of the distance covered; back, elastic and spring leave 0..1 on purpose. All arithmetic is in
-/// 32-bit floats and powers of two are 2 raised to a float exponent, so the game's ease table, which is a
-/// facade over these, gives the same numbers bit for bit wherever it reads them.
+/// 32-bit floats and powers of two are 2 raised to a float exponent. The game's ease table is a facade over
+/// these, so tweens and tween components always shape progress alike.
 /// </summary>
 /// <remarks>
 /// Only <see cref="Linear"/> and <see cref="Spring"/> clamp t; the others extrapolate. The exponential family
