@@ -1,2 +1,3 @@
-Console.Error.WriteLine("savetool: not built yet");
-return 2;
+using SaveTool;
+
+return SaveToolCommand.Run(args, Console.OpenStandardInput(), Console.Out, Console.Error);

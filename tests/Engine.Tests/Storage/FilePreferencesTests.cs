@@ -1,0 +1,203 @@
+using Engine.Diagnostics;
+using Engine.IO;
+using Engine.Storage;
+using Engine.Tests.IO;
+
+namespace Engine.Tests.Storage;
+
+public class FilePreferencesTests
+{
+    private const string FileName = FilePreferences.DefaultFileName;
+
+    [Fact]
+    public void SavedEntries_SurviveARestart_WithTheirKinds()
+    {
+        using var temp = new TempFolder();
+        var first = new FilePreferences(new PersistentFiles(temp.Path));
+        first.SetString("lang", "zht");
+        first.SetInt("music_on", 0);
+        first.SetFloat("Vol", 0.7f);
+        first.SetString("gone", "x");
+        first.DeleteKey("gone");
+        first.Save();
+
+        var second = new FilePreferences(new PersistentFiles(temp.Path));
+
+        Assert.Equal("zht", second.GetString("lang"));
+        Assert.Equal(0, second.GetInt("music_on", 1));
+        Assert.Equal(0.7f, second.GetFloat("Vol"));
+        Assert.False(second.HasKey("gone"));
+        Assert.Equal(-1, second.GetInt("Vol", -1));
+        Assert.False(second.IsDirty);
+    }
+
+    [Fact]
+    public void Save_WithoutChanges_DoesNoWrite()
+    {
+        using var temp = new TempFolder();
+        var files = new PersistentFiles(temp.Path);
+        var prefs = new FilePreferences(files);
+
+        prefs.Save();
+        Assert.False(files.Exists(FileName));
+
+        prefs.SetInt("a", 1);
+        Assert.True(prefs.IsDirty);
+        prefs.Save();
+        Assert.False(prefs.IsDirty);
+        File.Delete(prefs.FilePath);
+        prefs.Save();
+        Assert.False(files.Exists(FileName));
+    }
+
+    [Fact]
+    public void TruncatedFile_WithoutBackup_StartsEmpty_LogsOneError_AndTheNextSaveKeepsItAside()
+    {
+        using var temp = new TempFolder();
+        var files = new PersistentFiles(temp.Path);
+        var full = WriteSaved(files, ("lang", "en"));
+        var truncated = full[..(full.Length / 2)];
+        File.WriteAllBytes(files.FullPath(FileName), truncated);
+        File.Delete(files.FullPath(FileName + ".bak"));
+        using var log = LogCapture.Start();
+
+        var prefs = new FilePreferences(files);
+
+        Assert.False(prefs.HasKey("lang"));
+        var error = Assert.Single(log.Messages(LogLevel.Error));
+        Assert.Contains(prefs.FilePath, error);
+        Assert.Contains("starting with empty preferences", error);
+        Assert.Equal(truncated, File.ReadAllBytes(prefs.FilePath));
+
+        prefs.SetString("lang", "zh");
+        prefs.Save();
+        Assert.Equal("zh", new FilePreferences(files).GetString("lang"));
+        Assert.Equal(truncated, File.ReadAllBytes(prefs.FilePath + ".corrupt"));
+    }
+
+    [Fact]
+    public void CorruptMain_WithGoodBackup_LoadsTheBackup_AndTheBackupSurvivesTheNextSave()
+    {
+        using var temp = new TempFolder();
+        var files = new PersistentFiles(temp.Path);
+        WriteSaved(files, ("coins", "10"));
+        WriteSaved(files, ("coins", "20"));
+        File.WriteAllText(files.FullPath(FileName), "{ \"format\": 1, \"entries\": { \"coins\": { \"stri");
+        using var log = LogCapture.Start();
+
+        var prefs = new FilePreferences(files);
+
+        Assert.Equal("10", prefs.GetString("coins"));
+        var error = Assert.Single(log.Messages(LogLevel.Error));
+        Assert.Contains(prefs.FilePath, error);
+        Assert.Contains("loaded its backup", error);
+        Assert.True(prefs.IsDirty);
+        Assert.False(File.Exists(prefs.FilePath + ".corrupt"));
+
+        prefs.Save();
+        Assert.StartsWith("{ \"format\": 1, \"entries\": { \"coins\": { \"stri", File.ReadAllText(prefs.FilePath + ".corrupt"));
+        Assert.Equal("10", new FilePreferences(files).GetString("coins"));
+        Assert.True(FilePreferencesFormat.TryParse(files.TryReadBackupBytes(FileName) ?? [], out var backup, out _),
+            "the good backup was overwritten by the damaged file");
+        Assert.Equal("10", backup["coins"].Text);
+    }
+
+    [Fact]
+    public void MissingMain_WithBackup_LoadsTheBackup()
+    {
+        using var temp = new TempFolder();
+        var files = new PersistentFiles(temp.Path);
+        WriteSaved(files, ("coins", "10"));
+        WriteSaved(files, ("coins", "20"));
+        File.Delete(files.FullPath(FileName));
+        using var log = LogCapture.Start();
+
+        Assert.Equal("10", new FilePreferences(files).GetString("coins"));
+        Assert.Contains("is missing", Assert.Single(log.Messages(LogLevel.Error)));
+    }
+
+    [Fact]
+    public void CorruptMainAndBackup_StartEmpty_WithOneErrorNamingBoth()
+    {
+        using var temp = new TempFolder();
+        var files = new PersistentFiles(temp.Path);
+        File.WriteAllText(files.FullPath(FileName), "garbage");
+        File.WriteAllText(files.FullPath(FileName + ".bak"), "also garbage");
+        using var log = LogCapture.Start();
+
+        var prefs = new FilePreferences(files);
+
+        Assert.Empty(prefs.Entries);
+        var error = Assert.Single(log.Messages(LogLevel.Error));
+        Assert.Contains(prefs.FilePath, error);
+        Assert.Contains(prefs.FilePath + ".bak", error);
+    }
+
+    [Fact]
+    public void DamagedFile_IsReplacedAtTheNextSave_SoTheErrorIsLoggedOnce()
+    {
+        using var temp = new TempFolder();
+        var files = new PersistentFiles(temp.Path);
+        File.WriteAllText(files.FullPath(FileName), "garbage");
+        using var log = LogCapture.Start();
+
+        new FilePreferences(files).Save();
+        var restarted = new FilePreferences(files);
+
+        Assert.Empty(restarted.Entries);
+        Assert.Single(log.Messages(LogLevel.Error));
+        Assert.Equal("garbage", File.ReadAllText(files.FullPath(FileName + ".corrupt")));
+    }
+
+    [Fact]
+    public void FirstStart_WithNoFile_IsEmptyAndSilent()
+    {
+        using var temp = new TempFolder();
+        using var log = LogCapture.Start();
+
+        var prefs = new FilePreferences(new PersistentFiles(temp.Path));
+
+        Assert.Empty(prefs.Entries);
+        Assert.Empty(log.Entries);
+        Assert.False(prefs.IsDirty);
+    }
+
+    [Fact]
+    public void KillDuringSave_LeavesTheLastSavedEntries()
+    {
+        using var temp = new TempFolder();
+        var files = new PersistentFiles(temp.Path);
+        WriteSaved(files, ("coins", "10"));
+        File.WriteAllText(files.FullPath(FileName + ".tmp"), "{ \"format\": 1, \"ent");
+        using var log = LogCapture.Start();
+
+        Assert.Equal("10", new FilePreferences(files).GetString("coins"));
+        Assert.Empty(log.Messages(LogLevel.Error));
+    }
+
+    [Fact]
+    public void FailedSave_IsLogged_AndStaysPending()
+    {
+        using var temp = new TempFolder();
+        File.WriteAllText(temp.Combine("not-a-folder"), "");
+        var prefs = new FilePreferences(new PersistentFiles(temp.Combine("not-a-folder", "data")));
+        prefs.SetInt("a", 1);
+        using var log = LogCapture.Start();
+
+        prefs.Save();
+
+        Assert.True(log.Contains(LogLevel.Error, "Could not save the preferences file"));
+        Assert.True(prefs.IsDirty);
+    }
+
+    private static byte[] WriteSaved(PersistentFiles files, params (string Key, string Value)[] entries)
+    {
+        var prefs = new FilePreferences(files);
+        foreach (var (key, value) in entries)
+        {
+            prefs.SetString(key, value);
+        }
+        prefs.Save();
+        return File.ReadAllBytes(prefs.FilePath);
+    }
+}

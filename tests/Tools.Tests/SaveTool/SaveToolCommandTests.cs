@@ -1,0 +1,75 @@
+using System.Text;
+using Engine.IO;
+using Engine.Storage;
+using SaveTool;
+using VelkPlugin.Security;
+
+namespace Tools.Tests.SaveTool;
+
+public sealed class SaveToolCommandTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("brimwell-savetool-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void DesEncrypt_FromStandardInput_ThenDesDecrypt_FromAFile_RoundTrips()
+    {
+        const string config = "{\"Server\":{\"url\":\"\"},\"名字\":1}\n";
+
+        var (code, encrypted, _) = Run(["des-encrypt", "-"], config);
+        Assert.Equal(0, code);
+        Assert.Equal(DESUtil.DefaultEncrypt(config) + Environment.NewLine, encrypted);
+
+        var cipherFile = Path.Combine(_folder, "ClientConfig.txt");
+        File.WriteAllText(cipherFile, encrypted);
+        var (decode, decrypted, _) = Run(["des-decrypt", cipherFile]);
+        Assert.Equal(0, decode);
+        Assert.Equal(config, decrypted);
+    }
+
+    [Fact]
+    public void Dump_ShowsEncipheredEntriesInTheClear_AndPlainOnesAsTheyAre()
+    {
+        var prefs = new FilePreferences(new PersistentFiles(_folder));
+        prefs.SetString(MD5Util.GetMD5("lang"), AESUtil.DefaultEncrypt("zht"));
+        prefs.SetString(MD5Util.GetMD5("CommonInfo"), AESUtil.DefaultEncrypt("{\"coin\":5}\n"));
+        prefs.SetString(MD5Util.GetMD5("broken"), "%%%");
+        prefs.SetInt("music_on", 1);
+        prefs.SetFloat("Vol", 0.5f);
+        prefs.Save();
+
+        var (code, dump, _) = Run(["dump", prefs.FilePath]);
+
+        Assert.Equal(0, code);
+        var lines = dump.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Contains($"enciphered {MD5Util.GetMD5("lang")} \"zht\"", lines);
+        Assert.Contains($"enciphered {MD5Util.GetMD5("CommonInfo")} \"{{\\\"coin\\\":5}}\\n\"", lines);
+        Assert.Contains(lines, l => l.StartsWith($"enciphered {MD5Util.GetMD5("broken")} (cannot decipher", StringComparison.Ordinal));
+        Assert.Contains("plain \"music_on\" int 1", lines);
+        Assert.Contains("plain \"Vol\" float 0.5", lines);
+        Assert.Equal(5, lines.Length);
+    }
+
+    [Theory]
+    [InlineData(new string[0], 2)]
+    [InlineData(new[] { "frobnicate", "x" }, 2)]
+    [InlineData(new[] { "dump", "/nonexistent/prefs.json" }, 1)]
+    [InlineData(new[] { "des-decrypt", "-" }, 1)]
+    public void BadCommandLinesAndInputs_FailWithAMessage(string[] args, int expectedCode)
+    {
+        var (code, _, error) = Run(args, "not base64 !");
+
+        Assert.Equal(expectedCode, code);
+        Assert.False(string.IsNullOrWhiteSpace(error));
+    }
+
+    private static (int Code, string Output, string Error) Run(string[] args, string input = "")
+    {
+        using var stdin = new MemoryStream(Encoding.UTF8.GetBytes(input));
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        var code = SaveToolCommand.Run(args, stdin, stdout, stderr);
+        return (code, stdout.ToString(), stderr.ToString());
+    }
+}

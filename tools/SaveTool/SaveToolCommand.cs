@@ -1,0 +1,62 @@
+using System.Security.Cryptography;
+using System.Text;
+using VelkPlugin.Security;
+
+namespace SaveTool;
+
+/// <summary>
+/// The developer's save tool. It enciphers and deciphers texts with the default DES settings (the client
+/// configuration resource is made with it) and prints a preferences file with its enciphered entries in
+/// the clear. Nothing in the game runs it.
+/// </summary>
+public static class SaveToolCommand
+{
+    public const string Usage = """
+        usage: savetool des-encrypt FILE|-   encipher a text (a file, or - for standard input) with the default DES settings
+               savetool des-decrypt FILE|-   decipher such a Base64 text back to the clear text
+               savetool dump PREFS_FILE      print every entry of a preferences file, enciphered ones deciphered
+        """;
+
+    /// <returns>0 on success, 1 when the work failed, 2 for a wrong command line.</returns>
+    public static int Run(string[] args, Stream input, TextWriter output, TextWriter error)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        if (args.Length != 2)
+        {
+            error.WriteLine(Usage);
+            return 2;
+        }
+        try
+        {
+            switch (args[0])
+            {
+                case "des-encrypt":
+                    output.WriteLine(DESUtil.DefaultEncrypt(ReadText(args[1], input)));
+                    return 0;
+                case "des-decrypt":
+                    output.Write(DESUtil.DefaultDecrypt(ReadText(args[1], input).Trim()));
+                    return 0;
+                case "dump":
+                    return SaveDump.Write(args[1], output, error);
+                default:
+                    error.WriteLine(Usage);
+                    return 2;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException
+                                      or CryptographicException or InvalidOperationException)
+        {
+            error.WriteLine($"savetool: {e.Message}");
+            return 1;
+        }
+    }
+
+    /// <summary>The whole file, or all of standard input for "-", as UTF-8 text (a byte order mark is dropped).</summary>
+    private static string ReadText(string source, Stream input)
+    {
+        using var reader = source == "-"
+            ? new StreamReader(input, Encoding.UTF8, detectEncodingFromByteOrderMarks: true, leaveOpen: true)
+            : new StreamReader(source, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
+    }
+}
