@@ -1,2 +1,12 @@
-Console.Error.WriteLine("brimwell: the window is not built yet");
-return 2;
+using App;
+using Engine.Desktop.Hosting;
+using Engine.Diagnostics;
+
+var options = LaunchOptions.Parse(args, out var error);
+if (options is null)
+{
+    Console.Error.WriteLine(error);
+    return args.Contains("--help") || args.Contains("-h") ? 0 : 2;
+}
+Log.AddSink(new ConsoleLogSink());
+return GameLauncher.Run(options);

@@ -16,7 +16,7 @@ public sealed record LaunchOptions
 
     public WindowOptions Window { get; init; } = new();
 
-    public double ClockOffsetSeconds { get; init; }
+    public long ClockOffsetSeconds { get; init; }
 
     public string? Scene { get; init; }
 
@@ -65,7 +65,7 @@ public sealed record LaunchOptions
                 case "--fixed-dt" when TryParseSeconds(value, out var dt) && dt > 0 && dt <= 1:
                     window = window with { FixedDeltaSeconds = (float)dt };
                     break;
-                case "--clock-offset" when TryParseSeconds(value, out var offset):
+                case "--clock-offset" when long.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var offset):
                     options = options with { ClockOffsetSeconds = offset };
                     break;
                 default:

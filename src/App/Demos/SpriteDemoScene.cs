@@ -1,0 +1,85 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Objects;
+using Engine.Overlay;
+using Engine.Rendering;
+using Engine.Routines;
+using Engine.Timing;
+
+namespace App.Demos;
+
+/// <summary>
+/// The engine demo: six coloured blobs orbit and bob under the main camera, each moved by a routine, with an
+/// overlay line and a button that pauses scaled time.
+/// </summary>
+internal static class SpriteDemoScene
+{
+    public const string Name = "sprite-demo";
+
+    private static readonly Color32[] Colours =
+    [
+        new(84, 156, 232), new(110, 196, 96), new(246, 160, 64),
+        new(164, 112, 220), new(232, 88, 96), new(246, 208, 72),
+    ];
+
+    public static void Build(Scene scene)
+    {
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.OrthographicSize = 9;
+        camera.BackgroundColor = new Color(0.99f, 0.94f, 0.86f);
+        camera.Transform.Position = new Vector3(0, 0, -10);
+
+        for (var i = 0; i < Colours.Length; i++)
+        {
+            var blob = new GameObject($"Blob{i}");
+            var renderer = blob.AddComponent<SpriteRenderer>();
+            renderer.Sprite = Sprite.Whole(SoftBlobTexture.Make($"blob{i}", Colours[i]), pixelsPerUnit: 64);
+            renderer.SortingOrder = i;
+            var orbit = blob.AddComponent<Orbit>();
+            orbit.Phase = i * MathF.Tau / Colours.Length;
+            orbit.Radius = 3.2f;
+        }
+        new GameObject("Demo Overlay").AddComponent<DemoOverlay>();
+    }
+
+    /// <summary>Moves its object round a circle, one routine step per frame, pausing briefly at the top.</summary>
+    private sealed class Orbit : Behaviour
+    {
+        public float Phase { get; set; }
+
+        public float Radius { get; set; } = 3f;
+
+        protected override void Start() => StartRoutine(Circle());
+
+        private IEnumerator Circle()
+        {
+            var angle = Phase;
+            while (true)
+            {
+                angle += Time.DeltaTime * 0.8f;
+                var bob = MathF.Sin(angle * 3f) * 0.25f;
+                Transform.Position = new Vector3(MathF.Cos(angle) * Radius, MathF.Sin(angle) * Radius + bob, 0);
+                var pulse = 1f + 0.08f * MathF.Sin(angle * 5f);
+                Transform.LocalScale = new Vector3(pulse, pulse, 1);
+                if (angle - Phase > MathF.Tau)
+                {
+                    Phase += MathF.Tau;
+                    yield return new WaitForSeconds(0.25f);
+                }
+                yield return null;
+            }
+        }
+    }
+
+    private sealed class DemoOverlay : ImmediateGuiBehaviour
+    {
+        protected override void OnImmediateGui(ImmediateGui gui)
+        {
+            gui.Label(new Rect(16, 16, 420, 36), $"Brimwell engine demo · 帧 {Time.FrameCount}", new Color32(92, 64, 51));
+            if (gui.Button(new Rect(16, 60, 180, 44), Time.TimeScale == 0 ? "Resume" : "Pause"))
+            {
+                Time.TimeScale = Time.TimeScale == 0 ? 1 : 0;
+            }
+        }
+    }
+}

@@ -1,0 +1,60 @@
+using App.Demos;
+using Engine.Desktop.Hosting;
+using Engine.Diagnostics;
+using Engine.IO;
+using Engine.Objects;
+using Engine.Runtime;
+using Engine.Storage;
+using Engine.Timing;
+using VelkPlugin.Security;
+
+namespace App;
+
+/// <summary>
+/// The composition root: resolves the data folder, opens the log file and the preferences, builds the engine
+/// runtime with the device clock, registers the scenes and runs the window until it closes.
+/// </summary>
+internal static class GameLauncher
+{
+    public static int Run(LaunchOptions options)
+    {
+        var files = PersistentFiles.ForProcess(options.DataDir);
+        Directory.CreateDirectory(files.Root);
+        using var logFile = new FileLogSink(Path.Combine(files.Root, "brimwell.log"));
+        Log.AddSink(logFile);
+        Log.Info($"Brimwell starting; data folder {files.Root}");
+
+        var preferences = new FilePreferences(files);
+        PlayerPrefsAES.Backend = preferences;
+        using var runtime = new EngineRuntime(new EngineRuntimeOptions
+        {
+            DeviceClock = new SystemDeviceClock(options.ClockOffsetSeconds),
+        });
+        runtime.ApplicationPaused += paused =>
+        {
+            if (paused)
+            {
+                preferences.Save();
+            }
+        };
+        runtime.ApplicationQuitting += preferences.Save;
+
+        DemoScenes.RegisterAll(runtime);
+        var startScene = options.Scene ?? DemoScenes.Default;
+        if (!runtime.IsSceneRegistered(startScene))
+        {
+            Log.Error($"There is no scene named \"{startScene}\". Scenes: {string.Join(", ", DemoScenes.Names)}");
+            return 2;
+        }
+
+        var overlayFont = Path.Combine(AssetFolder.Root, "fonts", "WenQuanYiMicroHei.ttf");
+        var application = new RuntimeApplication(runtime, _ => SceneManager.LoadScene(startScene), overlayFont);
+        using (var window = new DesktopWindow(application, options.Window))
+        {
+            window.Run();
+        }
+        preferences.Save();
+        Log.Info("Brimwell closed");
+        return 0;
+    }
+}

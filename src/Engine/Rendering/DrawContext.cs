@@ -1,0 +1,18 @@
+namespace Engine.Rendering;
+
+/// <summary>What a drawable needs while a camera's pass is open: the frame to add geometry to and the camera.</summary>
+public sealed class DrawContext
+{
+    internal DrawContext(RenderFrame frame, Camera camera, CameraView view)
+    {
+        Frame = frame;
+        Camera = camera;
+        View = view;
+    }
+
+    public RenderFrame Frame { get; }
+
+    public Camera Camera { get; }
+
+    public CameraView View { get; }
+}

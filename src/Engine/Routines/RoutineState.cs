@@ -1,0 +1,8 @@
+namespace Engine.Routines;
+
+internal enum RoutineState
+{
+    Running,
+    Completed,
+    Stopped,
+}

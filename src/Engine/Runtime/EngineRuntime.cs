@@ -1,0 +1,138 @@
+using System.Diagnostics;
+using Engine.Core;
+using Engine.Maths;
+using Engine.Objects;
+using Engine.Routines;
+using Engine.Timing;
+
+namespace Engine.Runtime;
+
+/// <summary>
+/// The world: scenes and their roots, clocks, routines, delayed calls, the deferred-destroy list, the main-thread
+/// queue, the random source and the frame loop. Static facades (<see cref="Time"/>, <see cref="SceneManager"/>,
+/// <see cref="EngineObject"/>, <see cref="GameObject"/>) reach the <see cref="Current"/> runtime, which belongs to the
+/// current execution flow (parallel tests each have their own). Creating a runtime makes it current; disposing it
+/// destroys every object and clears it. Single-threaded: use it from the flow that steps it; other threads post to
+/// <see cref="MainThread"/>.
+/// </summary>
+public sealed partial class EngineRuntime : IDisposable
+{
+    private static readonly AsyncLocal<EngineRuntime?> CurrentRuntime = new();
+
+    private readonly FrameSystemList _systems = new();
+    private long _nextInstanceId;
+    private bool _disposed;
+
+    public EngineRuntime(EngineRuntimeOptions? options = null)
+    {
+        options ??= new EngineRuntimeOptions();
+        Clock = new FrameClock(options.RealTimeSource);
+        DeviceClock = options.DeviceClock ?? new SystemDeviceClock();
+        Random = new RandomSource(options.RandomSeed ?? (ulong)Stopwatch.GetTimestamp());
+        Routines = new RoutineScheduler(Clock);
+        DelayedCalls = new DelayedCallScheduler(Clock);
+        _activeScene = new Scene(options.InitialSceneName, isPersistent: false);
+        PersistentScene = new Scene(Scene.PersistentSceneName, isPersistent: true);
+        _loadedScenes = [_activeScene, PersistentScene];
+        MakeCurrent();
+    }
+
+    /// <summary>The runtime of the current execution flow.</summary>
+    /// <exception cref="InvalidOperationException">There is none.</exception>
+    public static EngineRuntime Current => CurrentRuntime.Value
+        ?? throw new InvalidOperationException("No engine runtime is current; create one with 'new EngineRuntime()' first.");
+
+    /// <summary>The runtime of the current execution flow, or null.</summary>
+    public static EngineRuntime? CurrentOrNull => CurrentRuntime.Value;
+
+    public FrameClock Clock { get; }
+
+    public IDeviceClock DeviceClock { get; }
+
+    /// <summary>The random source the game draws from.</summary>
+    public RandomSource Random { get; }
+
+    /// <summary>Work posted from any thread runs in the routine phase of the next frame.</summary>
+    public MainThreadQueue MainThread { get; } = new();
+
+    public IMainThreadDispatcher Dispatcher => MainThread;
+
+    internal RoutineScheduler Routines { get; }
+
+    internal DelayedCallScheduler DelayedCalls { get; }
+
+    /// <summary>Makes this the runtime the static facades reach in the current execution flow.</summary>
+    public void MakeCurrent()
+    {
+        ThrowIfDisposed();
+        CurrentRuntime.Value = this;
+    }
+
+    /// <summary>Registers a system for a phase; lower <paramref name="order"/> runs first, ties in registration order.</summary>
+    public void AddSystem(IFrameSystem system, FramePhase phase, int order = 0)
+    {
+        ArgumentNullException.ThrowIfNull(system);
+        ThrowIfDisposed();
+        _systems.Add(system, phase, order);
+    }
+
+    /// <summary>Removes the system from every phase; false when it was not registered.</summary>
+    public bool RemoveSystem(IFrameSystem system) => _systems.Remove(system);
+
+    /// <summary>Calls OnApplicationPause on the awakened behaviours of active objects, then raises <see cref="ApplicationPaused"/>.</summary>
+    public void NotifyPause(bool paused)
+    {
+        ThrowIfDisposed();
+        foreach (var behaviour in FindObjectsByType<Behaviour>(includeInactive: false))
+        {
+            if (behaviour.Awakened && !behaviour.IsDestroyed)
+            {
+                behaviour.CallOnApplicationPause(paused);
+            }
+        }
+        ApplicationPaused?.Invoke(paused);
+    }
+
+    /// <summary>Calls OnApplicationQuit on the awakened behaviours of active objects, then raises <see cref="ApplicationQuitting"/>.</summary>
+    public void NotifyQuit()
+    {
+        ThrowIfDisposed();
+        foreach (var behaviour in FindObjectsByType<Behaviour>(includeInactive: false))
+        {
+            if (behaviour.Awakened && !behaviour.IsDestroyed)
+            {
+                behaviour.CallOnApplicationQuit();
+            }
+        }
+        ApplicationQuitting?.Invoke();
+    }
+
+    /// <summary>For services that are not components (preferences flush on pause).</summary>
+    public event Action<bool>? ApplicationPaused;
+
+    public event Action? ApplicationQuitting;
+
+    /// <summary>Destroys every object (hooks run), drops the systems and stops being current.</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+        if (_stepping)
+        {
+            throw new InvalidOperationException("The runtime cannot be disposed while it is stepping a frame.");
+        }
+        DestroyAllRoots();
+        _systems.Clear();
+        _disposed = true;
+        if (CurrentRuntime.Value == this)
+        {
+            CurrentRuntime.Value = null;
+        }
+    }
+
+    internal long NextInstanceId() => ++_nextInstanceId;
+
+    private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_disposed, this);
+}

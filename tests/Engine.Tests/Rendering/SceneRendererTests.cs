@@ -1,0 +1,139 @@
+using System.Numerics;
+using Engine.Objects;
+using Engine.Rendering;
+using Engine.Runtime;
+
+namespace Engine.Tests.Rendering;
+
+public class SceneRendererTests
+{
+    private const float Frame = 1 / 60f;
+
+    public static TheoryData<string, (string Name, string Layer, int Order, float Z)[], string[]> OrderCases => new()
+    {
+        {
+            "layer before order",
+            [("fx", "Effect", -5, 0), ("ground", "Default", 10, 0)],
+            ["ground", "fx"]
+        },
+        {
+            "order within a layer",
+            [("top", "Default", 2, 0), ("bottom", "Default", 1, 0)],
+            ["bottom", "top"]
+        },
+        {
+            "farther first on a tie",
+            [("near", "Default", 0, -1), ("far", "Default", 0, 3)],
+            ["far", "near"]
+        },
+        {
+            "older first on a full tie",
+            [("first", "Default", 0, 0), ("second", "Default", 0, 0), ("third", "Default", 0, 0)],
+            ["first", "second", "third"]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(OrderCases))]
+    public void Camera_DrawsBySortingLayerOrderDistanceThenAge(string name, (string Name, string Layer, int Order, float Z)[] sprites, string[] expected)
+    {
+        using var runtime = new EngineRuntime();
+        MakeMainCamera();
+        foreach (var (spriteName, layer, order, z) in sprites)
+        {
+            MakeSprite(spriteName, layer, order, new Vector3(0, 0, z));
+        }
+
+        runtime.Step(Frame);
+
+        Assert.True(expected.SequenceEqual(DrawnTextures(runtime)), $"{name}: drew {string.Join(", ", DrawnTextures(runtime))}");
+    }
+
+    [Fact]
+    public void CullingMask_LeavesOutOtherLayers_AndCamerasDrawInDepthOrder()
+    {
+        using var runtime = new EngineRuntime();
+        var world = MakeMainCamera();
+        world.CullingMask = LayerMask.FromLayers(0);
+        var ui = new GameObject("UICamera").AddComponent<Camera>();
+        ui.Depth = 1;
+        ui.ClearFlags = ClearFlags.Depth;
+        ui.CullingMask = LayerMask.FromLayers(5);
+        MakeSprite("board", "Default", 0, Vector3.Zero);
+        MakeSprite("panel", "Default", 0, Vector3.Zero).GameObject.Layer = 5;
+
+        runtime.Step(Frame);
+
+        var frame = SceneRenderer.Of(runtime).LastFrame;
+        Assert.Equal(2, frame.Passes.Count);
+        Assert.Equal(["board", "panel"], DrawnTextures(runtime));
+        Assert.Equal(ClearFlags.Depth, frame.Passes[1].ClearFlags);
+    }
+
+    [Fact]
+    public void HiddenAndDisabledRenderers_AreNotDrawn()
+    {
+        using var runtime = new EngineRuntime();
+        MakeMainCamera();
+        MakeSprite("disabled", "Default", 0, Vector3.Zero).Enabled = false;
+        MakeSprite("inactive", "Default", 0, Vector3.Zero).GameObject.SetActive(false);
+        MakeSprite("clear", "Default", 0, Vector3.Zero).Color = Color.Clear;
+        MakeSprite("shown", "Default", 0, Vector3.Zero);
+
+        runtime.Step(Frame);
+
+        Assert.Equal(["shown"], DrawnTextures(runtime));
+    }
+
+    [Fact]
+    public void MainCamera_IsTheFirstEnabledCameraTaggedMain()
+    {
+        using var runtime = new EngineRuntime();
+        new GameObject("Other").AddComponent<Camera>();
+        Assert.Null(Camera.Main);
+
+        var main = MakeMainCamera();
+        Assert.Same(main, Camera.Main);
+        main.Enabled = false;
+        Assert.Null(Camera.Main);
+    }
+
+    [Fact]
+    public void SpriteCorners_FollowThePivotScaleAndFlip()
+    {
+        using var runtime = new EngineRuntime();
+        var renderer = MakeSprite("s", "Default", 0, new Vector3(1, 2, 0));
+        renderer.Sprite = new Sprite(new Texture(100, 50, "s"), new Rect(0, 0, 100, 50), new Vector2(0, 0), pixelsPerUnit: 100);
+        renderer.Transform.LocalScale = new Vector3(2, 2, 1);
+
+        var (bl, _, tr, _) = renderer.WorldCorners();
+        Assert.Equal(new Vector3(1, 2, 0), bl);
+        Assert.Equal(new Vector3(3, 3, 0), tr);
+
+        renderer.FlipX = true;
+        (bl, _, tr, _) = renderer.WorldCorners();
+        Assert.Equal(new Vector3(1, 2, 0), bl);
+        Assert.Equal(new Vector3(-1, 3, 0), tr);
+    }
+
+    private static Camera MakeMainCamera()
+    {
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.OrthographicSize = 9;
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        return camera;
+    }
+
+    private static SpriteRenderer MakeSprite(string name, string layer, int order, Vector3 position)
+    {
+        var renderer = new GameObject(name).AddComponent<SpriteRenderer>();
+        renderer.Sprite = Sprite.Whole(new Texture(4, 4, name));
+        renderer.SortingLayerName = layer;
+        renderer.SortingOrder = order;
+        renderer.Transform.Position = position;
+        return renderer;
+    }
+
+    private static string[] DrawnTextures(EngineRuntime runtime) =>
+        SceneRenderer.Of(runtime).LastFrame.Commands.Select(c => c.Texture!.Name).ToArray();
+}
