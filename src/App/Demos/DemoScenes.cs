@@ -1,3 +1,4 @@
+using System.Reflection;
 using Engine.Objects;
 using Engine.Runtime;
 
@@ -6,9 +7,13 @@ namespace App.Demos;
 /// <summary>The named demo scenes, reachable with <c>brimwell --scene NAME</c>.</summary>
 internal static class DemoScenes
 {
-    public const string Default = SpriteDemoScene.Name;
+    public const string Default = SpriteDemoScene.SceneName;
 
-    private static readonly ISceneSource[] Scenes = [new DelegateSceneSource(SpriteDemoScene.Name, SpriteDemoScene.Build)];
+    private static readonly IDemoScene[] Scenes = Assembly.GetExecutingAssembly().GetTypes()
+        .Where(t => typeof(IDemoScene).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
+        .Select(t => (IDemoScene)Activator.CreateInstance(t)!)
+        .OrderBy(s => s.Name, StringComparer.Ordinal)
+        .ToArray();
 
     public static IEnumerable<string> Names => Scenes.Select(s => s.Name);
 
@@ -16,7 +21,7 @@ internal static class DemoScenes
     {
         foreach (var scene in Scenes)
         {
-            runtime.RegisterScene(scene);
+            runtime.RegisterScene(new DelegateSceneSource(scene.Name, scene.Build));
         }
     }
 }

@@ -12,9 +12,9 @@ namespace App.Demos;
 /// The engine demo: six coloured blobs orbit and bob under the main camera, each moved by a routine, with an
 /// overlay line and a button that pauses scaled time.
 /// </summary>
-internal static class SpriteDemoScene
+internal sealed class SpriteDemoScene : IDemoScene
 {
-    public const string Name = "sprite-demo";
+    public const string SceneName = "sprite-demo";
 
     private static readonly Color32[] Colours =
     [
@@ -22,7 +22,9 @@ internal static class SpriteDemoScene
         new(164, 112, 220), new(232, 88, 96), new(246, 208, 72),
     ];
 
-    public static void Build(Scene scene)
+    public string Name => SceneName;
+
+    public void Build(Scene scene)
     {
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.OrthographicSize = 9;
