@@ -164,7 +164,7 @@ public partial class Transform
         return current;
     }
 
-    /// <summary>Called on this transform after its parent changed.</summary>
+    /// <summary>Called on this transform after its parent, or the parent of an ancestor, changed.</summary>
     protected virtual void OnParentChanged()
     {
     }

@@ -1,0 +1,103 @@
+using Engine.Diagnostics;
+using Engine.Objects;
+using static Engine.Tests.Support.Frames;
+
+namespace Engine.Tests.Objects;
+
+public class CallByNameTests
+{
+    private sealed class Dialog : Behaviour
+    {
+        public List<string> Calls { get; } = new();
+
+        private void Ping() => Calls.Add("Ping");
+
+        private void OnUIShowArgs(int tab) => Calls.Add($"tab {tab}");
+
+        private void Describe(string? text, int count) => Calls.Add($"{text ?? "null"} x{count}");
+
+        private void Fails() => throw new FormatException("inside");
+    }
+
+    [Fact]
+    public void Invoke_calls_a_private_method_after_scaled_time()
+    {
+        using var rt = NewRuntime();
+        var dialog = new GameObject("D").AddComponent<Dialog>();
+        dialog.Invoke("Ping", 2 * Quarter);
+        rt.Step(Quarter);
+        Assert.Empty(dialog.Calls);
+        Assert.True(dialog.IsInvoking("Ping"));
+        rt.Clock.TimeScale = 0;
+        rt.StepFrames(3, Quarter);
+        Assert.Empty(dialog.Calls);
+        rt.Clock.TimeScale = 1;
+        rt.Step(Quarter);
+        Assert.Equal(["Ping"], dialog.Calls);
+        Assert.False(dialog.IsInvoking());
+    }
+
+    [Fact]
+    public void InvokeRepeating_repeats_until_cancelled()
+    {
+        using var rt = NewRuntime();
+        var dialog = new GameObject("D").AddComponent<Dialog>();
+        dialog.InvokeRepeating("Ping", Quarter, Quarter);
+        rt.StepFrames(3, Quarter);
+        Assert.Equal(3, dialog.Calls.Count);
+        dialog.CancelInvoke("Ping");
+        rt.StepFrames(3, Quarter);
+        Assert.Equal(3, dialog.Calls.Count);
+    }
+
+    [Fact]
+    public void Invoking_a_missing_method_is_logged()
+    {
+        using var rt = NewRuntime();
+        using var log = LogCapture.Start();
+        var dialog = new GameObject("D").AddComponent<Dialog>();
+        dialog.Invoke("Missing", 0);
+        Assert.False(dialog.IsInvoking());
+        Assert.True(log.Contains(LogLevel.Error, "'Missing'"));
+    }
+
+    public static TheoryData<string, string, object?[], bool, string?> MessageCases => new()
+    {
+        // case, method, arguments, found, call recorded
+        { "matching int", "OnUIShowArgs", [2], true, "tab 2" },
+        { "null for a string and an int", "Describe", [null, 3], true, "null x3" },
+        { "no arguments", "Ping", [], true, "Ping" },
+        { "absent method", "OnUIHide", [1], false, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(MessageCases))]
+    public void TrySendMessage_calls_the_method_whose_parameters_accept_the_arguments(
+        string name, string method, object?[] args, bool found, string? recorded)
+    {
+        using var rt = NewRuntime();
+        var dialog = new GameObject("D").AddComponent<Dialog>();
+        Assert.True(found == dialog.TrySendMessage(method, args), name);
+        Assert.Equal(recorded is null ? [] : [recorded], dialog.Calls);
+    }
+
+    [Theory]
+    [InlineData("wrong type", "OnUIShowArgs", "two")]
+    [InlineData("wrong count", "OnUIShowArgs", 1, 2)]
+    public void A_declared_method_with_mismatching_arguments_is_a_programming_error(string name, string method, params object[] args)
+    {
+        using var rt = NewRuntime();
+        var dialog = new GameObject("D").AddComponent<Dialog>();
+        var e = Assert.Throws<InvalidOperationException>(() => dialog.TrySendMessage(method, args));
+        Assert.True(e.Message.Contains("does not accept"), name);
+    }
+
+    [Fact]
+    public void SendMessage_reports_absence_and_lets_the_method_exception_through()
+    {
+        using var rt = NewRuntime();
+        var dialog = new GameObject("D").AddComponent<Dialog>();
+        Assert.Throws<InvalidOperationException>(() => dialog.SendMessage("Missing"));
+        Assert.Throws<FormatException>(() => dialog.SendMessage("Fails"));
+    }
+}
