@@ -1,10 +1,14 @@
+using Engine.Input;
 using Engine.Rendering;
 
 namespace Engine.Desktop.Hosting;
 
 /// <summary>The backend services the window offers the application.</summary>
-public sealed class DesktopServices(IRenderBackend renderer, bool audioAvailable, Func<bool> isFocused)
+public sealed class DesktopServices(IRenderBackend renderer, bool audioAvailable, Func<bool> isFocused, IInputBackend input)
 {
+    /// <summary>The window's mouse, keyboard, gamepad and text input.</summary>
+    public IInputBackend Input { get; } = input;
+
     public IRenderBackend Renderer { get; } = renderer;
 
     /// <summary>False when no audio device could be opened: the game then runs silent.</summary>

@@ -1,5 +1,6 @@
 using Engine.Desktop.Audio;
 using Engine.Desktop.Graphics;
+using Engine.Desktop.Input;
 using Engine.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -51,7 +52,8 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         _backend = new WindowRenderBackend(GraphicsDevice);
         _present = new SpriteBatch(GraphicsDevice);
         var audio = AudioDeviceProbe.TryOpen();
-        _application.Start(new DesktopServices(_backend, audio, () => IsActive));
+        var input = new DesktopInputBackend(this, () => (_backend.DrawableWidth, _backend.DrawableHeight));
+        _application.Start(new DesktopServices(_backend, audio, () => IsActive, input));
     }
 
     protected override void Draw(GameTime gameTime)

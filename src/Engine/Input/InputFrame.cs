@@ -16,6 +16,12 @@ public sealed class InputFrame
     /// <summary>Pointer position in screen pixels, origin bottom-left; null when the backend has no pointer reading.</summary>
     public Vector2? PointerPosition { get; set; }
 
+    /// <summary>
+    /// Pointer movement since the last poll when the position alone does not show it (a locked cursor is put back
+    /// at the centre every frame); null lets the state take the difference of positions.
+    /// </summary>
+    public Vector2? PointerMovement { get; set; }
+
     /// <summary>Mouse buttons held, bit 0 the left button, bit 1 the right, bit 2 the middle.</summary>
     public int ButtonsHeld { get; set; }
 
@@ -46,6 +52,7 @@ public sealed class InputFrame
     {
         Focused = true;
         PointerPosition = null;
+        PointerMovement = null;
         ButtonsHeld = 0;
         Wheel = Vector2.Zero;
         KeysHeld.Clear();

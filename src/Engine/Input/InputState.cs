@@ -153,7 +153,7 @@ public sealed class InputState : IFrameSystem
         {
             PointerPosition = position;
         }
-        _pointerDelta = PointerPresent ? PointerPosition - previousPosition : Vector2.Zero;
+        _pointerDelta = !PointerPresent ? Vector2.Zero : _frame.PointerMovement ?? PointerPosition - previousPosition;
         _buttons = _frame.ButtonsHeld;
         _held.UnionWith(_frame.KeysHeld);
         for (var button = 0; button <= 6; button++)
