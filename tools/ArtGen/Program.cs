@@ -1,2 +1,3 @@
-Console.Error.WriteLine("artgen: not built yet");
-return 2;
+// artgen generate [--out DIR]      regenerate every atlas under DIR (default: assets)
+// artgen contact-sheet OUT.png      render every generated sprite into one labelled review image
+return ArtGen.Cli.Run(args);
