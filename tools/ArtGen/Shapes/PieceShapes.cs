@@ -70,7 +70,7 @@ public static class PieceShapes
 
     public static SKPath Moon()
     {
-        var moon = PathKit.Difference(PathKit.Circle(50, 52, 47), PathKit.Circle(74, 34, 33));
+        var moon = PathKit.Difference(PathKit.Circle(50, 50, 46), PathKit.Circle(73, 33, 33));
         moon.Transform(SKMatrix.CreateRotationDegrees(-10, 50, 50));
         return moon;
     }

@@ -90,7 +90,7 @@ public static class PiecePainter
     /// <summary>A small white arrow tip on the cell's rim pointing away from the centre at the given angle.</summary>
     private static void Arrow(SKCanvas canvas, float angle, Tone tone)
     {
-        const float reach = 34f;
+        const float reach = 32f;
         using var tip = PathKit.Polygon(new SKPoint(reach + 8, 0), new SKPoint(reach - 3, -8.5f), new SKPoint(reach - 3, 8.5f));
         tip.Transform(SKMatrix.CreateRotationDegrees(-angle));
         tip.Offset(PieceCentre.X, PieceCentre.Y);
@@ -101,28 +101,28 @@ public static class PiecePainter
     /// <summary>A round bomb in the piece's tone with a fuse, a spark and the colour's emblem in white.</summary>
     public static void Bomb(SKCanvas canvas, PieceStyle style)
     {
-        var centre = new SKPoint(Cell / 2 - 2, Cell / 2 + 2);
-        using var body = PathKit.Circle(centre.X, centre.Y, 35);
-        using var cap = PathKit.RoundRect(new SKRect(centre.X + 14, centre.Y - 42, centre.X + 32, centre.Y - 26), 4);
-        cap.Transform(SKMatrix.CreateRotationDegrees(40, centre.X + 23, centre.Y - 34));
+        var centre = new SKPoint(Cell / 2 - 2, Cell / 2 + 4);
+        using var body = PathKit.Circle(centre.X, centre.Y, 33);
+        using var cap = PathKit.RoundRect(new SKRect(centre.X + 13, centre.Y - 39, centre.X + 29, centre.Y - 24), 4);
+        cap.Transform(SKMatrix.CreateRotationDegrees(40, centre.X + 21, centre.Y - 31));
         Gloss.Shadow(canvas, body);
         Gloss.Paint(canvas, cap, Palette.Silver, StyleSheet.OutlineThin, shadow: false, spark: false);
         using var fuse = new SKPath();
-        fuse.MoveTo(centre.X + 29, centre.Y - 37);
-        fuse.QuadTo(centre.X + 36, centre.Y - 48, centre.X + 31, centre.Y - 44);
+        fuse.MoveTo(centre.X + 26, centre.Y - 34);
+        fuse.QuadTo(centre.X + 33, centre.Y - 44, centre.X + 29, centre.Y - 41);
         Gloss.InkedStroke(canvas, fuse, Palette.WoodLight, Palette.WoodDark, 3.5f, 1.5f);
         Gloss.Body(canvas, body, style.Tone);
         Gloss.Sheen(canvas, body);
         Gloss.Spark(canvas, body);
         Gloss.Outline(canvas, body, style.Tone.Outline, StyleSheet.OutlineRegular);
 
-        var m = DesignToCell(40, centre);
+        var m = DesignToCell(38, centre);
         using var emblem = style.Shape();
         emblem.Transform(m);
         Gloss.Outline(canvas, emblem, style.Tone.Outline.WithAlpha(200), 5f);
         Gloss.Fill(canvas, emblem, SKColors.White.WithAlpha(240));
 
-        SparkBurst(canvas, new SKPoint(centre.X + 33, centre.Y - 43), 11f);
+        SparkBurst(canvas, new SKPoint(centre.X + 30, centre.Y - 41), 9f);
     }
 
     /// <summary>A bright four-point spark: the lit fuse of bombs and the glitter on the rainbow.</summary>
@@ -131,10 +131,10 @@ public static class PiecePainter
         using var glow = new SKPaint
         {
             IsAntialias = true,
-            Shader = SKShader.CreateRadialGradient(at, radius * 1.2f,
+            Shader = SKShader.CreateRadialGradient(at, radius * 1.1f,
                 new[] { Palette.Yellow.Light.WithAlpha(230), Palette.Yellow.Light.WithAlpha(0) }, SKShaderTileMode.Clamp),
         };
-        canvas.DrawCircle(at, radius * 1.2f, glow);
+        canvas.DrawCircle(at, radius * 1.1f, glow);
         using var star = PathKit.Star(at.X, at.Y, radius, radius * 0.3f, 4);
         Gloss.Fill(canvas, star, SKColors.White);
     }

@@ -145,23 +145,23 @@ public static class ItemIconPainter
 
     public static void CatTeaser(SKCanvas c)
     {
-        using var stick = PathKit.Line(14, 116, 62, 50);
+        using var stick = PathKit.Line(18, 110, 62, 50);
         Gloss.InkedStroke(c, stick, Palette.WoodLight, Palette.WoodDark, 9f, 3f);
         using var cord = new SKPath();
         cord.MoveTo(62, 50);
-        cord.CubicTo(68, 26, 82, 30, 80, 52);
+        cord.CubicTo(66, 28, 78, 32, 74, 54);
         Gloss.Outline(c, cord, Palette.InkBrown, 3f);
-        var baseAt = new SKPoint(80, 58);
-        foreach (var (angle, tone) in new[] { (-75f, Palette.Cyan), (-20f, Palette.Purple), (35f, Palette.Pink) })
+        var baseAt = new SKPoint(74, 60);
+        foreach (var (angle, tone) in new[] { (-70f, Palette.Cyan), (-20f, Palette.Purple), (30f, Palette.Pink) })
         {
             using var feather = new SKPath();
             feather.MoveTo(0, 0);
-            feather.CubicTo(14, -15, 38, -15, 52, 0);
-            feather.CubicTo(38, 15, 14, 15, 0, 0);
+            feather.CubicTo(13, -14, 35, -14, 48, 0);
+            feather.CubicTo(35, 14, 13, 14, 0, 0);
             feather.Close();
             feather.Transform(SKMatrix.CreateRotationDegrees(angle).PostConcat(SKMatrix.CreateTranslation(baseAt.X, baseAt.Y)));
             Gloss.Paint(c, feather, tone, StyleSheet.OutlineRegular, spark: false);
-            using var rib = PathKit.Line(6, 0, 46, 0);
+            using var rib = PathKit.Line(6, 0, 42, 0);
             rib.Transform(SKMatrix.CreateRotationDegrees(angle).PostConcat(SKMatrix.CreateTranslation(baseAt.X, baseAt.Y)));
             Gloss.Outline(c, rib, tone.Outline.WithAlpha(150), 2.5f);
         }
@@ -238,13 +238,13 @@ public static class ItemIconPainter
         Gloss.Paint(c, cap, Palette.Silver, StyleSheet.OutlineRegular, shadow: false, spark: false);
         using var fuse = new SKPath();
         fuse.MoveTo(Cx + 30, Cy - 40);
-        fuse.QuadTo(Cx + 42, Cy - 56, Cx + 36, Cy - 50);
+        fuse.QuadTo(Cx + 40, Cy - 52, Cx + 35, Cy - 46);
         Gloss.InkedStroke(c, fuse, Palette.WoodLight, Palette.WoodDark, 5f, 2f);
         Gloss.Body(c, body, Palette.Navy);
         Gloss.Sheen(c, body, 0.7f);
         Gloss.Spark(c, body);
         Gloss.Outline(c, body, Palette.Navy.Outline, StyleSheet.OutlineBold);
-        PiecePainter.SparkBurst(c, new SKPoint(Cx + 38, Cy - 50), 15);
+        PiecePainter.SparkBurst(c, new SKPoint(Cx + 36, Cy - 46), 12);
     }
 
     /// <summary>A green badge reading "+5", with the digits drawn as strokes so no font file is needed.</summary>

@@ -50,7 +50,7 @@ public static class UiKitPainter
     /// <summary>A round 3D button carrying a white symbol (the close cross, the back arrow).</summary>
     public static void RoundButton(SKCanvas c, float size, Tone tone, bool pressed, Action<SKCanvas, SKPoint> symbol)
     {
-        var area = new SKRect(6, 4, size - 6, size - 4);
+        var area = new SKRect(6, 4, size - 6, size - 12);
         Button(c, area, tone, (area.Width) / 2f, pressed);
         var sink = pressed ? StyleSheet.ButtonPressSink : 0f;
         symbol(c, new SKPoint(size / 2f, (area.Top + area.Bottom - StyleSheet.ButtonLip) / 2f + sink));
@@ -215,11 +215,11 @@ public static class UiKitPainter
         shackle.MoveTo(cx - 22, 33); shackle.LineTo(cx - 22, 46);
         shackle.MoveTo(cx + 22, 33); shackle.LineTo(cx + 22, 46);
         Gloss.InkedStroke(c, shackle, Palette.Silver.Dark, Palette.Silver.Outline, 10f, 3f);
-        using var body = PathKit.RoundRect(new SKRect(cx - 34, 40, cx + 34, size - 10), StyleSheet.RadiusSmall + 2);
+        using var body = PathKit.RoundRect(new SKRect(cx - 34, 40, cx + 34, size - 16), StyleSheet.RadiusSmall + 2);
         Gloss.Paint(c, body, Palette.Gold, StyleSheet.OutlineBold);
         using var hole = new SKPath();
-        hole.AddCircle(cx, 58, 7);
-        hole.AddRoundRect(new SKRect(cx - 3.5f, 58, cx + 3.5f, 72), 3, 3);
+        hole.AddCircle(cx, 56, 7);
+        hole.AddRoundRect(new SKRect(cx - 3.5f, 56, cx + 3.5f, 69), 3, 3);
         Gloss.Fill(c, hole, Palette.Gold.Outline);
     }
 

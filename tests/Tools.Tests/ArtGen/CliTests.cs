@@ -1,0 +1,29 @@
+namespace Tools.Tests.ArtGen;
+
+public sealed class CliTests
+{
+    [Theory]
+    [InlineData("")]
+    [InlineData("paint")]
+    [InlineData("generate --into x")]
+    [InlineData("contact-sheet")]
+    [InlineData("contact-sheet out.png --scale zero")]
+    [InlineData("contact-sheet out.png --scale")]
+    [InlineData("contact-sheet out.png --atlas")]
+    public void Bad_arguments_print_usage_and_fail(string commandLine)
+    {
+        var args = commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var error = Console.Error;
+        using var capture = new StringWriter();
+        Console.SetError(capture);
+        try
+        {
+            Assert.Equal(2, global::ArtGen.Cli.Run(args));
+            Assert.Contains("usage", capture.ToString());
+        }
+        finally
+        {
+            Console.SetError(error);
+        }
+    }
+}
