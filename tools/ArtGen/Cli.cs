@@ -8,7 +8,7 @@ namespace ArtGen;
 public static class Cli
 {
     private const string Usage =
-        "usage: artgen generate [--out DIR] | artgen contact-sheet OUT.png [--scale FACTOR] [--atlas PATH]";
+        "usage: artgen generate [--out DIR] | artgen contact-sheet OUT.png [--scale FACTOR] [--atlas PATH] | artgen mock-screen OUT.png";
 
     public static int Run(string[] args)
     {
@@ -24,6 +24,11 @@ public static class Cli
                 return 0;
             case "contact-sheet" when args.Length >= 2:
                 return ContactSheetCommand(args[1], args.Skip(2).ToArray());
+            case "mock-screen" when args.Length == 2:
+                using (var sheet = new ContactSheet(ContactSheet.FindLabelFont()))
+                    File.WriteAllBytes(args[1], sheet.RenderMockScreen(ArtBuilder.PackAll(ArtCatalog.All())));
+                Console.WriteLine($"artgen: mock screen written to {Path.GetFullPath(args[1])}");
+                return 0;
             default:
                 return Fail(Usage);
         }

@@ -192,15 +192,21 @@ public static class ItemIconPainter
 
     public static void CrossArrows(SKCanvas c) => Arrows(c, [0f, 90f]);
 
+    /// <summary>
+    /// Double-headed arrows, one per angle, joined into one shape. Two crossing arrows get narrower heads so
+    /// that their heads stay apart and the cross reads as four arrows rather than a diamond.
+    /// </summary>
     private static void Arrows(SKCanvas c, float[] angles)
     {
+        var crossing = angles.Length > 1;
+        float shaft = crossing ? 10 : 13, neck = crossing ? 33 : 26, head = crossing ? 19 : 28;
         SKPath? shape = null;
         foreach (var angle in angles)
         {
             var arrow = PathKit.Polygon(
-                new SKPoint(-54, 0), new SKPoint(-26, -28), new SKPoint(-26, -13), new SKPoint(26, -13),
-                new SKPoint(26, -28), new SKPoint(54, 0), new SKPoint(26, 28), new SKPoint(26, 13),
-                new SKPoint(-26, 13), new SKPoint(-26, 28));
+                new SKPoint(-54, 0), new SKPoint(-neck, -head), new SKPoint(-neck, -shaft), new SKPoint(neck, -shaft),
+                new SKPoint(neck, -head), new SKPoint(54, 0), new SKPoint(neck, head), new SKPoint(neck, shaft),
+                new SKPoint(-neck, shaft), new SKPoint(-neck, head));
             arrow.Transform(SKMatrix.CreateRotationDegrees(angle));
             arrow.Offset(Cx, Cy);
             shape = shape is null ? arrow : PathKit.Union(shape, arrow);
