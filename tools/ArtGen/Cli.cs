@@ -12,6 +12,19 @@ public static class Cli
 
     public static int Run(string[] args)
     {
+        try
+        {
+            return Dispatch(args);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("artgen: cannot write the output: " + e.Message);
+            return 1;
+        }
+    }
+
+    private static int Dispatch(string[] args)
+    {
         if (args.Length == 0) return Fail(Usage);
         switch (args[0])
         {

@@ -26,4 +26,24 @@ public sealed class CliTests
             Console.SetError(error);
         }
     }
+
+    [Fact]
+    public void An_unwritable_output_is_reported_not_thrown()
+    {
+        var blocker = Path.GetTempFileName();
+        var error = Console.Error;
+        using var capture = new StringWriter();
+        Console.SetError(capture);
+        try
+        {
+            // A file where the output folder should be: nothing can be created beneath it.
+            Assert.Equal(1, global::ArtGen.Cli.Run(["generate", "--out", Path.Combine(blocker, "assets")]));
+            Assert.Contains("cannot write", capture.ToString());
+        }
+        finally
+        {
+            Console.SetError(error);
+            File.Delete(blocker);
+        }
+    }
 }
