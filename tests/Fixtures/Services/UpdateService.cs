@@ -1,5 +1,4 @@
 using System.Security.Cryptography;
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Fixtures.Web;
 
@@ -74,12 +73,12 @@ public sealed class UpdateService
     }
 
     /// <summary>Lists a patch to be deleted (an empty digest).</summary>
-    public void DeletePatch(string name, int version)
+    public void DeletePatch(string name, int version, float size = 0f)
     {
         lock (_lock)
         {
             _patches.RemoveAll(p => p.Name == name);
-            _patches.Add((name, new JsonObject { ["Version"] = version, ["Size"] = 0, ["MD5"] = "" }));
+            _patches.Add((name, new JsonObject { ["Version"] = version, ["Size"] = size, ["MD5"] = "" }));
         }
     }
 
@@ -134,7 +133,7 @@ public sealed class UpdateService
                 ["URL"] = DownloadUrlFormat,
                 ["Patches"] = patches,
             };
-            return ServerReply.Json(new JsonObject { ["P"] = payload }.ToJsonString(new JsonSerializerOptions()));
+            return ServerReply.Json(new JsonObject { ["P"] = payload }.ToJsonString());
         }
     }
 }
