@@ -108,15 +108,22 @@ public sealed partial class UpdateManager : Behaviour
             _localIndex = kept;
             return;
         }
-        if (kept is not null || Files.Exists(IndexPath))
-        {
-            ClearDownloadFolder();
-        }
-        else
-        {
-            Files.CreateFolder(DownloadFolder);
-        }
         _localIndex = new PatchIndex(Settings);
+        try
+        {
+            if (kept is not null || Files.Exists(IndexPath))
+            {
+                ClearDownloadFolder();
+            }
+            else
+            {
+                Files.CreateFolder(DownloadFolder);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            UpdaterLog.LogError($"The download folder could not be prepared: {e.Message}");
+        }
     }
 
     /// <summary>Opens the full package's page once a full-package reply has arrived; else nothing.</summary>
