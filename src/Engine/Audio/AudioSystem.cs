@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine.Runtime;
 
 namespace Engine.Audio;
@@ -11,7 +10,6 @@ namespace Engine.Audio;
 /// </summary>
 public sealed class AudioSystem : IFrameSystem
 {
-    private static readonly ConditionalWeakTable<EngineRuntime, AudioSystem> Systems = new();
 
     private readonly EngineRuntime _runtime;
     private readonly List<AudioVoice> _voices = new();
@@ -26,7 +24,7 @@ public sealed class AudioSystem : IFrameSystem
     }
 
     /// <summary>The audio of the given runtime, made and registered on first use.</summary>
-    public static AudioSystem Of(EngineRuntime runtime) => Systems.GetValue(runtime, r => new AudioSystem(r));
+    public static AudioSystem Of(EngineRuntime runtime) => runtime.Service(r => new AudioSystem(r));
 
     public static AudioSystem Current => Of(EngineRuntime.Current);
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.CompilerServices;
 using Engine.IO;
 using Engine.Rendering;
 using Engine.Runtime;
@@ -16,7 +15,6 @@ public sealed class PlatformServices
 {
     public const float DefaultDpi = 96f;
 
-    private static readonly ConditionalWeakTable<EngineRuntime, PlatformServices> Services = new();
 
     private readonly EngineRuntime _runtime;
     private IApplicationControl _control = new HeadlessApplicationControl();
@@ -26,7 +24,7 @@ public sealed class PlatformServices
 
     private PlatformServices(EngineRuntime runtime) => _runtime = runtime;
 
-    public static PlatformServices Of(EngineRuntime runtime) => Services.GetValue(runtime, r => new PlatformServices(r));
+    public static PlatformServices Of(EngineRuntime runtime) => runtime.Service(r => new PlatformServices(r));
 
     public static PlatformServices Current => Of(EngineRuntime.Current);
 
