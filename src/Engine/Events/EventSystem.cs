@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Engine.Input;
 using Engine.Objects;
 using Engine.Runtime;
@@ -19,8 +18,6 @@ namespace Engine.Events;
 /// </summary>
 public sealed partial class EventSystem : IFrameSystem
 {
-    private static readonly ConditionalWeakTable<EngineRuntime, EventSystem> Systems = new();
-
     private readonly EngineRuntime _runtime;
     private readonly InputState _input;
     private readonly List<IPointerRaycaster> _raycasters = new();
@@ -42,7 +39,7 @@ public sealed partial class EventSystem : IFrameSystem
     }
 
     /// <summary>The event system of the given runtime, made and registered on first use.</summary>
-    public static EventSystem Of(EngineRuntime runtime) => Systems.GetValue(runtime, r => new EventSystem(r));
+    public static EventSystem Of(EngineRuntime runtime) => runtime.Service(r => new EventSystem(r));
 
     public static EventSystem Current => Of(EngineRuntime.Current);
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Engine.Diagnostics;
 using Engine.Overlay;
 using Engine.Rendering;
@@ -21,8 +20,6 @@ public sealed class InputState : IFrameSystem
 
     /// <summary>The "Mouse ScrollWheel" axis per wheel notch.</summary>
     public const float ScrollAxisPerNotch = 0.1f;
-
-    private static readonly ConditionalWeakTable<EngineRuntime, InputState> States = new();
 
     private readonly EngineRuntime _runtime;
     private readonly InputFrame _frame = new();
@@ -46,7 +43,7 @@ public sealed class InputState : IFrameSystem
     }
 
     /// <summary>The input of the given runtime, made and registered on first use.</summary>
-    public static InputState Of(EngineRuntime runtime) => States.GetValue(runtime, r => new InputState(r));
+    public static InputState Of(EngineRuntime runtime) => runtime.Service(r => new InputState(r));
 
     public static InputState Current => Of(EngineRuntime.Current);
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Engine.Objects;
 using Engine.Runtime;
 
@@ -11,13 +10,11 @@ namespace Engine.Physics2D;
 /// </summary>
 internal sealed class PhysicsWorld2D
 {
-    private static readonly ConditionalWeakTable<EngineRuntime, PhysicsWorld2D> Worlds = new();
-
     private readonly List<Collider2D> _colliders = new();
     private long _enableCounter;
     private readonly Dictionary<Collider2D, long> _enabledAt = new();
 
-    public static PhysicsWorld2D Of(EngineRuntime runtime) => Worlds.GetValue(runtime, _ => new PhysicsWorld2D());
+    public static PhysicsWorld2D Of(EngineRuntime runtime) => runtime.Service(_ => new PhysicsWorld2D());
 
     public void Add(Collider2D collider)
     {
