@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine.Objects;
 using Engine.Runtime;
 
@@ -13,15 +12,13 @@ namespace Engine.UI;
 /// </summary>
 public sealed class CanvasSystem : IFrameSystem
 {
-    private static readonly ConditionalWeakTable<EngineRuntime, CanvasSystem> Systems = new();
-
     private readonly List<Canvas> _canvases = new();
     private readonly List<ILayoutController> _controllers = new();
     private readonly List<(int Depth, int Kind, long Id, ILayoutController Controller)> _order = new();
 
     private CanvasSystem(EngineRuntime runtime) => runtime.AddSystem(this, FramePhase.Layout);
 
-    public static CanvasSystem Of(EngineRuntime runtime) => Systems.GetValue(runtime, r => new CanvasSystem(r));
+    public static CanvasSystem Of(EngineRuntime runtime) => runtime.Service(r => new CanvasSystem(r));
 
     /// <summary>The enabled canvases, roots and nested, in the order they were enabled.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Engine.Objects;
 using Engine.Rendering;
 using Engine.Runtime;
@@ -20,8 +19,6 @@ namespace Engine.UI;
 /// </summary>
 public sealed class UIRaycaster
 {
-    private static readonly ConditionalWeakTable<EngineRuntime, UIRaycaster> Raycasters = new();
-
     private readonly EngineRuntime _runtime;
     private readonly List<(int Rank, DrawOrder.Key Key, Canvas Canvas, Camera? Camera)> _units = new();
     private readonly List<UIRaycastHit> _unitHits = new();
@@ -29,7 +26,7 @@ public sealed class UIRaycaster
 
     private UIRaycaster(EngineRuntime runtime) => _runtime = runtime;
 
-    public static UIRaycaster Of(EngineRuntime runtime) => Raycasters.GetValue(runtime, r => new UIRaycaster(r));
+    public static UIRaycaster Of(EngineRuntime runtime) => runtime.Service(r => new UIRaycaster(r));
 
     public static UIRaycaster Current => Of(EngineRuntime.Current);
 
