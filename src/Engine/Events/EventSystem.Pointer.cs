@@ -30,6 +30,7 @@ public sealed partial class EventSystem
         {
             CallColliderPress();
         }
+        UpdateHover(target);
         foreach (var data in _buttons)
         {
             data.ResetUsed();
@@ -39,7 +40,6 @@ public sealed partial class EventSystem
             data.PointerCurrentRaycast = CurrentRaycast;
             ProcessPress(data, target);
         }
-        UpdateHover(target);
         foreach (var data in _buttons)
         {
             ProcessDrag(data);

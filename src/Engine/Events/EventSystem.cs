@@ -29,7 +29,9 @@ public sealed partial class EventSystem : IFrameSystem
     {
         _runtime = runtime;
         _input = InputState.Of(runtime);
+        UiRaycaster = new UiPointerRaycaster(runtime);
         WorldRaycaster = new WorldPointerRaycaster(runtime);
+        _raycasters.Add(UiRaycaster);
         _raycasters.Add(WorldRaycaster);
         for (var button = 0; button < _buttons.Length; button++)
         {
@@ -42,6 +44,9 @@ public sealed partial class EventSystem : IFrameSystem
     public static EventSystem Of(EngineRuntime runtime) => runtime.Service(r => new EventSystem(r));
 
     public static EventSystem Current => Of(EngineRuntime.Current);
+
+    /// <summary>The raycaster of the canvas graphics; asked before the world.</summary>
+    public UiPointerRaycaster UiRaycaster { get; }
 
     /// <summary>The raycaster of the world's 2D colliders through the main camera.</summary>
     public WorldPointerRaycaster WorldRaycaster { get; }
