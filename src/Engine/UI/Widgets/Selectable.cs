@@ -116,7 +116,12 @@ public abstract class Selectable : Behaviour,
 
     protected override void Awake() => _targetGraphic ??= GetComponent<Graphic>();
 
-    protected override void OnEnable() => ShowState(instant: true);
+    protected override void OnEnable()
+    {
+        // Controls need pointer events, so a world with controls has an event system.
+        EventSystem.Of(Runtime);
+        ShowState(instant: true);
+    }
 
     protected override void OnDisable()
     {
