@@ -6,6 +6,8 @@ namespace Engine.Text;
 /// </summary>
 public sealed class Font
 {
+    private readonly HashSet<int> _missingReported = new();
+
     public Font(string name, IReadOnlyList<IFontFace> faces)
     {
         if (faces is null || faces.Count == 0)
@@ -33,6 +35,15 @@ public sealed class Font
             }
         }
         return null;
+    }
+
+    /// <summary>True the first time a codepoint no face has is reported, so each is logged once.</summary>
+    internal bool NoteMissingGlyph(int codepoint)
+    {
+        lock (_missingReported)
+        {
+            return _missingReported.Add(codepoint);
+        }
     }
 
     /// <summary>A font whose faces follow this one's and then <paramref name="fallback"/>'s.</summary>
