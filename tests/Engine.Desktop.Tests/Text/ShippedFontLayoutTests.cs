@@ -49,13 +49,14 @@ public class ShippedFontLayoutTests
     }
 
     [Fact]
-    public void LatinAndChinese_ComeFromTheirOwnFaces()
+    public void LatinAndChinese_ComeFromTheirOwnFaces_OnOneAtlasPage()
     {
         var layout = TextLayouter.Layout("Cat 猫", Box(500, 100));
 
+        Assert.Same(Ui.Faces[0], Ui.FaceFor('C'));
+        Assert.Same(Ui.Faces[1], Ui.FaceFor('猫'));
         Assert.NotNull(layout.QuadTextures[0]);
-        Assert.NotNull(layout.QuadTextures[4]);
-        Assert.NotSame(layout.QuadTextures[0], layout.QuadTextures[4]);
+        Assert.Same(layout.QuadTextures[0], layout.QuadTextures[4]);
         Assert.Null(layout.QuadTextures[3]);
     }
 
