@@ -17,17 +17,18 @@ internal sealed class MeasuredText
         Scale = settings.Scale > 0 ? settings.Scale : 1f;
         var characters = text.Characters;
         Slots = new GlyphSlot[characters.Length];
-        var metrics = new Dictionary<int, FontMetrics>();
+        var metricsRaster = -1;
+        var lineMetrics = default(FontMetrics);
         for (var i = 0; i < characters.Length; i++)
         {
             var style = text.Styles[i];
             var size = style.Size is { } tagged ? Math.Max(1, (int)MathF.Round(tagged * (float)fontSize / Math.Max(1, settings.FontSize))) : fontSize;
             var raster = Math.Max(1, (int)MathF.Round(size * Scale));
-            if (!metrics.TryGetValue(raster, out var lineMetrics))
+            if (raster != metricsRaster)
             {
                 var m = settings.Font.GetMetrics(raster);
                 lineMetrics = new FontMetrics(m.Ascent / Scale, m.Descent / Scale, m.LineHeight / Scale);
-                metrics[raster] = lineMetrics;
+                metricsRaster = raster;
             }
             ref var slot = ref Slots[i];
             slot.RasterSize = raster;

@@ -104,13 +104,23 @@ public static class TextLayouter
         var measured = arrangement.Measured;
         var scale = measured.Scale;
         var extents = settings.Extents;
-        var shown = arrangement.Lines;
+        var all = arrangement.Lines;
+        var shownCount = all.Count;
         if (settings.VerticalOverflow == VerticalWrapMode.Truncate)
         {
-            shown = shown.TakeWhile(line => line.Offset + line.Height <= extents.Y + LayoutTolerance.Units).ToList();
+            shownCount = 0;
+            while (shownCount < all.Count && all[shownCount].Offset + all[shownCount].Height <= extents.Y + LayoutTolerance.Units)
+            {
+                shownCount++;
+            }
         }
-        var shownHeight = shown.Count > 0 ? shown[^1].Offset + shown[^1].Height : 0f;
-        var shownWidth = shown.Count > 0 ? shown.Max(line => line.Width) : 0f;
+        var shown = all.GetRange(0, shownCount);
+        var shownHeight = shownCount > 0 ? shown[^1].Offset + shown[^1].Height : 0f;
+        var shownWidth = 0f;
+        foreach (var line in shown)
+        {
+            shownWidth = Math.Max(shownWidth, line.Width);
+        }
         var left = -settings.Pivot.X * extents.X;
         var top = (1f - settings.Pivot.Y) * extents.Y;
         var (column, row) = ((int)settings.Alignment % 3, (int)settings.Alignment / 3);
