@@ -144,7 +144,7 @@ public static class TextLayouter
                 {
                     pen += slot.Kerning;
                 }
-                var color = ColorOf(styled.Styles[i], settings.Color);
+                var color = styled.Styles[i].ColorOn(settings.Color);
                 if (slot.Face is { } face && face.TryGetGlyph(slot.Codepoint, slot.RasterSize, out var glyph) && glyph.Atlas is { } atlas)
                 {
                     textures[i] = atlas;
@@ -171,9 +171,6 @@ public static class TextLayouter
         var visible = shown.Count > 0 ? shown[^1].End : 0;
         return new TextLayout(styled, measured.FontSize, lines, visible, vertices, textures, shownWidth, shownHeight, arrangement.Fits);
     }
-
-    private static Color32 ColorOf(CharacterStyle style, Color32 baseColor) =>
-        style.Color is { } tagged ? tagged with { A = (byte)((tagged.A * baseColor.A + 127) / 255) } : baseColor;
 
     private static float Snap(float value, float scale) => MathF.Round(value * scale) / scale;
 
