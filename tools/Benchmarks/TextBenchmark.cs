@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Desktop.Text;
 using Engine.Rendering;
 using Engine.Text;
+using Engine.UI;
 
 namespace Benchmarks;
 

@@ -20,6 +20,9 @@ public sealed class Font
 
     public string Name { get; }
 
+    /// <summary>Raised after a font's glyph texture was rebuilt, so that texts drawn with it lay their glyphs out again.</summary>
+    public static event Action<Font>? TextureRebuilt;
+
     public IReadOnlyList<IFontFace> Faces { get; }
 
     public FontMetrics GetMetrics(int pixelSize) => Faces[0].GetMetrics(pixelSize);
@@ -36,6 +39,9 @@ public sealed class Font
         }
         return null;
     }
+
+    /// <summary>Announces that this font's glyph texture was rebuilt (see <see cref="TextureRebuilt"/>).</summary>
+    public void NotifyTextureRebuilt() => TextureRebuilt?.Invoke(this);
 
     /// <summary>True the first time a codepoint no face has is reported, so each is logged once.</summary>
     internal bool NoteMissingGlyph(int codepoint)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Desktop.Text;
 using Engine.Text;
+using Engine.UI;
 
 namespace Engine.Desktop.Tests.Text;
 

@@ -3,6 +3,7 @@ using Engine.Diagnostics;
 using Engine.Rendering;
 using Engine.Tests.Support;
 using Engine.Text;
+using Engine.UI;
 
 namespace Engine.Tests.Text;
 

@@ -4,6 +4,7 @@ using Engine.Diagnostics;
 using Engine.Objects;
 using Engine.Rendering;
 using Engine.Text;
+using Engine.UI;
 
 namespace App.Demos.Text;
 
