@@ -33,6 +33,7 @@ public sealed class Text : Graphic, ILayoutElement
     private TextLayout? _layout;
     private (string Content, TextSettings Settings)? _layoutKey;
     private float _builtScale;
+    private Vector2 _builtRemainder;
     private bool _warnedPages;
 
     public string Content
@@ -141,10 +142,13 @@ public sealed class Text : Graphic, ILayoutElement
 
     protected override void OnDisable() => TextFontTracker.Untrack(this);
 
-    /// <summary>A change of the canvas's scale (the window was resized) re-rasterises at the new size.</summary>
+    /// <summary>
+    /// A change of the canvas's scale (the window was resized) re-rasterises at the new size; a move off the pixel
+    /// grid places the glyphs again (from the kept layout) so they stay on whole pixels.
+    /// </summary>
     protected override void LateUpdate()
     {
-        if (_font is not null && ScreenScale() != _builtScale)
+        if (_font is not null && (ScreenScale() != _builtScale || Vector2.Distance(PixelRemainder(), _builtRemainder) > 0.01f))
         {
             SetVerticesDirty();
         }
@@ -157,6 +161,8 @@ public sealed class Text : Graphic, ILayoutElement
             return;
         }
         _builtScale = settings.Scale;
+        _builtRemainder = PixelRemainder();
+        var shift = new Vector3(-_builtRemainder / settings.Scale, 0f);
         var layout = LayoutFor(settings);
         var page = layout.QuadTextures.FirstOrDefault(t => t is not null);
         var vertices = layout.Vertices;
@@ -174,17 +180,17 @@ public sealed class Text : Graphic, ILayoutElement
             var q = 4 * i;
             if (ReferenceEquals(texture, page) && texture is not null)
             {
-                mesh.AddQuad(Ui(vertices[q], color), Ui(vertices[q + 1], color), Ui(vertices[q + 2], color), Ui(vertices[q + 3], color));
+                mesh.AddQuad(Ui(vertices[q], shift, color), Ui(vertices[q + 1], shift, color), Ui(vertices[q + 2], shift, color), Ui(vertices[q + 3], shift, color));
             }
             else
             {
-                var point = new UIVertex(vertices[q].Position, color, Vector2.Zero);
+                var point = new UIVertex(vertices[q].Position + shift, color, Vector2.Zero);
                 mesh.AddQuad(point, point, point, point);
             }
         }
     }
 
-    private static UIVertex Ui(in Vertex v, Color32 color) => new(v.Position, color, v.Uv);
+    private static UIVertex Ui(in Vertex v, Vector3 shift, Color32 color) => new(v.Position + shift, color, v.Uv);
 
     private TextSettings? CurrentSettings()
     {
@@ -209,6 +215,18 @@ public sealed class Text : Graphic, ILayoutElement
             Pivot = rect.Pivot,
             Scale = ScreenScale(),
         };
+    }
+
+    /// <summary>How far the pivot lies off the nearest whole screen pixel, in pixels.</summary>
+    private Vector2 PixelRemainder()
+    {
+        if (Canvas is not { } canvas)
+        {
+            return Vector2.Zero;
+        }
+        var position = Transform.Position;
+        var screen = !canvas.IsScreenOverlay && canvas.EventCamera is { } camera ? camera.WorldToScreenPoint(position) : position;
+        return new Vector2(screen.X - MathF.Round(screen.X), screen.Y - MathF.Round(screen.Y));
     }
 
     private float ScreenScale() => Canvas is { } canvas && canvas.ScaleFactor > 0 ? canvas.ScaleFactor : 1f;

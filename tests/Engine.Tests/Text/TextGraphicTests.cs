@@ -74,6 +74,29 @@ public class TextGraphicTests
         Assert.Equal(200f, UiScene.Stream(text).Max(v => v.Position.X));
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(1f, 0f)]
+    [InlineData(-3f, 5f)]
+    public void Glyphs_LandOnWholeScreenPixels_WhereverTheRectSits(float x, float y)
+    {
+        using var runtime = new EngineRuntime();
+        var camera = UiScene.MakeCamera();
+        var canvas = UiScene.MakeCanvas(camera);
+        MakeText(canvas, "ab 猫", new Vector2(401, 201), new Vector2(x, y)).Alignment = TextAnchor.MiddleCenter;
+
+        runtime.Step(Frames.Sixtieth);
+
+        var frame = SceneRenderer.Of(runtime).LastFrame;
+        Assert.NotEmpty(frame.Vertices.ToArray());
+        foreach (var vertex in frame.Vertices)
+        {
+            var screen = camera.WorldToScreenPoint(vertex.Position);
+            Assert.Equal(MathF.Round(screen.X), screen.X, 2);
+            Assert.Equal(MathF.Round(screen.Y), screen.Y, 2);
+        }
+    }
+
     [Fact]
     public void Colour_TintsUntaggedCharacters_WithoutLayingOutAgain()
     {
