@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine.Rendering;
 
 namespace Engine.Text;
@@ -54,22 +53,4 @@ public sealed class TextLayout
 
     /// <summary>Whether every line fits the rectangle, both ways.</summary>
     public bool Fits { get; }
-
-    /// <summary>Adds the quads that have something to draw, placed by <paramref name="toWorld"/>, in character order.</summary>
-    public void AppendTo(RenderFrame frame, in Matrix4x4 toWorld, RectInt? clip)
-    {
-        for (var i = 0; i < QuadTextures.Length; i++)
-        {
-            if (QuadTextures[i] is not { } atlas)
-            {
-                continue;
-            }
-            frame.AddQuad(atlas, BlendMode.Alpha, clip,
-                Placed(Vertices[4 * i], toWorld), Placed(Vertices[4 * i + 1], toWorld),
-                Placed(Vertices[4 * i + 2], toWorld), Placed(Vertices[4 * i + 3], toWorld));
-        }
-    }
-
-    private static Vertex Placed(Vertex vertex, in Matrix4x4 toWorld) =>
-        new(Vector3.Transform(vertex.Position, toWorld), vertex.Uv, vertex.Color);
 }
