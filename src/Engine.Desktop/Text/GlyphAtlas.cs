@@ -20,7 +20,11 @@ internal sealed class GlyphAtlas
 
     public GlyphAtlas(int pageSize = 1024) => _pageSize = pageSize;
 
-    public static GlyphAtlas Shared { get; } = new();
+    /// <summary>
+    /// The atlas every face fills. Its pages are large because a text graphic draws from one page: 2048 pixels
+    /// square hold about a thousand Chinese glyphs at 60 pixels before a second page opens.
+    /// </summary>
+    public static GlyphAtlas Shared { get; } = new(2048);
 
     public IReadOnlyList<Texture> Pages => _pages;
 
