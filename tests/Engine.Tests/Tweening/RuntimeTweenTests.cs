@@ -193,7 +193,7 @@ public class RuntimeTweenTests
     }
 
     [Fact]
-    public void AnObjectsTweens_RunInItsOwnRuntime_NotTheCurrentOne()
+    public void AnObjectsTweens_RunAndAreKilledInItsOwnRuntime_NotTheCurrentOne()
     {
         using var home = NewRuntime();
         var panel = new GameObject("Panel").Transform;
@@ -207,5 +207,9 @@ public class RuntimeTweenTests
         Assert.Equal(0f, panel.Position.X);
         home.Step(Frame);
         Assert.Equal(1f, panel.Position.X, 5);
+
+        elsewhere.MakeCurrent();
+        Assert.True(Tweens.IsTweening(panel));
+        Assert.Equal(1, Tweens.Kill(panel));
     }
 }
