@@ -1,3 +1,4 @@
+using Engine.Platform;
 using Engine.Rendering;
 
 namespace Engine.Desktop.Hosting;
@@ -11,4 +12,7 @@ public sealed class DesktopServices(IRenderBackend renderer, bool audioAvailable
     public bool AudioAvailable { get; } = audioAvailable;
 
     public bool IsFocused => isFocused();
+
+    /// <summary>Quitting and frame pacing of the window.</summary>
+    public IApplicationControl? Application { get; init; }
 }

@@ -1,7 +1,10 @@
+using Engine.Audio;
+using Engine.Desktop.Audio;
 using Engine.Desktop.Input;
 using Engine.Desktop.Text;
 using Engine.Diagnostics;
 using Engine.Overlay;
+using Engine.Platform;
 using Engine.Rendering;
 using Engine.Runtime;
 using Engine.Text;
@@ -25,6 +28,11 @@ public sealed class RuntimeApplication(EngineRuntime runtime, Action<EngineRunti
         var renderer = SceneRenderer.Of(runtime);
         renderer.Backend = services.Renderer;
         renderer.Overlay = LoadOverlay(overlayFontPath);
+        AudioSystem.Of(runtime).Device = DesktopAudioDevice.Create(services.AudioAvailable);
+        if (services.Application is { } application)
+        {
+            PlatformServices.Of(runtime).Control = application;
+        }
         start(runtime);
     }
 

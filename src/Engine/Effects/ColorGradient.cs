@@ -2,32 +2,40 @@ using Engine.Rendering;
 
 namespace Engine.Effects;
 
-/// <summary>A colour over 0..1, linearly between keys sorted by time; the end keys hold outside them.</summary>
+/// <summary>
+/// A colour over 0..1, linear between keys; the end keys hold outside them. With no keys it is white.
+/// Keys may be given in any order (templates set <see cref="Keys"/> directly).
+/// </summary>
 public sealed class ColorGradient
 {
-    private readonly (float Time, Color Color)[] _keys;
+    private List<GradientKey> _keys = new();
 
-    public ColorGradient(params (float Time, Color Color)[] keys)
+    public ColorGradient()
     {
-        if (keys.Length == 0)
-        {
-            throw new ArgumentException("A gradient needs at least one key.", nameof(keys));
-        }
-        _keys = keys.OrderBy(k => k.Time).ToArray();
     }
 
-    /// <summary>From one colour to another over the whole range.</summary>
-    public static ColorGradient Between(Color from, Color to) => new((0f, from), (1f, to));
+    public ColorGradient(params GradientKey[] keys) => Keys = keys.ToList();
 
-    public IReadOnlyList<(float Time, Color Color)> Keys => _keys;
+    /// <summary>From one colour to another over the whole range.</summary>
+    public static ColorGradient Between(Color from, Color to) => new(new GradientKey(0f, from), new GradientKey(1f, to));
+
+    public List<GradientKey> Keys
+    {
+        get => _keys;
+        set => _keys = (value ?? new()).OrderBy(k => k.Time).ToList();
+    }
 
     public Color Evaluate(float t)
     {
+        if (_keys.Count == 0)
+        {
+            return Color.White;
+        }
         if (t <= _keys[0].Time)
         {
             return _keys[0].Color;
         }
-        for (var i = 1; i < _keys.Length; i++)
+        for (var i = 1; i < _keys.Count; i++)
         {
             if (t <= _keys[i].Time)
             {

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine.Objects;
 using Engine.Overlay;
 using Engine.Runtime;
@@ -12,7 +11,6 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class SceneRenderer : IFrameSystem
 {
-    private static readonly ConditionalWeakTable<EngineRuntime, SceneRenderer> Renderers = new();
 
     private readonly EngineRuntime _runtime;
     private readonly List<Camera> _cameras = new();
@@ -27,7 +25,7 @@ public sealed class SceneRenderer : IFrameSystem
     }
 
     /// <summary>The renderer of the given runtime, made and registered on first use.</summary>
-    public static SceneRenderer Of(EngineRuntime runtime) => Renderers.GetValue(runtime, r => new SceneRenderer(r));
+    public static SceneRenderer Of(EngineRuntime runtime) => runtime.Service(r => new SceneRenderer(r));
 
     public static SceneRenderer Current => Of(EngineRuntime.Current);
 

@@ -67,7 +67,7 @@ internal sealed class FxDemoScene : IDemoScene
         system.GravityModifier = 0.35f;
         system.ShapeRadius = 0.3f;
         system.SizeOverLifetime = AnimationCurve.Linear(0, 1, 1, 0.2f);
-        system.ColorOverLifetime = new ColorGradient((0f, new Color(1f, 0.85f, 0.5f)), (0.6f, new Color(1f, 0.55f, 0.7f)), (1f, new Color(0.8f, 0.5f, 1f, 0f)));
+        system.ColorOverLifetime = new ColorGradient(new(0f, new Color(1f, 0.85f, 0.5f)), new(0.6f, new Color(1f, 0.55f, 0.7f)), new(1f, new Color(0.8f, 0.5f, 1f, 0f)));
         system.SharedMaterial = new Material(Shader.Find("Particles/Additive")!);
         system.SortingOrder = 3;
         return gameObject;
