@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine.Objects;
 using Engine.Runtime;
 
@@ -13,8 +12,6 @@ namespace Engine.Tweening;
 /// </summary>
 public static class Tweens
 {
-    private static readonly ConditionalWeakTable<EngineRuntime, RuntimeTweens> Systems = new();
-
     /// <summary>The tween manager of <paramref name="runtime"/>, made and registered on first use.</summary>
     public static TweenManager Of(EngineRuntime runtime) => SystemOf(runtime).Manager;
 
@@ -53,6 +50,6 @@ public static class Tweens
     internal static RuntimeTweens SystemOf(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return Systems.GetValue(runtime, static r => new RuntimeTweens(r));
+        return runtime.Service(static r => new RuntimeTweens(r));
     }
 }
