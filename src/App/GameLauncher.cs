@@ -31,7 +31,7 @@ internal static class GameLauncher
         {
             DeviceClock = new SystemDeviceClock(options.ClockOffsetSeconds),
         });
-        PlatformServices.Of(runtime).Identity = new DeviceIdentity(files.Root);
+        PlatformServices.Of(runtime).Files = files;
         runtime.ApplicationPaused += paused =>
         {
             if (paused)

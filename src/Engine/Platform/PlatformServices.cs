@@ -19,6 +19,7 @@ public sealed class PlatformServices
     private readonly EngineRuntime _runtime;
     private IApplicationControl _control = new HeadlessApplicationControl();
     private DeviceIdentity? _identity;
+    private PersistentFiles? _files;
     private int _targetFrameRate = Application.DisplayPacedFrameRate;
     private float _dpi = DefaultDpi;
 
@@ -65,10 +66,20 @@ public sealed class PlatformServices
 
     public string Language => LanguageOverride ?? CultureInfo.CurrentUICulture.Name;
 
-    /// <summary>Where the unique identifier lives; by default in this process's persistent data folder.</summary>
+    /// <summary>
+    /// The player's files: the persistent data folder of this run. The composition root sets it from the command line;
+    /// by default it is this process's folder (see <see cref="PersistentDataFolder"/>).
+    /// </summary>
+    public PersistentFiles Files
+    {
+        get => _files ??= PersistentFiles.ForProcess(null);
+        set => _files = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>Where the unique identifier lives; by default in <see cref="Files"/>.</summary>
     public DeviceIdentity Identity
     {
-        get => _identity ??= new DeviceIdentity(PersistentDataFolder.ResolveForProcess(null));
+        get => _identity ??= new DeviceIdentity(Files.Root);
         set => _identity = value ?? throw new ArgumentNullException(nameof(value));
     }
 

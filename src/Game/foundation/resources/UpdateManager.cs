@@ -1,6 +1,7 @@
 using Engine.IO;
 using Engine.Net;
 using Engine.Objects;
+using Engine.Platform;
 using VelkPlugin.Data.Json;
 using VelkPlugin.Security;
 using VelkPlugin.Util;
@@ -71,10 +72,10 @@ public sealed partial class UpdateManager : Behaviour
     /// <summary>The host addresses; the defaults of the download and package addresses derive from them.</summary>
     public UpdateSettings Settings { get; set; } = new();
 
-    /// <summary>The player's files; the download folder lies inside. The composition root sets it.</summary>
+    /// <summary>The player's files; the download folder lies inside. By default the runtime's persistent files.</summary>
     public PersistentFiles Files
     {
-        get => _files ??= PersistentFiles.ForProcess(null);
+        get => _files ??= PlatformServices.Current.Files;
         set => _files = value ?? throw new ArgumentNullException(nameof(value));
     }
 
