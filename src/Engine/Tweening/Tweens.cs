@@ -7,8 +7,10 @@ namespace Engine.Tweening;
 /// The tweens of a runtime. Each runtime has one <see cref="TweenManager"/>, made on first use and run in the
 /// frame's Tweens phase (after routines, before LateUpdate) with the frame's scaled delta, or the unscaled one
 /// for tweens set to ignore the time scale. A tween created during that pass starts on the next frame's pass.
-/// The extension methods on engine objects (<see cref="TransformTweens"/>, <see cref="SpriteRendererTweens"/>)
-/// create their tweens in their object's runtime, aim them at that object, and tie their life to it.
+/// The extension methods on engine objects (<see cref="TransformTweens"/>, <see cref="RectTransformTweens"/>,
+/// <see cref="SpriteRendererTweens"/>, <see cref="GraphicTweens"/>, <see cref="CanvasGroupTweens"/>) create their
+/// tweens in their object's runtime, aim them at that object, and tie their life to it: a destroyed object's tweens
+/// are killed without completing, while a deactivated object's tweens run on.
 /// </summary>
 public static class Tweens
 {
