@@ -2,13 +2,14 @@ using System.Numerics;
 using Engine.Objects;
 using Engine.Rendering;
 using Engine.Tweening;
+using Engine.UI;
 
 namespace App.Demos;
 
 /// <summary>
 /// The tween demo: six panels race along their lanes with different eases (back and forth without end), and below
-/// them a looping sequence, a recurring shake, a curved path and a line of text typed in on real time (so it keeps
-/// its pace in slow motion).
+/// them a looping sequence, a recurring shake, UI images (a filling bar, a badge sliding in and fading), a curved
+/// path and a line of text typed in on real time (so it keeps its pace in slow motion).
 /// </summary>
 internal sealed class TweenDemoScene : IDemoScene
 {
@@ -62,6 +63,58 @@ internal sealed class TweenDemoScene : IDemoScene
         BuildShake(labels);
         BuildPath(labels, white);
         BuildTyping(labels);
+        BuildUi(labels, camera);
+    }
+
+    /// <summary>On a UI canvas: a bar that fills and empties, and a badge that slides in, punches and fades away.</summary>
+    private static void BuildUi(TweenDemoLabels labels, Camera camera)
+    {
+        labels.AddLabel("UI", new Vector3(LabelX, -3.22f, 0f));
+        var canvasObject = new GameObject("Tween Canvas", typeof(RectTransform));
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+        canvas.WorldCamera = camera;
+        canvas.PlaneDistance = 5;
+        canvasObject.AddComponent<CanvasScaler>();
+        var panel = App.Demos.Ui.DemoUiArt.RoundedPanel("tween-ui-panel");
+
+        var track = UiImage(canvasObject.Transform, "Fill Track", panel, new Color(0.9f, 0.84f, 0.78f), new Vector2(440, 44), new Vector2(-40, -345));
+        track.Type = ImageType.Sliced;
+        var fill = UiImage(track.Transform, "Fill", panel, new Color(0.45f, 0.78f, 0.55f), new Vector2(440, 44), Vector2.Zero);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        fill.TweenFillAmount(1f, 1.4f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+
+        var badge = UiImage(canvasObject.Transform, "Badge", panel, new Color(0.96f, 0.62f, 0.4f), new Vector2(150, 70), new Vector2(700, -345));
+        badge.Type = ImageType.Sliced;
+        var group = badge.GameObject.AddComponent<CanvasGroup>();
+        var rect = badge.RectTransform;
+        Tweens.Current.Sequence()
+            .Append(rect.TweenAnchorPosX(360f, 0.6f).SetEase(Ease.OutBack))
+            .Append(rect.TweenPunchAnchorPos(new Vector2(0f, 24f), 0.5f))
+            .Join(badge.TweenColor(new Color(0.62f, 0.55f, 0.92f), 0.5f))
+            .Append(group.TweenFade(0f, 0.5f).SetDelay(0.3f))
+            .AppendCallback(() =>
+            {
+                rect.AnchoredPosition = new Vector2(700f, -345f);
+                badge.Color = new Color(0.96f, 0.62f, 0.4f);
+                group.Alpha = 1f;
+            })
+            .AppendInterval(0.3f)
+            .SetLoops(-1);
+    }
+
+    private static Image UiImage(Transform parent, string name, Sprite sprite, Color colour, Vector2 size, Vector2 position)
+    {
+        var rect = (RectTransform)new GameObject(name, typeof(RectTransform)).Transform;
+        rect.SetParent(parent, false);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = position;
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = colour;
+        return image;
     }
 
     /// <summary>Rises, punches, turns a full circle while changing colour, comes back and blinks; then again.</summary>
