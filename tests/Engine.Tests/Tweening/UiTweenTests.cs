@@ -129,4 +129,23 @@ public class UiTweenTests
         Assert.False(fade.IsActive);
         Assert.False(completed);
     }
+
+    [Fact]
+    public void TypingAText_KeepsColourTagsWhole_AndEndsWithTheWholeText()
+    {
+        using var rt = NewRuntime();
+        var text = MakeRect().GameObject.AddComponent<Engine.UI.Text>();
+        const string content = "ab<color=#ff0000>cd</color>";
+        var typing = text.TweenTyping(content, Duration).SetEase(Ease.Linear);
+        Assert.Same(text, typing.Target);
+
+        rt.StepFrames(FramesPerHalf, Frame);
+        Assert.Equal("ab", text.Content);
+
+        rt.Step(Frame);
+        Assert.Equal("ab<color=#ff0000>c</color>", text.Content);
+
+        rt.Step(Frame);
+        Assert.Equal(content, text.Content);
+    }
 }
