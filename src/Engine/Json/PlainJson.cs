@@ -35,13 +35,14 @@ public static class PlainJson
         {
             utf8 = utf8[3..];
         }
+        if (utf8.Trim(" \t\r\n"u8).IsEmpty)
+        {
+            throw new PlainJsonException(source, 1, 0, "there is no value");
+        }
         var reader = new Utf8JsonReader(utf8, ReaderOptions);
         try
         {
-            if (!reader.Read())
-            {
-                throw new PlainJsonException(source, 1, 0, "there is no value");
-            }
+            reader.Read();
             var value = ReadValue(ref reader);
             if (reader.Read())
             {

@@ -37,9 +37,13 @@ public sealed class ResourceRequest : IAsyncOperation
         {
             Asset = _load();
         }
+        catch (InvalidCastException e)
+        {
+            // A wrong type must not stop the other loads of the frame; the caller gets null.
+            Log.Error($"The asynchronous load of '{Path}' failed: {e.Message}");
+        }
         catch (Exception e)
         {
-            // A wrong type or a broken decoder must not stop the other loads of the frame.
             Log.Exception(e, $"loading the resource '{Path}' as a {Type.Name}");
         }
         IsDone = true;

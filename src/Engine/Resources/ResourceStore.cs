@@ -147,13 +147,18 @@ public sealed class ResourceStore
         }
         lock (_lock)
         {
-            var key = (builtinOnly, path.ToLowerInvariant(), type);
+            var files = FindFiles(plain, builtinOnly);
+            if (files.Count == 0)
+            {
+                return null;
+            }
+            // Kept by the file found, so every spelling of a path shares one instance.
+            var key = (builtinOnly, files[0].Origin + "#" + fragment, type);
             if (_cache.TryGetValue(key, out var kept))
             {
                 return kept;
             }
-            var files = FindFiles(plain, builtinOnly);
-            var made = files.Count == 0 ? null : Make(plain, fragment, type, files, builtinOnly);
+            var made = Make(plain, fragment, type, files, builtinOnly);
             _cache[key] = made;
             return made;
         }
@@ -223,7 +228,7 @@ public sealed class ResourceStore
     {
         var image = files.FirstOrDefault(f => ResourceDecoders.For(typeof(Texture), f.Extension) is not null)
             ?? throw new InvalidCastException($"The resource '{path}' is not an image, so it has no {type.Name}.");
-        var sheetKey = (builtinOnly, "sheet:" + path.ToLowerInvariant(), typeof(SpriteSheet));
+        var sheetKey = (builtinOnly, "sheet:" + image.Origin, typeof(SpriteSheet));
         if (!_cache.TryGetValue(sheetKey, out var sheet))
         {
             sheet = BuildSheet(path, image, files, builtinOnly);

@@ -40,20 +40,38 @@ internal sealed class ObjectCopier
             Component c => c.GameObject,
             _ => throw new ArgumentException($"{original.Describe()} cannot be copied.", nameof(original)),
         };
-        var runtime = EngineRuntime.Current;
         parent?.ThrowIfDestroyed();
         var copier = new ObjectCopier();
-        GameObject root;
+        copier.CopyRoots([source], parent, keepWorldPlacement, placement);
+        return (T)copier._copies[original];
+    }
+
+    /// <summary>Copies several roots as one tree, so references between them point to the copies (a scene file).</summary>
+    internal static List<GameObject> InstantiateRoots(IReadOnlyList<GameObject> roots)
+    {
+        var copier = new ObjectCopier();
+        return copier.CopyRoots(roots, null, keepWorldPlacement: false, placement: null);
+    }
+
+    private List<GameObject> CopyRoots(IReadOnlyList<GameObject> sources, Transform? parent, bool keepWorldPlacement,
+        (Vector3 Position, Quaternion Rotation)? placement)
+    {
+        var runtime = EngineRuntime.Current;
+        var copies = new List<GameObject>(sources.Count);
         using (runtime.BeginCreationBatch())
         {
-            root = copier.CopyTree(source, null);
-            Place(root.Transform, source.Transform, parent, keepWorldPlacement, placement);
-            foreach (var (from, to) in copier._components)
+            foreach (var source in sources)
             {
-                copier.CopyMembers(from, to, skipPlacement: to is Transform && to.GameObject == root);
+                var root = CopyTree(source, null);
+                Place(root.Transform, source.Transform, parent, keepWorldPlacement, placement);
+                copies.Add(root);
+            }
+            foreach (var (from, to) in _components)
+            {
+                CopyMembers(from, to, skipPlacement: to is Transform && to.Transform.Parent == parent && copies.Contains(to.GameObject));
             }
         }
-        return (T)copier._copies[original];
+        return copies;
     }
 
     private GameObject CopyTree(GameObject source, GameObject? parent)

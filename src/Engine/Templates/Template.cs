@@ -30,5 +30,8 @@ public sealed class Template
         ? Roots[0]
         : throw new InvalidOperationException($"The template '{Path}' has {Roots.Count} roots; use Roots.");
 
+    /// <summary>Copies every root into the active scene as one tree: references between the roots point to the copies.</summary>
+    public List<GameObject> InstantiateRoots() => ObjectCopier.InstantiateRoots(Roots);
+
     public override string ToString() => $"template '{Path}'";
 }

@@ -35,12 +35,19 @@ internal sealed class TemplateLibraries
     {
         var runtime = EngineRuntime.CurrentOrNull ?? throw new InvalidOperationException(
             $"Loading the template '{path}' needs a current engine runtime: templates are objects of a runtime.");
+        var files = _store.FindFiles(path, builtinOnly);
+        if (files.Count == 0)
+        {
+            return null;
+        }
+        var json = files.FirstOrDefault(f => f.Extension == ".json")
+            ?? throw new InvalidCastException($"The resource '{path}' ({string.Join(", ", files.Select(f => f.Extension))}) is not a template.");
         Library library;
         lock (_lock)
         {
             library = _libraries.GetValue(runtime, _ => new Library());
         }
-        var template = library.Get(this, runtime, path, builtinOnly);
+        var template = library.Get(this, runtime, json, builtinOnly);
         if (template is null || type == typeof(Template))
         {
             return template;
@@ -57,15 +64,8 @@ internal sealed class TemplateLibraries
             ?? throw new InvalidCastException($"The root of the template '{path}' has no {type.Name}.");
     }
 
-    private Template? Read(EngineRuntime runtime, Scene holder, string path, bool builtinOnly)
+    private Template? Read(EngineRuntime runtime, Scene holder, ResourceFile json, bool builtinOnly)
     {
-        var files = _store.FindFiles(path, builtinOnly);
-        if (files.Count == 0)
-        {
-            return null;
-        }
-        var json = files.FirstOrDefault(f => f.Extension == ".json")
-            ?? throw new InvalidCastException($"The resource '{path}' ({string.Join(", ", files.Select(f => f.Extension))}) is not a template.");
         var bytes = ResourceStore.Read(json);
         if (bytes is null)
         {
@@ -73,7 +73,7 @@ internal sealed class TemplateLibraries
         }
         if (DataAssets.KindOf(bytes, json.Origin) == JsonResourceKind.DataAsset)
         {
-            throw new InvalidCastException($"The resource '{path}' is a data asset, not a template.");
+            throw new InvalidCastException($"The resource '{json.Path}' is a data asset, not a template.");
         }
         var warnings = new List<string>();
         try
@@ -98,21 +98,21 @@ internal sealed class TemplateLibraries
         private readonly HashSet<(bool, string)> _reading = new();
         private readonly Scene _holder = new("(templates)", isPersistent: false) { IsLoaded = false };
 
-        internal Template? Get(TemplateLibraries owner, EngineRuntime runtime, string path, bool builtinOnly)
+        internal Template? Get(TemplateLibraries owner, EngineRuntime runtime, ResourceFile json, bool builtinOnly)
         {
-            var key = (builtinOnly, path.ToLowerInvariant());
+            var key = (builtinOnly, json.Origin);
             if (_loaded.TryGetValue(key, out var template))
             {
                 return template;
             }
             if (!_reading.Add(key))
             {
-                Log.Error($"The template '{path}' refers to itself through its resource fields; the inner reference stays empty.");
+                Log.Error($"The template '{json.Path}' refers to itself through its resource fields; the inner reference stays empty.");
                 return null;
             }
             try
             {
-                template = owner.Read(runtime, _holder, path, builtinOnly);
+                template = owner.Read(runtime, _holder, json, builtinOnly);
             }
             finally
             {

@@ -41,9 +41,6 @@ public sealed class TemplateSceneSource : ISceneSource
             Log.Error($"The scene '{Name}' has no template at '{TemplatePath}'.");
             return;
         }
-        foreach (var root in template.Roots)
-        {
-            EngineObject.Instantiate(root);
-        }
+        template.InstantiateRoots();
     }
 }
