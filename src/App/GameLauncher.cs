@@ -3,6 +3,7 @@ using Engine.Desktop.Hosting;
 using Engine.Diagnostics;
 using Engine.IO;
 using Engine.Objects;
+using Engine.Platform;
 using Engine.Runtime;
 using Engine.Storage;
 using Engine.Timing;
@@ -30,6 +31,7 @@ internal static class GameLauncher
         {
             DeviceClock = new SystemDeviceClock(options.ClockOffsetSeconds),
         });
+        PlatformServices.Of(runtime).Files = files;
         runtime.ApplicationPaused += paused =>
         {
             if (paused)

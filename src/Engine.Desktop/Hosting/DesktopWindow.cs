@@ -1,6 +1,8 @@
 using Engine.Desktop.Audio;
 using Engine.Desktop.Graphics;
+using Engine.Desktop.Input;
 using Engine.Diagnostics;
+using Engine.Platform;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -10,8 +12,9 @@ namespace Engine.Desktop.Hosting;
 /// The native window. Each MonoGame draw call runs one whole engine frame (input, logic, drawing into an
 /// off-screen target), then copies that target to the window. Focus loss and minimising pause the game;
 /// closing the window sends the quit notice. With SDL's offscreen driver it runs with no display at all.
+/// A target frame rate asked for by the game takes effect at the next update, outside the frame being drawn.
 /// </summary>
-public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
+public sealed class DesktopWindow : Microsoft.Xna.Framework.Game, IApplicationControl
 {
     private readonly IDesktopApplication _application;
     private readonly WindowOptions _options;
@@ -21,6 +24,8 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     private int _frames;
     private bool _paused;
     private bool _quitSent;
+    private int? _pendingFrameRate;
+    private int _frameRate = Application.DisplayPacedFrameRate;
 
     public DesktopWindow(IDesktopApplication application, WindowOptions options)
     {
@@ -51,7 +56,22 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         _backend = new WindowRenderBackend(GraphicsDevice);
         _present = new SpriteBatch(GraphicsDevice);
         var audio = AudioDeviceProbe.TryOpen();
-        _application.Start(new DesktopServices(_backend, audio, () => IsActive));
+        var input = new DesktopInputBackend(this, () => (_backend.DrawableWidth, _backend.DrawableHeight));
+        _application.Start(new DesktopServices(_backend, audio, () => IsActive) { Application = this, Input = input });
+    }
+
+    public void Quit() => Exit();
+
+    public void ApplyTargetFrameRate(int framesPerSecond) => _pendingFrameRate = framesPerSecond;
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (_pendingFrameRate is { } rate)
+        {
+            _pendingFrameRate = null;
+            PaceFrames(rate);
+        }
+        base.Update(gameTime);
     }
 
     protected override void Draw(GameTime gameTime)
@@ -93,6 +113,25 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         }
         File.WriteAllBytes(path, _backend.CaptureFramePng());
         Log.Info($"Screenshot written to {path}");
+    }
+
+    /// <summary>A positive rate paces frames by MonoGame's fixed time step; otherwise the display's vsync paces them.
+    /// Runs with a fixed frame time keep running flat out.</summary>
+    private void PaceFrames(int framesPerSecond)
+    {
+        if (_options.FixedDeltaSeconds is not null || framesPerSecond == _frameRate)
+        {
+            return;
+        }
+        _frameRate = framesPerSecond;
+        var capped = framesPerSecond > 0;
+        IsFixedTimeStep = capped;
+        if (capped)
+        {
+            TargetElapsedTime = TimeSpan.FromSeconds(1.0 / framesPerSecond);
+        }
+        _graphics.SynchronizeWithVerticalRetrace = !capped;
+        _graphics.ApplyChanges();
     }
 
     private void FitBackBufferToWindow()

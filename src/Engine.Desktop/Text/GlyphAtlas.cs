@@ -5,7 +5,8 @@ namespace Engine.Desktop.Text;
 /// <summary>
 /// Packs glyph bitmaps into engine textures, shelf by shelf, opening a new page when one is full.
 /// Each glyph is kept with a one-pixel transparent margin so bilinear sampling never bleeds.
-/// Pixels are white with the coverage as alpha, so the text's colour is the vertex tint.
+/// Pixels are white with the coverage as alpha, so the text's colour is the vertex tint. Every face shares
+/// <see cref="Shared"/>, so a line mixing Latin and Chinese faces is still one texture and one draw call.
 /// </summary>
 internal sealed class GlyphAtlas
 {
@@ -19,10 +20,24 @@ internal sealed class GlyphAtlas
 
     public GlyphAtlas(int pageSize = 1024) => _pageSize = pageSize;
 
+    /// <summary>
+    /// The atlas every face fills. Its pages are large because a text graphic draws from one page: 2048 pixels
+    /// square hold about a thousand Chinese glyphs at 60 pixels before a second page opens.
+    /// </summary>
+    public static GlyphAtlas Shared { get; } = new(2048);
+
     public IReadOnlyList<Texture> Pages => _pages;
 
     /// <summary>Copies an 8-bit coverage bitmap in (rows top-down) and returns its page and pixel rect (bottom-left origin).</summary>
     public (Texture Page, Rect PixelRect) Add(ReadOnlySpan<byte> coverage, int width, int height)
+    {
+        lock (_pages)
+        {
+            return AddLocked(coverage, width, height);
+        }
+    }
+
+    private (Texture Page, Rect PixelRect) AddLocked(ReadOnlySpan<byte> coverage, int width, int height)
     {
         if (width + 2 * Margin > _pageSize || height + 2 * Margin > _pageSize)
         {

@@ -7,12 +7,15 @@ namespace Engine.Desktop.Text;
 
 /// <summary>
 /// A face read from a .ttf file through the font rasteriser: metrics straight from the file, glyph bitmaps
-/// rasterised on first use at each pixel size and packed into a <see cref="GlyphAtlas"/>.
+/// rasterised on first use at each pixel size and packed into the shared <see cref="GlyphAtlas"/>.
+/// Meant for the main thread; its caches are locked all the same, so test classes running side by side
+/// can share a face.
 /// </summary>
 public sealed class TrueTypeFontFace : IFontFace
 {
     private readonly IFontSource _source;
-    private readonly GlyphAtlas _atlas = new();
+    private readonly GlyphAtlas _atlas = GlyphAtlas.Shared;
+    private readonly Lock _lock = new();
     private readonly Dictionary<(int Codepoint, int Size), GlyphInfo> _glyphs = new();
     private readonly Dictionary<int, int?> _glyphIds = new();
     private byte[] _bitmap = new byte[64 * 64];
@@ -70,6 +73,14 @@ public sealed class TrueTypeFontFace : IFontFace
 
     public bool TryGetGlyph(int codepoint, int pixelSize, out GlyphInfo glyph)
     {
+        lock (_lock)
+        {
+            return TryGetGlyphLocked(codepoint, pixelSize, out glyph);
+        }
+    }
+
+    private bool TryGetGlyphLocked(int codepoint, int pixelSize, out GlyphInfo glyph)
+    {
         if (_glyphs.TryGetValue((codepoint, pixelSize), out glyph))
         {
             return true;
@@ -106,6 +117,14 @@ public sealed class TrueTypeFontFace : IFontFace
             : 0f;
 
     private int? GlyphId(int codepoint)
+    {
+        lock (_lock)
+        {
+            return GlyphIdLocked(codepoint);
+        }
+    }
+
+    private int? GlyphIdLocked(int codepoint)
     {
         if (!_glyphIds.TryGetValue(codepoint, out var id))
         {

@@ -1,9 +1,12 @@
 namespace Engine.Rendering;
 
-/// <summary>What a drawable needs while a camera's pass is open: the frame to add geometry to and the camera.</summary>
+/// <summary>
+/// What a drawable needs while a pass is open: the frame to add geometry to, the camera (null in the screen pass)
+/// and the pass's view (world to screen).
+/// </summary>
 public sealed class DrawContext
 {
-    internal DrawContext(RenderFrame frame, Camera camera, CameraView view)
+    internal DrawContext(RenderFrame frame, Camera? camera, CameraView view)
     {
         Frame = frame;
         Camera = camera;
@@ -12,7 +15,7 @@ public sealed class DrawContext
 
     public RenderFrame Frame { get; }
 
-    public Camera Camera { get; }
+    public Camera? Camera { get; }
 
     public CameraView View { get; }
 }

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine.Objects;
 using Engine.Overlay;
 using Engine.Runtime;
@@ -7,16 +6,17 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// The drawing system of one runtime, run in the frame's Render phase: each enabled camera, in depth order, opens a
-/// pass and draws the visible drawables on its culling layers in <see cref="DrawOrder"/>; then the immediate-mode
+/// pass and draws the visible drawables on its culling layers in <see cref="DrawOrder"/>; then the screen drawables
+/// (overlay UI canvases) are drawn in one pass whose world units are screen pixels; then the immediate-mode
 /// overlay is drawn above everything. The frame is built even with no backend (headless), so tests can read it.
 /// </summary>
 public sealed class SceneRenderer : IFrameSystem
 {
-    private static readonly ConditionalWeakTable<EngineRuntime, SceneRenderer> Renderers = new();
 
     private readonly EngineRuntime _runtime;
     private readonly List<Camera> _cameras = new();
     private readonly List<IDrawable> _drawables = new();
+    private readonly List<IDrawable> _screenDrawables = new();
     private readonly List<(DrawOrder.Key Key, IDrawable Drawable)> _sortScratch = new();
     private readonly List<ImmediateGuiBehaviour> _guiClients = new();
 
@@ -27,7 +27,7 @@ public sealed class SceneRenderer : IFrameSystem
     }
 
     /// <summary>The renderer of the given runtime, made and registered on first use.</summary>
-    public static SceneRenderer Of(EngineRuntime runtime) => Renderers.GetValue(runtime, r => new SceneRenderer(r));
+    public static SceneRenderer Of(EngineRuntime runtime) => runtime.Service(r => new SceneRenderer(r));
 
     public static SceneRenderer Current => Of(EngineRuntime.Current);
 
@@ -77,6 +77,7 @@ public sealed class SceneRenderer : IFrameSystem
         {
             DrawCamera(frame, camera);
         }
+        DrawScreenPass(frame, width, height);
         DrawOverlay(frame, width, height);
         Backend?.Submit(frame);
     }
@@ -93,6 +94,14 @@ public sealed class SceneRenderer : IFrameSystem
     public void AddDrawable(IDrawable drawable) => _drawables.Add(drawable);
 
     public void RemoveDrawable(IDrawable drawable) => _drawables.Remove(drawable);
+
+    /// <summary>
+    /// Adds a drawable to the screen pass, drawn after every camera with a <see cref="DrawContext"/> whose camera is
+    /// null and whose view maps world units to screen pixels (origin bottom-left). Sorted by layer and order.
+    /// </summary>
+    public void AddScreenDrawable(IDrawable drawable) => _screenDrawables.Add(drawable);
+
+    public void RemoveScreenDrawable(IDrawable drawable) => _screenDrawables.Remove(drawable);
 
     internal void AddGuiClient(ImmediateGuiBehaviour client) => _guiClients.Add(client);
 
@@ -125,6 +134,42 @@ public sealed class SceneRenderer : IFrameSystem
         }
         frame.EndPass();
     }
+
+    private void DrawScreenPass(RenderFrame frame, int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            return;
+        }
+        _sortScratch.Clear();
+        foreach (var drawable in _screenDrawables)
+        {
+            if (drawable.IsVisible)
+            {
+                _sortScratch.Add((DrawOrder.KeyOf(drawable, SortingLayers, System.Numerics.Vector3.Zero, System.Numerics.Vector3.UnitZ), drawable));
+            }
+        }
+        if (_sortScratch.Count == 0)
+        {
+            return;
+        }
+        _sortScratch.Sort((a, b) => DrawOrder.Compare(a.Key, b.Key));
+        var view = ScreenView(width, height);
+        frame.BeginPass(view.ViewProjection, view.PixelRect, ClearFlags.Nothing, Color.Clear);
+        var context = new DrawContext(frame, null, view);
+        foreach (var (_, drawable) in _sortScratch)
+        {
+            drawable.Draw(context);
+        }
+        frame.EndPass();
+    }
+
+    /// <summary>The view of the screen pass: world units are screen pixels, origin bottom-left, looking along +z.</summary>
+    public static CameraView ScreenView(int width, int height) =>
+        new(System.Numerics.Matrix4x4.CreateTranslation(width * 0.5f, height * 0.5f, -ScreenViewDistance), true, height * 0.5f, 60f,
+            0.01f, ScreenViewDistance * 2f, new RectInt(0, 0, width, height));
+
+    private const float ScreenViewDistance = 1000f;
 
     private void DrawOverlay(RenderFrame frame, int width, int height)
     {

@@ -1,0 +1,4 @@
+namespace Engine.Animation;
+
+/// <summary>A state of an animator: the clip it plays and how fast.</summary>
+public sealed record AnimatorState(string Name, AnimatorClip Clip, float Speed = 1f);

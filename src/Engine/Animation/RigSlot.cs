@@ -1,0 +1,6 @@
+using Engine.Rendering;
+
+namespace Engine.Animation;
+
+/// <summary>A picture hung on a bone: the sprite path it shows in the setup pose (null: none) and its tint. Slots draw in list order.</summary>
+public sealed record RigSlot(string Name, int Bone, string? Sprite, Color Color);

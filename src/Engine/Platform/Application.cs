@@ -1,0 +1,21 @@
+namespace Engine.Platform;
+
+/// <summary>The running program as the game sees it: frame pacing, quitting, and which platform it is.</summary>
+public static class Application
+{
+    /// <summary>The target frame rate that leaves pacing to the display (vsync).</summary>
+    public const int DisplayPacedFrameRate = -1;
+
+    /// <summary>Frames per second the window paces itself at; -1 (the default) follows the display.</summary>
+    public static int TargetFrameRate
+    {
+        get => PlatformServices.Current.TargetFrameRate;
+        set => PlatformServices.Current.TargetFrameRate = value;
+    }
+
+    /// <summary>Always false: this is the desktop program.</summary>
+    public static bool IsAndroid => false;
+
+    /// <summary>Closes the window after the current frame (headless: records the request).</summary>
+    public static void Quit() => PlatformServices.Current.Control.Quit();
+}

@@ -1,0 +1,144 @@
+using System.Globalization;
+using Engine.Platform;
+using Engine.Rendering;
+using static Engine.Tests.Support.Frames;
+
+namespace Engine.Tests.Platform;
+
+public class PlatformServicesTests
+{
+    [Fact]
+    public void The_screen_is_the_renderer_size_and_the_safe_area_the_whole_of_it()
+    {
+        using var rt = NewRuntime();
+        SceneRenderer.Of(rt).HeadlessScreenSize = (1080, 1920);
+
+        Assert.Equal((1080, 1920), (Screen.Width, Screen.Height));
+        Assert.Equal(new Rect(0, 0, 1080, 1920), Screen.SafeArea);
+        Assert.Equal(96f, Screen.Dpi);
+    }
+
+    [Fact]
+    public void The_screen_follows_the_drawing_backend_when_there_is_one()
+    {
+        using var rt = NewRuntime();
+        var backend = new FixedRenderBackend(720, 1280, [1, 2, 3]);
+        SceneRenderer.Of(rt).Backend = backend;
+        PlatformServices.Of(rt).SafeAreaOverride = new Rect(0, 60, 720, 1160);
+
+        Assert.Equal((720, 1280), (Screen.Width, Screen.Height));
+        Assert.Equal(new Rect(0, 60, 720, 1160), Screen.SafeArea);
+        Assert.Equal([1, 2, 3], Screen.CaptureFramePng());
+    }
+
+    [Fact]
+    public void Capturing_without_a_backend_gives_null()
+    {
+        using var rt = NewRuntime();
+
+        Assert.Null(Screen.CaptureFramePng());
+    }
+
+    [Theory]
+    [InlineData("zero", 0f)]
+    [InlineData("negative", -96f)]
+    [InlineData("not a number", float.NaN)]
+    public void Dpi_must_be_positive(string name, float dpi)
+    {
+        using var rt = NewRuntime();
+
+        var e = Record.Exception(() => PlatformServices.Of(rt).Dpi = dpi);
+
+        Assert.True(e is ArgumentOutOfRangeException, name);
+        Assert.Equal(96f, Screen.Dpi);
+    }
+
+    [Theory]
+    [InlineData("a cap", 30, 30)]
+    [InlineData("display pace", -1, -1)]
+    [InlineData("zero means display pace", 0, -1)]
+    [InlineData("below -1 too", -5, -1)]
+    public void The_target_frame_rate_reaches_the_window(string name, int asked, int applied)
+    {
+        using var rt = NewRuntime();
+        var control = (HeadlessApplicationControl)PlatformServices.Of(rt).Control;
+
+        Application.TargetFrameRate = asked;
+
+        Assert.True(applied == Application.TargetFrameRate, name);
+        Assert.Equal(applied, control.AppliedFrameRate);
+    }
+
+    [Fact]
+    public void A_window_attached_later_gets_the_frame_rate_asked_for_before()
+    {
+        using var rt = NewRuntime();
+        Application.TargetFrameRate = 60;
+        var window = new HeadlessApplicationControl();
+
+        PlatformServices.Of(rt).Control = window;
+
+        Assert.Equal(60, window.AppliedFrameRate);
+    }
+
+    [Fact]
+    public void Quit_is_recorded_headless_and_this_is_not_Android()
+    {
+        using var rt = NewRuntime();
+        var control = (HeadlessApplicationControl)PlatformServices.Of(rt).Control;
+
+        Application.Quit();
+
+        Assert.True(control.QuitRequested);
+        Assert.False(Application.IsAndroid);
+    }
+
+    [Theory]
+    [InlineData("zh-CN")]
+    [InlineData("zh-TW")]
+    [InlineData("en-US")]
+    public void The_language_defaults_to_the_system_UI_culture(string culture)
+    {
+        using var rt = NewRuntime();
+        var previous = CultureInfo.CurrentUICulture;
+        try
+        {
+            CultureInfo.CurrentUICulture = new CultureInfo(culture);
+            Assert.Equal(culture, Device.Language);
+        }
+        finally
+        {
+            CultureInfo.CurrentUICulture = previous;
+        }
+    }
+
+    [Fact]
+    public void The_language_can_be_injected_and_reset()
+    {
+        using var rt = NewRuntime();
+        var services = PlatformServices.Of(rt);
+
+        services.LanguageOverride = "zh-TW";
+        Assert.Equal("zh-TW", Device.Language);
+        services.LanguageOverride = null;
+
+        Assert.Equal(CultureInfo.CurrentUICulture.Name, Device.Language);
+    }
+
+    [Fact]
+    public void The_unique_identifier_comes_from_the_runtime_identity()
+    {
+        using var rt = NewRuntime();
+        var folder = Path.Combine(Path.GetTempPath(), $"brimwell-device-{Guid.NewGuid():N}");
+        try
+        {
+            PlatformServices.Of(rt).Identity = new DeviceIdentity(folder);
+
+            Assert.Equal(new DeviceIdentity(folder).UniqueIdentifier, Device.UniqueIdentifier);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}

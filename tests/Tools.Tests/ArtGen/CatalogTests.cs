@@ -1,0 +1,90 @@
+using global::ArtGen.Packing;
+using global::ArtGen.Style;
+
+namespace Tools.Tests.ArtGen;
+
+/// <summary>The names later code maps to directly, and the rules every sprite of the catalog keeps.</summary>
+public sealed class CatalogTests(GeneratedArtFixture art) : IClassFixture<GeneratedArtFixture>
+{
+    private static readonly string[] Colours = ["blue", "green", "orange", "purple", "red", "yellow"];
+
+    public static TheoryData<string, string> RequiredSprites()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var colour in Colours)
+        foreach (var suffix in new[] { "", "_column_breaker", "_row_breaker", "_bomb_breaker", "_x_breaker" })
+            data.Add("Atlas/Board", colour + suffix);
+        foreach (var name in new[] { "rainbow", "LightTile", "DarkTile", "generic_bomb_breaker", "generic_x_breaker", "column_row_breaker" })
+            data.Add("Atlas/Board", name);
+        foreach (var id in new[] { 101, 102, 201, 202, 203, 204, 301, 302, 303, 304, 305, 306, 307, 401, 501 })
+            data.Add("Atlas/Items", "Item_" + id);
+        foreach (var name in new[]
+        {
+            "alpha_bg", "alpha_bg_block", "dialog_frame", "dialog_title", "panel_inner",
+            "button_green", "button_green_pressed", "button_orange", "button_orange_pressed", "button_blue", "button_blue_pressed",
+            "close_button", "close_button_pressed", "back_button", "back_button_pressed", "plus_button",
+            "tab_active", "tab_inactive", "currency_bar", "badge_red", "toast_frame", "progress_frame", "progress_fill", "lock", "tick",
+        })
+            data.Add("Atlas/UIKit", name);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(RequiredSprites))]
+    public void Atlas_holds_the_named_sprite(string atlas, string sprite)
+    {
+        var packed = art.Atlases.Single(a => a.ResourcePath == atlas);
+        Assert.Contains(sprite, packed.Sprites.Select(s => s.Name));
+    }
+
+    [Fact]
+    public void Every_atlas_fits_the_size_limit()
+    {
+        var oversized = art.Atlases.Where(a => a.Image.Width > StyleSheet.AtlasMaxSize || a.Image.Height > StyleSheet.AtlasMaxSize)
+            .Select(a => a.ResourcePath).ToList();
+        Assert.Empty(oversized);
+    }
+
+    [Fact]
+    public void Every_border_leaves_a_centre_to_stretch()
+    {
+        var bad = art.Atlases.SelectMany(a => a.Sprites.Select(s => (a.ResourcePath, s)))
+            .Where(x => x.s.Border.Left + x.s.Border.Right >= x.s.Width || x.s.Border.Top + x.s.Border.Bottom >= x.s.Height)
+            .Select(x => x.ResourcePath + "#" + x.s.Name).ToList();
+        Assert.Empty(bad);
+    }
+
+    [Fact]
+    public void No_sprite_is_empty()
+    {
+        var problems = new List<string>();
+        foreach (var atlas in art.Atlases)
+        foreach (var s in atlas.Sprites)
+        {
+            var opaque = 0;
+            for (var y = 0; y < s.Height; y++)
+            for (var x = 0; x < s.Width; x++)
+                if (Alpha(atlas.Image, s.X + x, s.Y + y) > 0) opaque++;
+            if (opaque == 0) problems.Add(s.Name + " is empty");
+        }
+        Assert.Empty(problems);
+    }
+
+    /// <summary>Pieces, icons and symbols must not touch their rect's edge, or the canvas has cut them off.</summary>
+    [Fact]
+    public void Unsliced_sprites_keep_a_clear_rim()
+    {
+        string[] fillTheirRect = ["LightTile", "DarkTile", "alpha_bg", "alpha_bg_block"];
+        var touching = art.Atlases.SelectMany(a => a.Sprites.Select(s => (a.Image, Sprite: s)))
+            .Where(x => x.Sprite.Border.IsNone && !fillTheirRect.Contains(x.Sprite.Name))
+            .Where(x => TouchesEdge(x.Image, x.Sprite))
+            .Select(x => x.Sprite.Name).ToList();
+        Assert.True(touching.Count == 0, "Cut off at the edge: " + string.Join(", ", touching));
+    }
+
+    private static bool TouchesEdge(RgbaImage image, PackedSprite s) =>
+        Enumerable.Range(0, s.Width).Any(x => Alpha(image, s.X + x, s.Y) > 8 || Alpha(image, s.X + x, s.Y + s.Height - 1) > 8)
+        || Enumerable.Range(0, s.Height).Any(y => Alpha(image, s.X, s.Y + y) > 8 || Alpha(image, s.X + s.Width - 1, s.Y + y) > 8);
+
+    private static int Alpha(RgbaImage image, int x, int y) => image.Pixels[(y * image.Width + x) * 4 + 3];
+}

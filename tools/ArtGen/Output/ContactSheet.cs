@@ -1,0 +1,177 @@
+using ArtGen.Packing;
+using ArtGen.Style;
+using SkiaSharp;
+
+namespace ArtGen.Output;
+
+/// <summary>
+/// Renders every packed sprite into one labelled review image: each atlas's sprites at native size over a
+/// checkerboard (so transparency shows), every 9-sliced sprite once more stretched to check its border, a small
+/// board from the board atlas, and a mock screen at half the reference size (540 x 960, the smallest screen the
+/// look must read on). Labels use a font found on the machine; without one the sheet is drawn without labels.
+/// The sheet is for review only and is never committed.
+/// </summary>
+public sealed class ContactSheet : IDisposable
+{
+    private const int Width = 1800;
+    private const int Margin = 24;
+    private const int LabelHeight = 22;
+    private readonly SKTypeface? _typeface;
+    private readonly SKFont _labelFont;
+    private readonly SKFont _titleFont;
+
+    public ContactSheet(string? fontPath)
+    {
+        _typeface = fontPath is null ? null : SKTypeface.FromFile(fontPath);
+        _labelFont = new SKFont(_typeface ?? SKTypeface.Default, 15);
+        _titleFont = new SKFont(_typeface ?? SKTypeface.Default, 30);
+    }
+
+    /// <summary>A sans-serif font of the machine for the labels, or null when none is installed.</summary>
+    public static string? FindLabelFont()
+    {
+        const string fonts = "/usr/share/fonts";
+        if (!Directory.Exists(fonts)) return null;
+        string[] preferred = ["DejaVuSans-Bold.ttf", "DejaVuSans.ttf"];
+        var all = Directory.EnumerateFiles(fonts, "*.ttf", SearchOption.AllDirectories).Order(StringComparer.Ordinal).ToList();
+        return preferred.Select(name => all.FirstOrDefault(p => Path.GetFileName(p) == name)).FirstOrDefault(p => p is not null)
+            ?? all.FirstOrDefault();
+    }
+
+    /// <summary>Renders the sheet; <paramref name="scale"/> resizes the whole image (0.5 for a half-size review).</summary>
+    public byte[] Render(IReadOnlyList<PackedAtlas> atlases, float scale = 1f)
+    {
+        using var drawer = new SpriteDrawer(atlases);
+        var height = Layout(atlases, drawer, null);
+        var info = new SKImageInfo((int)MathF.Ceiling(Width * scale), (int)MathF.Ceiling(height * scale),
+            SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info);
+        surface.Canvas.Clear(Palette.Peach);
+        surface.Canvas.Scale(scale);
+        Layout(atlases, drawer, surface.Canvas);
+        using var snapshot = surface.Snapshot();
+        using var data = snapshot.Encode(SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
+
+    /// <summary>Only the mock screens, each at 540 x 960.</summary>
+    public byte[] RenderMockScreen(IReadOnlyList<PackedAtlas> atlases)
+    {
+        using var drawer = new SpriteDrawer(atlases);
+        using var surface = SKSurface.Create(new SKImageInfo(MockScreen.PairWidth / 2, MockScreen.Height / 2));
+        surface.Canvas.Clear(Palette.Peach);
+        surface.Canvas.Scale(0.5f);
+        MockScreen.DrawPair(surface.Canvas, drawer, _titleFont);
+        using var snapshot = surface.Snapshot();
+        using var data = snapshot.Encode(SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
+
+    /// <summary>Lays the sheet out, drawing when a canvas is given; returns the height used.</summary>
+    private int Layout(IReadOnlyList<PackedAtlas> atlases, SpriteDrawer drawer, SKCanvas? canvas)
+    {
+        var y = Margin;
+        foreach (var atlas in atlases)
+        {
+            Title(canvas, $"{atlas.ResourcePath}  ({atlas.Image.Width} x {atlas.Image.Height})", y);
+            y += 48;
+            var cells = atlas.Sprites.Select(s => new Cell(s.Name, s.Width, s.Height,
+                (c, r) => drawer.Draw(c, atlas.ResourcePath + "#" + s.Name, r)));
+            var sliced = atlas.Sprites.Where(s => !s.Border.IsNone).Select(s => new Cell(s.Name + " sliced",
+                s.Width * 2, s.Height + s.Height / 2, (c, r) => drawer.DrawSliced(c, atlas.ResourcePath + "#" + s.Name, r)));
+            y = Flow(canvas, cells.Concat(sliced).ToList(), y);
+            if (atlas.ResourcePath.EndsWith("/Board", StringComparison.Ordinal)) y = BoardPreview(canvas, atlas, drawer, y);
+            y += Margin;
+        }
+        if (MockScreen.CanDraw(drawer))
+        {
+            Title(canvas, "Mock screens at 540 x 960", y);
+            y += 48;
+            if (canvas is not null)
+            {
+                canvas.Save();
+                canvas.Translate(Margin, y);
+                canvas.Scale(0.5f);
+                MockScreen.DrawPair(canvas, drawer, _titleFont);
+                canvas.Restore();
+            }
+            y += MockScreen.Height / 2 + Margin;
+        }
+        return y;
+    }
+
+    private void Title(SKCanvas? canvas, string text, int y)
+    {
+        using var paint = TextPaint(Palette.InkBrown);
+        canvas?.DrawText(text, Margin, y + 30, SKTextAlign.Left, _titleFont, paint);
+    }
+
+    private sealed record Cell(string Label, int W, int H, Action<SKCanvas, SKRect> Draw);
+
+    private int Flow(SKCanvas? canvas, IReadOnlyList<Cell> cells, int top)
+    {
+        int x = Margin, y = top, rowHeight = 0;
+        using var paint = TextPaint(Palette.InkBrown);
+        foreach (var cell in cells)
+        {
+            var w = Math.Max(cell.W, (int)_labelFont.MeasureText(cell.Label)) + 12;
+            if (x + w > Width - Margin)
+            {
+                x = Margin;
+                y += rowHeight;
+                rowHeight = 0;
+            }
+            if (canvas is not null)
+            {
+                var r = SKRect.Create(x + (w - cell.W) / 2, y, cell.W, cell.H);
+                Checker(canvas, r);
+                cell.Draw(canvas, r);
+                canvas.DrawText(cell.Label, x + w / 2f, y + cell.H + 16, SKTextAlign.Center, _labelFont, paint);
+            }
+            x += w + 10;
+            rowHeight = Math.Max(rowHeight, cell.H + LabelHeight + 12);
+        }
+        return y + rowHeight;
+    }
+
+    /// <summary>A 7 x 7 board of alternating tiles with a fixed, repeating mix of pieces on it.</summary>
+    private static int BoardPreview(SKCanvas? canvas, PackedAtlas atlas, SpriteDrawer drawer, int top)
+    {
+        const int size = 7;
+        var cell = StyleSheet.CellPixels;
+        var pieces = atlas.Sprites.Where(s => !s.Name.EndsWith("Tile", StringComparison.Ordinal)).ToList();
+        if (canvas is not null)
+        {
+            for (var row = 0; row < size; row++)
+            for (var col = 0; col < size; col++)
+            {
+                var dest = SKRect.Create(Margin + col * cell, top + row * cell, cell, cell);
+                drawer.Draw(canvas, atlas.ResourcePath + ((row + col) % 2 == 0 ? "#LightTile" : "#DarkTile"), dest);
+                drawer.Draw(canvas, atlas.ResourcePath + "#" + pieces[(row * 5 + col * 7) % pieces.Count].Name, dest);
+            }
+        }
+        return top + size * cell + Margin;
+    }
+
+    private static void Checker(SKCanvas canvas, SKRect r)
+    {
+        using var light = new SKPaint { Color = new SKColor(236, 236, 236) };
+        using var dark = new SKPaint { Color = new SKColor(200, 200, 200) };
+        canvas.Save();
+        canvas.ClipRect(r);
+        const int step = 12;
+        for (var y = r.Top; y < r.Bottom; y += step)
+        for (var x = r.Left; x < r.Right; x += step)
+            canvas.DrawRect(x, y, step, step, ((int)((x - r.Left) / step) + (int)((y - r.Top) / step)) % 2 == 0 ? light : dark);
+        canvas.Restore();
+    }
+
+    private static SKPaint TextPaint(SKColor colour) => new() { IsAntialias = true, Color = colour };
+
+    public void Dispose()
+    {
+        _labelFont.Dispose();
+        _titleFont.Dispose();
+        _typeface?.Dispose();
+    }
+}
