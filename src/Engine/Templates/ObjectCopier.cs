@@ -12,7 +12,8 @@ namespace Engine.Templates;
 /// Makes the copies of <c>Instantiate</c>: the object tree of the original (names, layers, tags, active flags,
 /// transform kinds, components in order) built inside a creation batch, then every serialized member
 /// (<see cref="SerializedMembers"/>) copied. Values copy deeply where they are the copied object's own data (arrays,
-/// lists, curves, classes marked <see cref="SerializableAttribute"/> such as <see cref="PersistentCallList"/>);
+/// lists, curves, classes marked <see cref="SerializableAttribute"/> such as <see cref="PersistentCallList"/>, the
+/// persistent calls of events; never an event's run-time listeners);
 /// references to objects and components inside the copied tree point to their copies, references outside it and to
 /// shared resources (sprites, textures, fonts, materials, data assets, templates) stay as they are. Hooks run when the
 /// batch closes: component by component, objects depth-first; an inactive original gives an inactive copy that wakes
@@ -63,12 +64,19 @@ internal sealed class ObjectCopier
             foreach (var source in sources)
             {
                 var root = CopyTree(source, null);
-                Place(root.Transform, source.Transform, parent, keepWorldPlacement, placement);
+                if (parent is not null)
+                {
+                    root.Transform.SetParent(parent, false);
+                }
                 copies.Add(root);
             }
             foreach (var (from, to) in _components)
             {
-                CopyMembers(from, to, skipPlacement: to is Transform && to.Transform.Parent == parent && copies.Contains(to.GameObject));
+                CopyMembers(from, to, skipPlacement: to is Transform && copies.Contains(to.GameObject));
+            }
+            for (var i = 0; i < copies.Count; i++)
+            {
+                Place(copies[i].Transform, sources[i].Transform, parent, keepWorldPlacement, placement);
             }
         }
         return copies;
@@ -110,10 +118,6 @@ internal sealed class ObjectCopier
         (Vector3 Position, Quaternion Rotation)? placement)
     {
         var isTemplate = source.GameObject.IsTemplate;
-        if (parent is not null)
-        {
-            copy.SetParent(parent, false);
-        }
         copy.LocalScale = source.LocalScale;
         if (placement is { } given)
         {
@@ -126,9 +130,14 @@ internal sealed class ObjectCopier
             copy.Position = isTemplate ? source.LocalPosition : source.Position;
             copy.Rotation = isTemplate ? source.LocalRotation : source.Rotation;
         }
-        else
+        else if (copy.GetType() == typeof(Transform))
         {
             copy.SetLocalPositionAndRotation(source.LocalPosition, source.LocalRotation);
+        }
+        else
+        {
+            // A rect transform's copied anchored placement already says where it sits in the new parent.
+            copy.LocalRotation = source.LocalRotation;
         }
     }
 
@@ -194,6 +203,12 @@ internal sealed class ObjectCopier
                 return listCopy;
             case AnimationCurve curve:
                 return new AnimationCurve(curve.Keys);
+        }
+        if (InPlaceContent.IsEvent(type) && type.GetConstructor(Type.EmptyTypes) is not null)
+        {
+            var engineEvent = Activator.CreateInstance(type)!;
+            InPlaceContent.SetCalls(engineEvent, (Engine.Events.IPersistentCalls?)CopyValue(InPlaceContent.CallsOf(value), depth + 1));
+            return engineEvent;
         }
         if (!type.IsDefined(typeof(SerializableAttribute), false)
             || (!type.IsValueType && type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is null))

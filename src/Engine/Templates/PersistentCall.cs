@@ -6,8 +6,8 @@ namespace Engine.Templates;
 
 /// <summary>
 /// A call a widget event makes, written in a template: a method of one component, with an optional constant
-/// argument. Without a constant, a method with one parameter gets the event's own value (a slider's value, a toggle's
-/// state); a method without parameters just runs. A call whose target is gone does nothing.
+/// argument. Without a constant, a method with parameters gets the event's own values (a slider's value, a toggle's
+/// state, the pointer data of a trigger); a method without parameters just runs. A call whose target is gone does nothing.
 /// </summary>
 [Serializable]
 public sealed class PersistentCall
@@ -31,7 +31,7 @@ public sealed class PersistentCall
         _target = target ?? throw new ArgumentNullException(nameof(target));
         _methodName = methodName ?? throw new ArgumentNullException(nameof(methodName));
         _method = FindMethod(target.GetType(), methodName, hasArgument: false, argumentType: null)
-            ?? throw new ArgumentException($"{target.GetType().Name} has no method '{methodName}' taking nothing or one value.", nameof(methodName));
+            ?? throw new ArgumentException($"{target.GetType().Name} has no method '{methodName}' it can call.", nameof(methodName));
     }
 
     public PersistentCall(Component target, string methodName, object? argument)
@@ -57,11 +57,13 @@ public sealed class PersistentCall
     public object? Argument => _argument;
 
     /// <summary>
-    /// Runs the call: the constant argument when there is one, else <paramref name="eventValue"/> for a method that
-    /// takes one value. A method that throws is logged; the caller's other calls still run.
+    /// Runs the call: with the constant argument when there is one; else with the event's arguments for a method
+    /// taking that many (a one-parameter method takes the first); a method without parameters just runs. An argument
+    /// that does not fit a parameter passes its default. A method that throws is logged.
     /// </summary>
-    public void Invoke(object? eventValue = null)
+    public void Invoke(params object?[] eventArguments)
     {
+        ArgumentNullException.ThrowIfNull(eventArguments);
         if (!_target)
         {
             return;
@@ -73,12 +75,13 @@ public sealed class PersistentCall
             return;
         }
         var parameters = method.GetParameters();
-        object?[]? args = null;
-        if (parameters.Length == 1)
+        var given = _hasArgument ? [_argument] : eventArguments;
+        var args = new object?[parameters.Length];
+        for (var i = 0; i < parameters.Length; i++)
         {
-            var value = _hasArgument ? _argument : eventValue;
-            var type = parameters[0].ParameterType;
-            args = [value is null || !type.IsInstanceOfType(value) ? (type.IsValueType ? Activator.CreateInstance(type) : null) : value];
+            var type = parameters[i].ParameterType;
+            var value = i < given.Length ? given[i] : null;
+            args[i] = value is not null && type.IsInstanceOfType(value) ? value : (type.IsValueType ? Activator.CreateInstance(type) : null);
         }
         try
         {
@@ -104,7 +107,7 @@ public sealed class PersistentCall
                     : p.ParameterType.IsAssignableFrom(argumentType)));
         }
         return candidates.FirstOrDefault(m => m.GetParameters().Length == 0)
-            ?? candidates.FirstOrDefault(m => m.GetParameters().Length == 1);
+            ?? candidates.FirstOrDefault(m => m.GetParameters().Length >= 1);
     }
 
     public override string ToString() =>

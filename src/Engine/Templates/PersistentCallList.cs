@@ -1,12 +1,14 @@
+using Engine.Events;
+
 namespace Engine.Templates;
 
 /// <summary>
 /// The persistent calls of one widget event (a button's click, a slider's change, an event trigger entry), run in
-/// order. Widgets hold one per event and call <see cref="Invoke"/>; templates fill it, <c>Instantiate</c> copies it
-/// with its targets moved to the copy.
+/// order. An engine event (<see cref="EngineEventBase{TListener}.PersistentCalls"/>) holds one and runs it before its
+/// run-time listeners; templates fill it, <c>Instantiate</c> copies it with its targets moved to the copy.
 /// </summary>
 [Serializable]
-public sealed class PersistentCallList
+public sealed class PersistentCallList : IPersistentCalls
 {
     [Serialized]
     private List<PersistentCall> _calls = new();
@@ -23,12 +25,13 @@ public sealed class PersistentCallList
 
     public void Clear() => _calls.Clear();
 
-    /// <summary>Runs every call; <paramref name="eventValue"/> goes to calls without a constant whose method takes one value.</summary>
-    public void Invoke(object? eventValue = null)
+    /// <summary>Runs every call in order; the event's arguments go to calls without a constant whose method takes them.</summary>
+    public void Invoke(params object?[] eventArguments)
     {
+        ArgumentNullException.ThrowIfNull(eventArguments);
         foreach (var call in _calls.ToArray())
         {
-            call.Invoke(eventValue);
+            call.Invoke(eventArguments);
         }
     }
 }

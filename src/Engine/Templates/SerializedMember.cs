@@ -20,7 +20,15 @@ internal sealed class SerializedMember
         Name = property.Name;
         Type = property.PropertyType;
         Get = property.GetValue;
-        Set = property.SetValue;
+        if (property.SetMethod is { IsPublic: true })
+        {
+            Set = property.SetValue;
+        }
+        else
+        {
+            // A get-only list or event the owner made itself: its content is replaced, the instance stays.
+            Set = (target, value) => InPlaceContent.Assign(property.GetValue(target), value, property);
+        }
     }
 
     internal MemberInfo Member { get; }

@@ -6,7 +6,8 @@ namespace Engine.Templates;
 
 /// <summary>
 /// Which members of a class templates set and <c>Instantiate</c> copies: public instance fields that are not
-/// read-only, public instance properties with a public getter and setter, and non-public fields marked
+/// read-only, public instance properties with a public getter and setter (or only a getter, for a list or an event
+/// the owner creates itself: its content is replaced in place), and non-public fields marked
 /// <see cref="SerializedAttribute"/>; minus those marked <see cref="NotSerializedAttribute"/> or
 /// <see cref="NonSerializedAttribute"/> and delegates. Base classes come first, each in declaration order. Of the
 /// engine's object classes only <see cref="Behaviour.Enabled"/> and a transform's local position, rotation and
@@ -63,7 +64,8 @@ internal static class SerializedMembers
         && !field.IsDefined(typeof(NotSerializedAttribute)) && !field.IsNotSerialized;
 
     private static bool Included(PropertyInfo property) =>
-        property.GetMethod is { IsPublic: true } && property.SetMethod is { IsPublic: true }
+        property.GetMethod is { IsPublic: true }
+        && (property.SetMethod is { IsPublic: true } || InPlaceContent.Holds(property.PropertyType))
         && property.GetIndexParameters().Length == 0 && !IsDelegate(property.PropertyType)
         && !property.IsDefined(typeof(NotSerializedAttribute));
 

@@ -23,7 +23,7 @@ namespace Engine.Templates;
 /// <item>A resource (sprite, texture, font, clip, text, template, data asset, a component of a template's root): its
 /// resource path as a string, "path#name" for a named sprite of an atlas.</item>
 /// <item>Material: <c>{ "shader": "Sprites/Default", "color": [..] }</c>; Shader: its name.</item>
-/// <item>Persistent calls: an array of <c>{ "target": "Path", "component": "Type", "method": "Name", "argument": v }</c>,
+/// <item>Persistent calls (a <see cref="PersistentCallList"/>, or an engine event such as a button's click): an array of <c>{ "target": "Path", "component": "Type", "method": "Name", "argument": v }</c>,
 /// the method resolved on that component of this template only.</item>
 /// <item>A nested plain record: a JSON object of its members, by the same member rules as components.</item>
 /// </list>
@@ -68,7 +68,9 @@ internal sealed class ValueReader
             var name = fieldPrefix + field.Name;
             var member = SerializedMembers.Find(type, field.Name)
                 ?? throw Error(name, $"{type.Name} has no field or settable property named \"{field.Name}\"");
-            var value = Read(field.Value, member.Type, name, depth);
+            var value = field.Value.ValueKind == JsonValueKind.Object && IsRecord(member.Type)
+                ? ReadRecord(field.Value, member.Type, name, depth, member.Get(target))
+                : Read(field.Value, member.Type, name, depth);
             try
             {
                 member.Set(target, value);
@@ -172,6 +174,12 @@ internal sealed class ValueReader
         {
             return ReadCalls(json, field);
         }
+        if (InPlaceContent.IsEvent(type))
+        {
+            var engineEvent = Activator.CreateInstance(type)!;
+            InPlaceContent.SetCalls(engineEvent, ReadCalls(json, field));
+            return engineEvent;
+        }
         if (type.IsArray)
         {
             var items = Items(json, type.GetElementType()!, field, depth);
@@ -201,7 +209,7 @@ internal sealed class ValueReader
         }
         if (json.ValueKind == JsonValueKind.Object && !typeof(EngineObject).IsAssignableFrom(type))
         {
-            return ReadRecord(json, type, field, depth);
+            return ReadRecord(json, type, field, depth, existing: null);
         }
         throw Error(field, $"a {type.Name} cannot be written as {Describe(json)}");
     }
@@ -389,8 +397,29 @@ internal sealed class ValueReader
         return loaded;
     }
 
-    private object ReadRecord(JsonElement json, Type type, string field, int depth)
+    /// <summary>A type written as a JSON object of its members.</summary>
+    private static bool IsRecord(Type type) =>
+        !type.IsPrimitive && !type.IsEnum && type != typeof(string) && type != typeof(Material)
+        && !typeof(EngineObject).IsAssignableFrom(type) && !InPlaceContent.IsEvent(type)
+        && (type.IsClass || (type.IsValueType && Nullable.GetUnderlyingType(type) is null && type.Namespace?.StartsWith("System", StringComparison.Ordinal) != true));
+
+    /// <summary>
+    /// A record from its members. Unwritten members keep the member's current value: a struct is filled in a copy of
+    /// it, a record class in a clone of it (never in the instance itself, which may be shared, like a default).
+    /// </summary>
+    private object ReadRecord(JsonElement json, Type type, string field, int depth, object? existing)
     {
+        var start = existing switch
+        {
+            null => null,
+            _ when type.IsValueType => existing,
+            _ => type.GetMethod("<Clone>$", BindingFlags.Instance | BindingFlags.Public)?.Invoke(existing, null),
+        };
+        if (start is not null)
+        {
+            Fill(start, json, field + ".", depth + 1);
+            return start;
+        }
         if (type.IsAbstract || type.IsInterface
             || (!type.IsValueType && type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is null))
         {

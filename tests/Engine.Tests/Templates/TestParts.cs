@@ -76,6 +76,8 @@ public sealed class AllKinds : Behaviour
 
     public void Ping() => Pings++;
 
+    public void SetSpeed(float value) => speed = value;
+
     private void Remember(int value) => LastValue = value;
 }
 
