@@ -19,6 +19,7 @@ public static class ResourceDecoders
         Register<Texture>([".png", ".jpg", ".jpeg"], DecodeTexture);
         Register<TextAsset>([".txt", ".json", ".bytes", ".csv"], input => new TextAsset(input.Name, input.Bytes));
         Register<AudioClip>([".wav", ".ogg"], input => AudioClipDecoder.Decode(input.Bytes, input.Origin));
+        Register<Material>([".json"], MaterialFile.Decode);
     }
 
     /// <summary>Adds a decoder; one registered later for the same type and extension takes precedence.</summary>

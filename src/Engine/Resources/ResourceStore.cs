@@ -18,6 +18,7 @@ namespace Engine.Resources;
 /// ".sprite.json" beside it (see <see cref="SpriteMetadata"/>).</item>
 /// <item><see cref="GameObject"/> (the template's root), a component type (that component of the root) or
 /// <see cref="Template"/> from a template .json; templates belong to the current runtime.</item>
+/// <item><see cref="Material"/> from a material .json (see <see cref="MaterialFile"/>).</item>
 /// <item>A data class from a data asset .json <c>{ "dataAsset": "Class", "fields": { ... } }</c>.</item>
 /// <item>Audio clips from .wav/.ogg, and whatever else a registered decoder makes (<see cref="ResourceDecoders"/>: fonts).</item>
 /// <item><see cref="object"/>: what the file naturally is (an image a texture, a data asset its class, a template its

@@ -189,6 +189,23 @@ public class ResourceStoreTests
     }
 
     [Fact]
+    public void AMaterialResource_NamesItsShaderColourAndTexture()
+    {
+        using var assets = new AssetsFixture();
+        assets.WriteBytes("Pics/Tile.png", AssetsFixture.Png(2, 2));
+        assets.Write("Materials/Tinted.json", "{ \"shader\": \"Sprites/Default\", \"color\": \"#00FF00\", \"mainTexture\": \"Pics/Tile\" }");
+        assets.Write("Materials/Broken.json", "{ \"shader\": \"No/Such\" }");
+        using var log = LogCapture.Start();
+
+        var material = assets.Store.Load<Material>("materials/tinted")!;
+
+        Assert.Equal((Shader.Default, Color.Green, "Tinted"), (material.Shader, material.Color, material.Name));
+        Assert.Same(assets.Store.Load<Texture>("Pics/Tile"), material.MainTexture);
+        Assert.Null(assets.Store.Load<Material>("Materials/Broken"));
+        Assert.True(log.Contains(LogLevel.Error, "no shader named \"No/Such\""));
+    }
+
+    [Fact]
     public void ARegisteredDecoder_ServesItsTypeAndExtension()
     {
         using var assets = new AssetsFixture();
