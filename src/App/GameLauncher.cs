@@ -20,6 +20,14 @@ namespace App;
 /// </summary>
 internal static class GameLauncher
 {
+    /// <summary>The decoders and the component types the shipped content needs; the content test uses the same.</summary>
+    public static void RegisterContentTypes()
+    {
+        DesktopResourceDecoders.Install();
+        TemplateTypes.RegisterAssembly(typeof(AESKey).Assembly);
+        TemplateTypes.RegisterAssembly(typeof(GameLauncher).Assembly);
+    }
+
     public static int Run(LaunchOptions options)
     {
         var files = PersistentFiles.ForProcess(options.DataDir);
@@ -29,9 +37,7 @@ internal static class GameLauncher
         Log.Info($"Brimwell starting; data folder {files.Root}");
 
         // Fonts decode through the desktop backend; templates may name the game's and the demos' marked components.
-        DesktopResourceDecoders.Install();
-        TemplateTypes.RegisterAssembly(typeof(AESKey).Assembly);
-        TemplateTypes.RegisterAssembly(typeof(GameLauncher).Assembly);
+        RegisterContentTypes();
 
         var preferences = new FilePreferences(files);
         PlayerPrefsAES.Backend = preferences;
