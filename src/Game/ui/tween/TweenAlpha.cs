@@ -37,7 +37,7 @@ public class TweenAlpha : UITweener
 
     public static TweenAlpha Begin(GameObject go, float duration, float alpha)
     {
-        var comp = Begin<TweenAlpha>(go, duration);
+        var comp = Prepare<TweenAlpha>(go, duration);
         comp.from = comp.value;
         comp.to = alpha;
         comp.FinishAtOnceIfInstant();

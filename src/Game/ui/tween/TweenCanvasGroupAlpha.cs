@@ -20,7 +20,7 @@ public class TweenCanvasGroupAlpha : UITweener
 
     public static TweenCanvasGroupAlpha Begin(GameObject go, float duration, float alpha)
     {
-        var comp = Begin<TweenCanvasGroupAlpha>(go, duration);
+        var comp = Prepare<TweenCanvasGroupAlpha>(go, duration);
         comp.from = comp.value;
         comp.to = alpha;
         comp.FinishAtOnceIfInstant();

@@ -45,7 +45,7 @@ public class TweenColor : UITweener
 
     public static TweenColor Begin(GameObject go, float duration, Color color)
     {
-        var comp = Begin<TweenColor>(go, duration);
+        var comp = Prepare<TweenColor>(go, duration);
         comp.from = comp.value;
         comp.to = color;
         comp.FinishAtOnceIfInstant();

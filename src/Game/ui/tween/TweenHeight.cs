@@ -8,7 +8,7 @@ public class TweenHeight : RectSizeTweener
     public static TweenHeight Begin(RectTransform widget, float duration, int height)
     {
         ArgumentNullException.ThrowIfNull(widget);
-        var comp = Begin<TweenHeight>(widget.GameObject, duration);
+        var comp = Prepare<TweenHeight>(widget.GameObject, duration);
         comp.from = comp.value;
         comp.to = height;
         comp.FinishAtOnceIfInstant();

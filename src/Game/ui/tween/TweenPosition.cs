@@ -48,7 +48,7 @@ public class TweenPosition : UITweener
 
     public static TweenPosition Begin(GameObject go, float duration, Vector3 pos, bool worldSpace = false)
     {
-        var comp = Begin<TweenPosition>(go, duration);
+        var comp = Prepare<TweenPosition>(go, duration);
         comp.from = comp.value;
         comp.worldSpace = worldSpace;
         comp.to = pos;

@@ -30,7 +30,7 @@ public class TweenRotation : UITweener
 
     public static TweenRotation Begin(GameObject go, float duration, Quaternion rot, bool worldSpace = false)
     {
-        var comp = Begin<TweenRotation>(go, duration);
+        var comp = Prepare<TweenRotation>(go, duration);
         comp.from = Mathx.QuaternionToEuler(comp.value);
         comp.worldSpace = worldSpace;
         comp.to = Mathx.QuaternionToEuler(rot);

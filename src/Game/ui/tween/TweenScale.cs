@@ -17,7 +17,7 @@ public class TweenScale : UITweener
 
     public static TweenScale Begin(GameObject go, float duration, Vector3 scale)
     {
-        var comp = Begin<TweenScale>(go, duration);
+        var comp = Prepare<TweenScale>(go, duration);
         comp.from = comp.value;
         comp.to = scale;
         comp.FinishAtOnceIfInstant();

@@ -42,7 +42,7 @@ public class TweenSlider : UITweener
     public static TweenSlider Begin(Slider slider, float duration, float delay, float from, float to)
     {
         ArgumentNullException.ThrowIfNull(slider);
-        var comp = Begin<TweenSlider>(slider.GameObject, duration);
+        var comp = Prepare<TweenSlider>(slider.GameObject, duration);
         comp.delay = delay;
         comp.from = from;
         comp.to = to;

@@ -43,7 +43,7 @@ public class TweenText : UITweener
     public static TweenText Begin(Text label, float duration, float delay, float from, float to)
     {
         ArgumentNullException.ThrowIfNull(label);
-        var comp = Begin<TweenText>(label.GameObject, duration);
+        var comp = Prepare<TweenText>(label.GameObject, duration);
         comp.delay = delay;
         comp.from = from;
         comp.to = to;

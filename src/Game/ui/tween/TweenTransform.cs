@@ -24,7 +24,7 @@ public class TweenTransform : UITweener
 
     public static TweenTransform Begin(GameObject go, float duration, Transform? from, Transform to)
     {
-        var comp = Begin<TweenTransform>(go, duration);
+        var comp = Prepare<TweenTransform>(go, duration);
         comp.from = from;
         comp.to = to;
         comp.FinishAtOnceIfInstant();

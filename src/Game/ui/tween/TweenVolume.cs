@@ -34,7 +34,7 @@ public class TweenVolume : UITweener
     /// <summary>Fades to <paramref name="targetVolume"/>; a duration of 0 or less sets it at once.</summary>
     public static TweenVolume Begin(GameObject go, float duration, float targetVolume)
     {
-        var comp = Begin<TweenVolume>(go, duration);
+        var comp = Prepare<TweenVolume>(go, duration);
         comp.from = comp.value;
         comp.to = targetVolume;
         comp.FinishAtOnceIfInstant();

@@ -8,7 +8,7 @@ public class TweenWidth : RectSizeTweener
     public static TweenWidth Begin(RectTransform widget, float duration, int width)
     {
         ArgumentNullException.ThrowIfNull(widget);
-        var comp = Begin<TweenWidth>(widget.GameObject, duration);
+        var comp = Prepare<TweenWidth>(widget.GameObject, duration);
         comp.from = comp.value;
         comp.to = width;
         comp.FinishAtOnceIfInstant();

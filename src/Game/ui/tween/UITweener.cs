@@ -92,6 +92,17 @@ public abstract partial class UITweener : Behaviour
     /// </summary>
     public static T Begin<T>(GameObject go, float duration) where T : UITweener
     {
+        var comp = Prepare<T>(go, duration);
+        comp.FinishAtOnceIfInstant();
+        return comp;
+    }
+
+    /// <summary>
+    /// <see cref="Begin{T}"/> without the instant finish, for the typed Begin operations: they read the start value
+    /// and store the new end first, then finish at once, so an instant Begin never writes the previous end value.
+    /// </summary>
+    protected static T Prepare<T>(GameObject go, float duration) where T : UITweener
+    {
         ArgumentNullException.ThrowIfNull(go);
         var comp = go.GetComponent<T>();
         if (comp is not null && comp.tweenGroup != 0)
@@ -106,7 +117,6 @@ public abstract partial class UITweener : Behaviour
         comp.style = Style.Once;
         comp.animationCurve = DefaultCurve();
         comp.Enabled = true;
-        comp.FinishAtOnceIfInstant();
         return comp;
     }
 
