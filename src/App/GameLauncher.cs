@@ -1,11 +1,14 @@
 using App.Demos;
 using Engine.Desktop.Hosting;
+using Engine.Desktop.Resources;
 using Engine.Diagnostics;
 using Engine.IO;
 using Engine.Objects;
 using Engine.Platform;
+using Engine.Rendering;
 using Engine.Runtime;
 using Engine.Storage;
+using Engine.Templates;
 using Engine.Timing;
 using VelkPlugin.Security;
 
@@ -17,6 +20,14 @@ namespace App;
 /// </summary>
 internal static class GameLauncher
 {
+    /// <summary>The decoders and the component types the shipped content needs; the content test uses the same.</summary>
+    public static void RegisterContentTypes()
+    {
+        DesktopResourceDecoders.Install();
+        TemplateTypes.RegisterAssembly(typeof(AESKey).Assembly);
+        TemplateTypes.RegisterAssembly(typeof(GameLauncher).Assembly);
+    }
+
     public static int Run(LaunchOptions options)
     {
         var files = PersistentFiles.ForProcess(options.DataDir);
@@ -24,6 +35,9 @@ internal static class GameLauncher
         using var logFile = new FileLogSink(Path.Combine(files.Root, "brimwell.log"));
         Log.AddSink(logFile);
         Log.Info($"Brimwell starting; data folder {files.Root}");
+
+        // Fonts decode through the desktop backend; templates may name the game's and the demos' marked components.
+        RegisterContentTypes();
 
         var preferences = new FilePreferences(files);
         PlayerPrefsAES.Backend = preferences;
@@ -49,8 +63,11 @@ internal static class GameLauncher
             return 2;
         }
 
-        var overlayFont = Path.Combine(AssetFolder.Root, "fonts", "WenQuanYiMicroHei.ttf");
-        var application = new RuntimeApplication(runtime, _ => SceneManager.LoadScene(startScene), overlayFont);
+        var application = new RuntimeApplication(runtime, rt =>
+        {
+            SceneRenderer.Of(rt).Overlay = DebugOverlay.Create();
+            SceneManager.LoadScene(startScene);
+        });
         using (var window = new DesktopWindow(application, options.Window))
         {
             window.Run();

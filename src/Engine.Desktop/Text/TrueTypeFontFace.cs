@@ -19,12 +19,16 @@ public sealed class TrueTypeFontFace : IFontFace
     private readonly Dictionary<(int Codepoint, int Size), GlyphInfo> _glyphs = new();
     private readonly Dictionary<int, int?> _glyphIds = new();
     private byte[] _bitmap = new byte[64 * 64];
+    private volatile bool _glyphsStale;
 
     private TrueTypeFontFace(string name, IFontSource source)
     {
         Name = name;
         _source = source;
+        _atlas.Rebuilt += OnAtlasRebuilt;
     }
+
+    public event Action? GlyphsRebuilt;
 
     public string Name { get; }
 
@@ -81,6 +85,7 @@ public sealed class TrueTypeFontFace : IFontFace
 
     private bool TryGetGlyphLocked(int codepoint, int pixelSize, out GlyphInfo glyph)
     {
+        DropStaleGlyphs();
         if (_glyphs.TryGetValue((codepoint, pixelSize), out glyph))
         {
             return true;
@@ -104,11 +109,29 @@ public sealed class TrueTypeFontFace : IFontFace
             Array.Clear(_bitmap, 0, width * height);
             _source.RasterizeGlyphBitmap(GlyphId(codepoint)!.Value, pixelSize, _bitmap, 0, width, height, width);
             var (page, rect) = _atlas.Add(_bitmap.AsSpan(0, width * height), width, height);
+            // Adding this glyph may itself have cleared a full atlas; the glyphs kept before are gone then.
+            DropStaleGlyphs();
             var uv = new Rect(rect.X / page.Width, rect.Y / page.Height, rect.Width / page.Width, rect.Height / page.Height);
             glyph = new GlyphInfo(advance, bounds, page, uv);
         }
         _glyphs[(codepoint, pixelSize)] = glyph;
         return true;
+    }
+
+    private void DropStaleGlyphs()
+    {
+        if (_glyphsStale)
+        {
+            _glyphsStale = false;
+            _glyphs.Clear();
+        }
+    }
+
+    /// <summary>Only flags the cache: the atlas may be clearing on another face's call, under that face's lock.</summary>
+    private void OnAtlasRebuilt()
+    {
+        _glyphsStale = true;
+        GlyphsRebuilt?.Invoke();
     }
 
     public float GetKerning(int leftCodepoint, int rightCodepoint, int pixelSize) =>

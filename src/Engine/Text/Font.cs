@@ -16,6 +16,10 @@ public sealed class Font
         }
         Name = name;
         Faces = faces;
+        foreach (var face in faces.Distinct())
+        {
+            face.GlyphsRebuilt += NotifyTextureRebuilt;
+        }
     }
 
     public string Name { get; }

@@ -211,4 +211,22 @@ public class TextGraphicTests
         Assert.Null(text.Layout);
         Assert.Empty(UiScene.Stream(text));
     }
+
+    [Fact]
+    public void ClearedGlyphs_MakeTheTextLayItselfOutAgain()
+    {
+        using var runtime = new EngineRuntime();
+        var canvas = UiScene.MakeCanvas(UiScene.MakeCamera());
+        var text = MakeText(canvas, "猫ab", new Vector2(400, 200));
+        var face = new FixedFontFace("all", _ => true);
+        text.Font = new Font("rebuilt", [face]);
+        runtime.Step(Frames.Sixtieth);
+        var before = text.Layout;
+
+        face.RebuildGlyphs();
+        runtime.Step(Frames.Sixtieth);
+
+        Assert.NotNull(text.Layout);
+        Assert.NotSame(before, text.Layout);
+    }
 }
