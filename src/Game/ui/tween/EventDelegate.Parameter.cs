@@ -10,6 +10,7 @@ public sealed partial class EventDelegate
     /// <see cref="obj"/>, read at the moment of the call, or <see cref="obj"/> itself when the name is empty or names
     /// nothing.
     /// </summary>
+    [Serializable]
     public sealed class Parameter
     {
         public EngineObject? obj;

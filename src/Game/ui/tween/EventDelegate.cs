@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Runtime.ExceptionServices;
 using Engine.Diagnostics;
 using Engine.Objects;
+using Engine.Templates;
 
 /// <summary>
 /// A callback that can be stored as data: a target component with the name of one of its methods (and, for a method
@@ -16,6 +17,7 @@ using Engine.Objects;
 /// </para>
 /// </summary>
 #pragma warning disable IDE1006 // Member names are the ones stored data and callers use.
+[Serializable]
 public sealed partial class EventDelegate
 {
     // Every instance hashes alike: equality ignores parameters and flags, and entries are compared, not hashed.
@@ -23,6 +25,7 @@ public sealed partial class EventDelegate
 
     private Behaviour? mTarget;
     private string? mMethodName;
+    [Serialized]
     private Parameter[]? mParameters;
 
     /// <summary>The entry leaves its list after it ran once.</summary>

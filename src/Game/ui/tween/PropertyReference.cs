@@ -8,6 +8,7 @@ using Engine.Objects;
 /// <see cref="EventDelegate"/>, once a holder binds itself as owner the target must belong to the owner's tree.
 /// </summary>
 #pragma warning disable IDE1006 // Member names are the ones stored data and callers use.
+[Serializable]
 public sealed partial class PropertyReference
 {
     private static readonly int s_Hash = "PropertyBinding".GetHashCode(StringComparison.Ordinal);

@@ -1,4 +1,5 @@
 using Engine.Maths;
+using Engine.Templates;
 using Engine.UI;
 
 /// <summary>
@@ -15,6 +16,7 @@ public abstract class RectSizeTweener : UITweener
     private bool mReported;
 
     /// <summary>The side's length; 0 (and writes do nothing) on an object without a UI rectangle.</summary>
+    [NotSerialized]
     public int value
     {
         get => Rect() is { } rect ? (int)(Axis == Axis.Horizontal ? rect.Rect.Width : rect.Rect.Height) : 0;

@@ -1,4 +1,5 @@
 using Engine.Objects;
+using Engine.Templates;
 using Engine.UI;
 
 /// <summary>
@@ -6,6 +7,7 @@ using Engine.UI;
 /// red, green and blue. With <see cref="AutoDisableByAlpha"/> the graphic is switched off at alpha 0 and back on above.
 /// </summary>
 #pragma warning disable IDE1006 // Member names are the ones templates store and callers use.
+[TemplateComponent]
 public class TweenAlpha : UITweener
 {
     public float from = 1f;
@@ -17,6 +19,7 @@ public class TweenAlpha : UITweener
     private bool mCached;
     private Graphic? mGraphic;
 
+    [NotSerialized]
     public float value
     {
         get => Target()?.Color.A ?? 0f;

@@ -1,9 +1,11 @@
 using Engine.Maths;
 using Engine.Objects;
+using Engine.Templates;
 using Engine.UI;
 
 /// <summary>Fades the canvas group on its object, else the first among its children, else one it adds to its object.</summary>
 #pragma warning disable IDE1006 // Member names are the ones templates store and callers use.
+[TemplateComponent]
 public class TweenCanvasGroupAlpha : UITweener
 {
     public float from = 1f;
@@ -12,6 +14,7 @@ public class TweenCanvasGroupAlpha : UITweener
 
     private CanvasGroup? mGroup;
 
+    [NotSerialized]
     public float value
     {
         get => Group().Alpha;

@@ -1,5 +1,6 @@
 using Engine.Objects;
 using Engine.Rendering;
+using Engine.Templates;
 using Engine.UI;
 
 /// <summary>
@@ -7,6 +8,7 @@ using Engine.UI;
 /// among its children. Targets are looked up once. (The engine has no lights, so there is no light target.)
 /// </summary>
 #pragma warning disable IDE1006 // Member names are the ones templates store and callers use.
+[TemplateComponent]
 public class TweenColor : UITweener
 {
     public Color from = Color.White;
@@ -18,6 +20,7 @@ public class TweenColor : UITweener
     private Material? mMaterial;
 
     /// <summary>The graphic's colour, else the material's, else black; a write goes to every target.</summary>
+    [NotSerialized]
     public Color value
     {
         get

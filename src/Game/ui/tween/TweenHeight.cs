@@ -1,6 +1,8 @@
+using Engine.Templates;
 using Engine.UI;
 
 /// <summary>Tweens the height of its UI rectangle; the width stays.</summary>
+[TemplateComponent]
 public class TweenHeight : RectSizeTweener
 {
     protected override Axis Axis => Axis.Vertical;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Objects;
+using Engine.Templates;
 using Engine.UI;
 
 /// <summary>
@@ -7,6 +8,7 @@ using Engine.UI;
 /// rectangle (x and y; z reads as 0), else the local position.
 /// </summary>
 #pragma warning disable IDE1006 // Member names are the ones templates store and callers use.
+[TemplateComponent]
 public class TweenPosition : UITweener
 {
     public Vector3 from;
@@ -19,6 +21,7 @@ public class TweenPosition : UITweener
     [NonSerialized]
     public bool notUi;
 
+    [NotSerialized]
     public Vector3 value
     {
         get

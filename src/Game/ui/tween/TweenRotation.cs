@@ -1,9 +1,11 @@
 using System.Numerics;
 using Engine.Maths;
 using Engine.Objects;
+using Engine.Templates;
 
 /// <summary>Turns its object (world or local rotation) between two sets of Euler angles in degrees, each lerped on its own.</summary>
 #pragma warning disable IDE1006 // Member names are the ones templates store and callers use.
+[TemplateComponent]
 public class TweenRotation : UITweener
 {
     public Vector3 from;
@@ -12,6 +14,7 @@ public class TweenRotation : UITweener
 
     public bool worldSpace;
 
+    [NotSerialized]
     public Quaternion value
     {
         get => worldSpace ? Transform.Rotation : Transform.LocalRotation;

@@ -1,14 +1,17 @@
 using System.Numerics;
 using Engine.Objects;
+using Engine.Templates;
 
 /// <summary>Scales its object (local scale).</summary>
 #pragma warning disable IDE1006 // Member names are the ones templates store and callers use.
+[TemplateComponent]
 public class TweenScale : UITweener
 {
     public Vector3 from = Vector3.One;
 
     public Vector3 to = Vector3.One;
 
+    [NotSerialized]
     public Vector3 value
     {
         get => Transform.LocalScale;

@@ -1,4 +1,5 @@
 using Engine.Diagnostics;
+using Engine.Templates;
 using Engine.UI;
 
 /// <summary>
@@ -7,6 +8,7 @@ using Engine.UI;
 /// only values above 1 do. The slider is looked up on every write.
 /// </summary>
 #pragma warning disable IDE1006 // Member names are the ones templates store and callers use.
+[TemplateComponent]
 public class TweenSlider : UITweener
 {
     public float from;
@@ -18,6 +20,7 @@ public class TweenSlider : UITweener
     private float mValue;
 
     /// <summary>The last value set, before any wrapping.</summary>
+    [NotSerialized]
     public float value
     {
         get => mValue;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Diagnostics;
+using Engine.Templates;
 using Engine.UI;
 
 /// <summary>
@@ -8,6 +9,7 @@ using Engine.UI;
 /// The text is looked up on every write.
 /// </summary>
 #pragma warning disable IDE1006 // Member names are the ones templates store and callers use.
+[TemplateComponent]
 public class TweenText : UITweener
 {
     // The most decimals a float rounds to.
@@ -23,6 +25,7 @@ public class TweenText : UITweener
     private float mValue;
 
     /// <summary>The last value set, before rounding.</summary>
+    [NotSerialized]
     public float value
     {
         get => mValue;

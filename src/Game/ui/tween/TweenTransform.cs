@@ -1,11 +1,13 @@
 using System.Numerics;
 using Engine.Objects;
+using Engine.Templates;
 
 /// <summary>
 /// Moves, turns and scales its object to the pose of <see cref="to"/>: from the pose of <see cref="from"/> when set,
 /// else from the object's own pose at the first update. Position and rotation are world values, scale is local.
 /// </summary>
 #pragma warning disable IDE1006 // Member names are the ones templates store and callers use.
+[TemplateComponent]
 public class TweenTransform : UITweener
 {
     public Transform? from;

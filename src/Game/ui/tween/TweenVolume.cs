@@ -1,9 +1,11 @@
 using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Objects;
+using Engine.Templates;
 
 /// <summary>Fades the audio source on its object; the source plays only while its volume exceeds 0.01.</summary>
 #pragma warning disable IDE1006 // Member names are the ones templates store and callers use.
+[TemplateComponent]
 public class TweenVolume : UITweener
 {
     private const float AudibleVolume = 0.01f;
@@ -16,6 +18,7 @@ public class TweenVolume : UITweener
     private AudioSource? mSource;
 
     /// <summary>The source's volume; 0 when there is none.</summary>
+    [NotSerialized]
     public float value
     {
         get => Source()?.Volume ?? 0f;

@@ -1,6 +1,8 @@
+using Engine.Templates;
 using Engine.UI;
 
 /// <summary>Tweens the width of its UI rectangle; the height stays.</summary>
+[TemplateComponent]
 public class TweenWidth : RectSizeTweener
 {
     protected override Axis Axis => Axis.Horizontal;

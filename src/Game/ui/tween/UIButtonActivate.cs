@@ -1,8 +1,10 @@
 using Engine.Events;
 using Engine.Objects;
+using Engine.Templates;
 
 /// <summary>Shows (<see cref="state"/> true) or hides <see cref="target"/> when the button is clicked.</summary>
 #pragma warning disable IDE1006 // Member names are the ones templates store and callers use.
+[TemplateComponent]
 public class UIButtonActivate : Behaviour, IPointerClickHandler
 {
     public GameObject? target;

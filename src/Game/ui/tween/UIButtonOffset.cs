@@ -1,10 +1,12 @@
 using System.Numerics;
 using Engine.Objects;
+using Engine.Templates;
 
 /// <summary>
 /// Shifts a button's target from its rest position by <see cref="UIButtonPoseFeedback.hover"/> and
 /// <see cref="UIButtonPoseFeedback.pressed"/> (the anchored position when the target is a UI rectangle).
 /// </summary>
+[TemplateComponent]
 public class UIButtonOffset : UIButtonPoseFeedback
 {
     private Vector3 mPos;

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Engine.Maths;
 using Engine.Objects;
+using Engine.Templates;
 
 /// <summary>
 /// Turns a button's target from its rest rotation by the Euler angles <see cref="UIButtonPoseFeedback.hover"/> and
 /// <see cref="UIButtonPoseFeedback.pressed"/> (in degrees).
 /// </summary>
+[TemplateComponent]
 public class UIButtonRotation : UIButtonPoseFeedback
 {
     private Quaternion mRot;

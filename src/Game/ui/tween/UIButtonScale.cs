@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine.Objects;
+using Engine.Templates;
 
 /// <summary>Scales a button's target to <see cref="UIButtonPoseFeedback.hover"/> and <see cref="UIButtonPoseFeedback.pressed"/>.</summary>
+[TemplateComponent]
 public class UIButtonScale : UIButtonPoseFeedback
 {
     private Vector3 mScale;

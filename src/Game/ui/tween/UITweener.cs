@@ -1,6 +1,7 @@
 using AnimationOrTween;
 using Engine.Maths;
 using Engine.Objects;
+using Engine.Templates;
 using Engine.Timing;
 
 /// <summary>
@@ -73,7 +74,8 @@ public abstract partial class UITweener : Behaviour
         }
     }
 
-    /// <summary>Progress in 0..1; setting it clamps and does nothing else.</summary>
+    /// <summary>Progress in 0..1; setting it clamps and does nothing else. Run-time state, not stored.</summary>
+    [NotSerialized]
     public float tweenFactor
     {
         get => mFactor;
