@@ -107,8 +107,9 @@ public sealed partial class EventDelegate
     }
 
     /// <summary>Empties the list and appends <paramref name="del"/> itself.</summary>
-    public static void Set(List<EventDelegate>? list, EventDelegate? del)
+    public static void Set(List<EventDelegate>? list, EventDelegate del)
     {
+        ArgumentNullException.ThrowIfNull(del);
         if (list is null)
         {
             return;

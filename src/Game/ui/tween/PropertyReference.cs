@@ -110,9 +110,10 @@ public sealed partial class PropertyReference
         {
             return SetNull(memberType);
         }
-        if (!Convert(ref value, value.GetType(), memberType))
+        var valueType = value.GetType();
+        if (!Convert(ref value, valueType, memberType))
         {
-            Log.Error($"Unable to convert {value.GetType()} to {memberType}");
+            Log.Error($"Unable to convert {valueType} to {memberType}");
             return false;
         }
         if (mField is not null)
