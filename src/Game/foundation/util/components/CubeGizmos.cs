@@ -1,0 +1,8 @@
+using Engine.Objects;
+
+namespace QuillUtility;
+
+/// <summary>An editor marker drawn as a cube while editing scenes; it does nothing in the running game.</summary>
+public sealed class CubeGizmos : Behaviour
+{
+}

@@ -1,0 +1,9 @@
+using Engine.Objects;
+
+namespace QuillUtility;
+
+/// <summary>Destroys its object as soon as it is created (a placeholder that must not reach the running game).</summary>
+public sealed class DestroyOnCreate : Behaviour
+{
+    protected override void Awake() => Destroy(GameObject);
+}

@@ -1,0 +1,11 @@
+using Engine.Objects;
+
+namespace QuillUtility;
+
+/// <summary>
+/// Marks an object and its children as drawn together. Nothing to do at start: the renderer already merges
+/// consecutive quads of the same texture and blend into one draw call.
+/// </summary>
+public sealed class StaticBatchThis : Behaviour
+{
+}
