@@ -4,6 +4,7 @@ using Engine.Diagnostics;
 using Engine.IO;
 using Engine.Objects;
 using Engine.Platform;
+using Engine.Rendering;
 using Engine.Runtime;
 using Engine.Storage;
 using Engine.Timing;
@@ -49,8 +50,11 @@ internal static class GameLauncher
             return 2;
         }
 
-        var overlayFont = Path.Combine(AssetFolder.Root, "fonts", "WenQuanYiMicroHei.ttf");
-        var application = new RuntimeApplication(runtime, _ => SceneManager.LoadScene(startScene), overlayFont);
+        var application = new RuntimeApplication(runtime, rt =>
+        {
+            SceneRenderer.Of(rt).Overlay = DebugOverlay.Create();
+            SceneManager.LoadScene(startScene);
+        });
         using (var window = new DesktopWindow(application, options.Window))
         {
             window.Run();

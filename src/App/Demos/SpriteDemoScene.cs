@@ -3,24 +3,21 @@ using System.Numerics;
 using Engine.Objects;
 using Engine.Overlay;
 using Engine.Rendering;
+using Engine.Resources;
 using Engine.Routines;
 using Engine.Timing;
 
 namespace App.Demos;
 
 /// <summary>
-/// The engine demo: six coloured blobs orbit and bob under the main camera, each moved by a routine, with an
+/// The engine demo: the six board pieces orbit and bob under the main camera, each moved by a routine, with an
 /// overlay line and a button that pauses scaled time.
 /// </summary>
 internal sealed class SpriteDemoScene : IDemoScene
 {
     public const string SceneName = "sprite-demo";
 
-    private static readonly Color32[] Colours =
-    [
-        new(84, 156, 232), new(110, 196, 96), new(246, 160, 64),
-        new(164, 112, 220), new(232, 88, 96), new(246, 208, 72),
-    ];
+    private static readonly string[] Pieces = ["blue", "green", "orange", "purple", "red", "yellow"];
 
     public string Name => SceneName;
 
@@ -31,14 +28,15 @@ internal sealed class SpriteDemoScene : IDemoScene
         camera.BackgroundColor = new Color(0.99f, 0.94f, 0.86f);
         camera.Transform.Position = new Vector3(0, 0, -10);
 
-        for (var i = 0; i < Colours.Length; i++)
+        for (var i = 0; i < Pieces.Length; i++)
         {
-            var blob = new GameObject($"Blob{i}");
-            var renderer = blob.AddComponent<SpriteRenderer>();
-            renderer.Sprite = Sprite.Whole(SoftBlobTexture.Make($"blob{i}", Colours[i]), pixelsPerUnit: 64);
+            var piece = new GameObject(Pieces[i]);
+            var renderer = piece.AddComponent<SpriteRenderer>();
+            renderer.Sprite = ResourceStore.Shared.Load<Sprite>($"Atlas/Board#{Pieces[i]}");
             renderer.SortingOrder = i;
-            var orbit = blob.AddComponent<Orbit>();
-            orbit.Phase = i * MathF.Tau / Colours.Length;
+            piece.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1f);
+            var orbit = piece.AddComponent<Orbit>();
+            orbit.Phase = i * MathF.Tau / Pieces.Length;
             orbit.Radius = 3.2f;
         }
         new GameObject("Demo Overlay").AddComponent<DemoOverlay>();
@@ -61,7 +59,7 @@ internal sealed class SpriteDemoScene : IDemoScene
                 angle += Time.DeltaTime * 0.8f;
                 var bob = MathF.Sin(angle * 3f) * 0.25f;
                 Transform.Position = new Vector3(MathF.Cos(angle) * Radius, MathF.Sin(angle) * Radius + bob, 0);
-                var pulse = 1f + 0.08f * MathF.Sin(angle * 5f);
+                var pulse = 1.6f * (1f + 0.08f * MathF.Sin(angle * 5f));
                 Transform.LocalScale = new Vector3(pulse, pulse, 1);
                 if (angle - Phase > MathF.Tau)
                 {

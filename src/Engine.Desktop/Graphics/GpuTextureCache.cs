@@ -31,14 +31,23 @@ internal sealed class GpuTextureCache : IDisposable
             return cached.Texture;
         }
         var gpu = texture.BackendHandle as GpuTexture;
+        var region = texture.TakeChangedRegion();
         if (gpu is null || gpu.Texture.Width != texture.Width || gpu.Texture.Height != texture.Height || gpu.Texture.IsDisposed)
         {
             gpu?.Texture.Dispose();
             gpu = new GpuTexture(new Texture2D(_device, texture.Width, texture.Height));
             texture.BackendHandle = gpu;
             _uploaded.Add(gpu);
+            region = null;
         }
-        Upload(texture, gpu.Texture);
+        if (region is { } changed)
+        {
+            UploadRegion(texture, gpu.Texture, changed);
+        }
+        else
+        {
+            Upload(texture, gpu.Texture);
+        }
         gpu.Version = texture.Version;
         return gpu.Texture;
     }
@@ -56,6 +65,27 @@ internal sealed class GpuTextureCache : IDisposable
             _scratch[i] = new XnaColor(p.R, p.G, p.B, p.A);
         }
         target.SetData(_scratch, 0, pixels.Length);
+    }
+
+    private void UploadRegion(EngineTexture texture, Texture2D target, Engine.Rendering.RectInt region)
+    {
+        var pixels = texture.PixelsTopDown;
+        var top = texture.Height - region.YMax;
+        var count = region.Width * region.Height;
+        if (_scratch.Length < count)
+        {
+            _scratch = new XnaColor[Math.Max(count, _scratch.Length * 2)];
+        }
+        for (var row = 0; row < region.Height; row++)
+        {
+            var source = (top + row) * texture.Width + region.X;
+            for (var column = 0; column < region.Width; column++)
+            {
+                var p = pixels[source + column].Premultiplied();
+                _scratch[row * region.Width + column] = new XnaColor(p.R, p.G, p.B, p.A);
+            }
+        }
+        target.SetData(0, new Microsoft.Xna.Framework.Rectangle(region.X, top, region.Width, region.Height), _scratch, 0, count);
     }
 
     public void Dispose()

@@ -1,3 +1,4 @@
+using Engine.Input;
 using Engine.Platform;
 using Engine.Rendering;
 
@@ -12,6 +13,9 @@ public sealed class DesktopServices(IRenderBackend renderer, bool audioAvailable
     public bool AudioAvailable { get; } = audioAvailable;
 
     public bool IsFocused => isFocused();
+
+    /// <summary>The window's mouse, keyboard, gamepad and text input; null reads every device as idle.</summary>
+    public IInputBackend? Input { get; init; }
 
     /// <summary>Quitting and frame pacing of the window.</summary>
     public IApplicationControl? Application { get; init; }

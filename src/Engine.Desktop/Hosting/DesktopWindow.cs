@@ -1,5 +1,6 @@
 using Engine.Desktop.Audio;
 using Engine.Desktop.Graphics;
+using Engine.Desktop.Input;
 using Engine.Diagnostics;
 using Engine.Platform;
 using Microsoft.Xna.Framework;
@@ -55,7 +56,8 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game, IApplicationCo
         _backend = new WindowRenderBackend(GraphicsDevice);
         _present = new SpriteBatch(GraphicsDevice);
         var audio = AudioDeviceProbe.TryOpen();
-        _application.Start(new DesktopServices(_backend, audio, () => IsActive) { Application = this });
+        var input = new DesktopInputBackend(this, () => (_backend.DrawableWidth, _backend.DrawableHeight));
+        _application.Start(new DesktopServices(_backend, audio, () => IsActive) { Application = this, Input = input });
     }
 
     public void Quit() => Exit();

@@ -3,45 +3,89 @@ using Engine.Rendering;
 namespace Engine.Desktop.Text;
 
 /// <summary>
-/// Packs glyph bitmaps into engine textures, shelf by shelf, opening a new page when one is full.
-/// Each glyph is kept with a one-pixel transparent margin so bilinear sampling never bleeds.
-/// Pixels are white with the coverage as alpha, so the text's colour is the vertex tint.
+/// Packs glyph bitmaps into one engine texture, shelf by shelf. A text graphic draws from a single texture, so there
+/// is only ever one page: when it is full it is cleared and refilled from the next glyph on, and
+/// <see cref="Rebuilt"/> tells the faces, whose glyphs handed out before are then stale (texts lay themselves out
+/// again through the fonts' rebuilt notice). Each glyph keeps a one-pixel transparent margin so bilinear sampling
+/// never bleeds; pixels are white with the coverage as alpha, so the text's colour is the vertex tint. Only the
+/// rectangle a glyph occupies is marked changed, so adding one uploads its pixels, not the page.
+/// Every face shares <see cref="Shared"/>, so a line mixing Latin and Chinese faces is one texture and one draw call.
 /// </summary>
 internal sealed class GlyphAtlas
 {
     private const int Margin = 1;
 
+    private readonly Lock _lock = new();
     private readonly int _pageSize;
-    private readonly List<Texture> _pages = new();
+    private Texture? _page;
     private int _shelfX;
     private int _shelfY;
     private int _shelfHeight;
 
     public GlyphAtlas(int pageSize = 1024) => _pageSize = pageSize;
 
-    public IReadOnlyList<Texture> Pages => _pages;
+    /// <summary>The atlas every face fills: 2048 pixels square hold about a thousand Chinese glyphs at 60 pixels.</summary>
+    public static GlyphAtlas Shared { get; } = new(2048);
 
-    /// <summary>Copies an 8-bit coverage bitmap in (rows top-down) and returns its page and pixel rect (bottom-left origin).</summary>
+    /// <summary>Raised, outside the atlas's lock, after a full page was cleared.</summary>
+    public event Action? Rebuilt;
+
+    /// <summary>How many times the page was cleared.</summary>
+    public int Generation { get; private set; }
+
+    public Texture? Page => _page;
+
+    /// <summary>Copies an 8-bit coverage bitmap in (rows top-down) and returns the page and its pixel rect (bottom-left origin).</summary>
     public (Texture Page, Rect PixelRect) Add(ReadOnlySpan<byte> coverage, int width, int height)
     {
         if (width + 2 * Margin > _pageSize || height + 2 * Margin > _pageSize)
         {
             throw new ArgumentOutOfRangeException(nameof(width), $"A {width}x{height} glyph does not fit a {_pageSize} px atlas page.");
         }
-        if (_pages.Count == 0 || _shelfX + width + 2 * Margin > _pageSize)
+        bool cleared;
+        (Texture, Rect) placed;
+        lock (_lock)
+        {
+            cleared = MakeRoom(width, height);
+            placed = Place(coverage, width, height);
+        }
+        if (cleared)
+        {
+            Rebuilt?.Invoke();
+        }
+        return placed;
+    }
+
+    /// <summary>Moves to a new shelf or clears a full page; true when the page was cleared.</summary>
+    private bool MakeRoom(int width, int height)
+    {
+        if (_page is null)
+        {
+            _page = new Texture(_pageSize, _pageSize, "glyphs");
+            return false;
+        }
+        if (_shelfX + width + 2 * Margin > _pageSize)
         {
             _shelfX = 0;
             _shelfY += _shelfHeight;
             _shelfHeight = 0;
         }
-        if (_pages.Count == 0 || _shelfY + height + 2 * Margin > _pageSize)
+        if (_shelfY + height + 2 * Margin <= _pageSize)
         {
-            _pages.Add(new Texture(_pageSize, _pageSize, $"glyphs{_pages.Count}"));
-            _shelfX = 0;
-            _shelfY = 0;
-            _shelfHeight = 0;
+            return false;
         }
-        var page = _pages[^1];
+        _page.SetPixels(new Color32[_pageSize * _pageSize]);
+        _page.Apply();
+        _shelfX = 0;
+        _shelfY = 0;
+        _shelfHeight = 0;
+        Generation++;
+        return true;
+    }
+
+    private (Texture Page, Rect PixelRect) Place(ReadOnlySpan<byte> coverage, int width, int height)
+    {
+        var page = _page!;
         var left = _shelfX + Margin;
         var top = _shelfY + Margin;
         for (var row = 0; row < height; row++)
@@ -52,9 +96,10 @@ internal sealed class GlyphAtlas
                 page.SetPixel(left + column, _pageSize - 1 - (top + row), new Color32(255, 255, 255, coverage[row * width + column]));
             }
         }
-        page.Apply();
+        var bottom = _pageSize - top - height;
+        page.ApplyRegion(new RectInt(left, bottom, width, height));
         _shelfX += width + 2 * Margin;
         _shelfHeight = Math.Max(_shelfHeight, height + 2 * Margin);
-        return (page, new Rect(left, _pageSize - top - height, width, height));
+        return (page, new Rect(left, bottom, width, height));
     }
 }

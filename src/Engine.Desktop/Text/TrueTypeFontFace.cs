@@ -7,21 +7,28 @@ namespace Engine.Desktop.Text;
 
 /// <summary>
 /// A face read from a .ttf file through the font rasteriser: metrics straight from the file, glyph bitmaps
-/// rasterised on first use at each pixel size and packed into a <see cref="GlyphAtlas"/>.
+/// rasterised on first use at each pixel size and packed into the shared <see cref="GlyphAtlas"/>.
+/// Meant for the main thread; its caches are locked all the same, so test classes running side by side
+/// can share a face.
 /// </summary>
 public sealed class TrueTypeFontFace : IFontFace
 {
     private readonly IFontSource _source;
-    private readonly GlyphAtlas _atlas = new();
+    private readonly GlyphAtlas _atlas = GlyphAtlas.Shared;
+    private readonly Lock _lock = new();
     private readonly Dictionary<(int Codepoint, int Size), GlyphInfo> _glyphs = new();
     private readonly Dictionary<int, int?> _glyphIds = new();
     private byte[] _bitmap = new byte[64 * 64];
+    private volatile bool _glyphsStale;
 
     private TrueTypeFontFace(string name, IFontSource source)
     {
         Name = name;
         _source = source;
+        _atlas.Rebuilt += OnAtlasRebuilt;
     }
+
+    public event Action? GlyphsRebuilt;
 
     public string Name { get; }
 
@@ -70,6 +77,15 @@ public sealed class TrueTypeFontFace : IFontFace
 
     public bool TryGetGlyph(int codepoint, int pixelSize, out GlyphInfo glyph)
     {
+        lock (_lock)
+        {
+            return TryGetGlyphLocked(codepoint, pixelSize, out glyph);
+        }
+    }
+
+    private bool TryGetGlyphLocked(int codepoint, int pixelSize, out GlyphInfo glyph)
+    {
+        DropStaleGlyphs();
         if (_glyphs.TryGetValue((codepoint, pixelSize), out glyph))
         {
             return true;
@@ -93,11 +109,29 @@ public sealed class TrueTypeFontFace : IFontFace
             Array.Clear(_bitmap, 0, width * height);
             _source.RasterizeGlyphBitmap(GlyphId(codepoint)!.Value, pixelSize, _bitmap, 0, width, height, width);
             var (page, rect) = _atlas.Add(_bitmap.AsSpan(0, width * height), width, height);
+            // Adding this glyph may itself have cleared a full atlas; the glyphs kept before are gone then.
+            DropStaleGlyphs();
             var uv = new Rect(rect.X / page.Width, rect.Y / page.Height, rect.Width / page.Width, rect.Height / page.Height);
             glyph = new GlyphInfo(advance, bounds, page, uv);
         }
         _glyphs[(codepoint, pixelSize)] = glyph;
         return true;
+    }
+
+    private void DropStaleGlyphs()
+    {
+        if (_glyphsStale)
+        {
+            _glyphsStale = false;
+            _glyphs.Clear();
+        }
+    }
+
+    /// <summary>Only flags the cache: the atlas may be clearing on another face's call, under that face's lock.</summary>
+    private void OnAtlasRebuilt()
+    {
+        _glyphsStale = true;
+        GlyphsRebuilt?.Invoke();
     }
 
     public float GetKerning(int leftCodepoint, int rightCodepoint, int pixelSize) =>
@@ -106,6 +140,14 @@ public sealed class TrueTypeFontFace : IFontFace
             : 0f;
 
     private int? GlyphId(int codepoint)
+    {
+        lock (_lock)
+        {
+            return GlyphIdLocked(codepoint);
+        }
+    }
+
+    private int? GlyphIdLocked(int codepoint)
     {
         if (!_glyphIds.TryGetValue(codepoint, out var id))
         {

@@ -215,25 +215,27 @@ public sealed class RigPlayer : Renderer
         }
     }
 
-    private static float Blend(Entry current, Entry? previous, float weight, int bone, BoneChannel channel, float below)
-    {
-        var now = current.Clip.Bones.TryGetValue((bone, channel), out var t) ? t.Sample(current.Time) : below;
-        if (previous is null || weight >= 1f)
-        {
-            return now;
-        }
-        var before = previous.Clip.Bones.TryGetValue((bone, channel), out var p) ? p.Sample(previous.Time) : below;
-        return before + (now - before) * weight;
-    }
+    private static float Blend(Entry current, Entry? previous, float weight, int bone, BoneChannel channel, float below) =>
+        BlendKeyed(current.Clip.Bones, current.Time, previous?.Clip.Bones, previous?.Time ?? 0f, weight, (bone, channel), below);
 
-    private static float BlendColor(Entry current, Entry? previous, float weight, int slot, int channel, float below)
+    private static float BlendColor(Entry current, Entry? previous, float weight, int slot, int channel, float below) =>
+        BlendKeyed(current.Clip.SlotColors, current.Time, previous?.Clip.SlotColors, previous?.Time ?? 0f, weight, (slot, channel), below);
+
+    /// <summary>
+    /// The value of one channel: the current clip's key at its time (or the value below when it keys nothing),
+    /// blended from the previous clip's by the fade weight while a cross-fade runs.
+    /// </summary>
+    private static float BlendKeyed<TKey>(
+        IReadOnlyDictionary<TKey, Timeline> current, float currentTime,
+        IReadOnlyDictionary<TKey, Timeline>? previous, float previousTime,
+        float weight, TKey key, float below)
     {
-        var now = current.Clip.SlotColors.TryGetValue((slot, channel), out var t) ? t.Sample(current.Time) : below;
+        var now = current.TryGetValue(key, out var t) ? t.Sample(currentTime) : below;
         if (previous is null || weight >= 1f)
         {
             return now;
         }
-        var before = previous.Clip.SlotColors.TryGetValue((slot, channel), out var p) ? p.Sample(previous.Time) : below;
+        var before = previous.TryGetValue(key, out var p) ? p.Sample(previousTime) : below;
         return before + (now - before) * weight;
     }
 

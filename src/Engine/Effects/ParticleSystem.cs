@@ -18,8 +18,6 @@ public sealed class ParticleSystem : Renderer
     private const float Gravity = 9.81f;
 
     private Particle[] _particles = new Particle[16];
-    private Vertex[] _vertices = [];
-    private int[] _indices = [];
     private RandomSource? _random;
     private int _emittedThisCycle;
     private float _delayLeft;
@@ -276,16 +274,13 @@ public sealed class ParticleSystem : Renderer
 
     public override void Draw(DrawContext context)
     {
-        if (_vertices.Length < 4 * ParticleCount)
-        {
-            _vertices = new Vertex[4 * _particles.Length];
-            _indices = new int[6 * _particles.Length];
-        }
         var sprite = Sprite;
         var uv = sprite?.UvRect ?? new Rect(0, 0, 1, 1);
         var aspect = sprite is null ? 1f : sprite.Rect.Width / MathF.Max(1f, sprite.Rect.Height);
         var toWorld = SimulationSpace == SimulationSpace.Local ? Transform.LocalToWorldMatrix : Matrix4x4.Identity;
         var materialTint = SharedMaterial?.Color ?? Color.White;
+        var (blend, texture) = sprite is null ? (SharedMaterial?.Shader.Blend ?? BlendMode.Alpha, (Texture?)null) : Resolve(sprite.Texture);
+        // Quads of one texture in a row merge into a single draw command.
         for (var i = 0; i < ParticleCount; i++)
         {
             ref readonly var p = ref _particles[i];
@@ -301,20 +296,11 @@ public sealed class ParticleSystem : Renderer
             var radians = p.Rotation * MathF.PI / 180f;
             var right = new Vector3(MathF.Cos(radians), MathF.Sin(radians), 0f) * (size * 0.5f * aspect);
             var up = new Vector3(-MathF.Sin(radians), MathF.Cos(radians), 0f) * (size * 0.5f);
-            var v = 4 * i;
-            _vertices[v] = new Vertex(centre - right - up, new Vector2(uv.X, uv.Y), tint);
-            _vertices[v + 1] = new Vertex(centre - right + up, new Vector2(uv.X, uv.YMax), tint);
-            _vertices[v + 2] = new Vertex(centre + right + up, new Vector2(uv.XMax, uv.YMax), tint);
-            _vertices[v + 3] = new Vertex(centre + right - up, new Vector2(uv.XMax, uv.Y), tint);
-            var n = 6 * i;
-            _indices[n] = v;
-            _indices[n + 1] = v + 1;
-            _indices[n + 2] = v + 2;
-            _indices[n + 3] = v + 2;
-            _indices[n + 4] = v + 3;
-            _indices[n + 5] = v;
+            context.Frame.AddQuad(texture, blend, null,
+                new Vertex(centre - right - up, new Vector2(uv.X, uv.Y), tint),
+                new Vertex(centre - right + up, new Vector2(uv.X, uv.YMax), tint),
+                new Vertex(centre + right + up, new Vector2(uv.XMax, uv.YMax), tint),
+                new Vertex(centre + right - up, new Vector2(uv.XMax, uv.Y), tint));
         }
-        var (blend, texture) = sprite is null ? (SharedMaterial?.Shader.Blend ?? BlendMode.Alpha, (Texture?)null) : Resolve(sprite.Texture);
-        context.Frame.AddMesh(texture, blend, null, _vertices.AsSpan(0, 4 * ParticleCount), _indices.AsSpan(0, 6 * ParticleCount));
     }
 }

@@ -7,7 +7,7 @@ namespace Engine.Objects;
 /// until then the object stays in the tree and <see cref="Exists"/> is true, afterwards it is false. C#'s <c>?.</c>,
 /// <c>??</c> and <c>is null</c> do not see destruction, so test <see cref="Exists"/> or the implicit bool conversion.
 /// </summary>
-public abstract class EngineObject
+public abstract partial class EngineObject
 {
     private protected EngineObject(EngineRuntime runtime)
     {

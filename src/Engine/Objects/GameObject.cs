@@ -47,6 +47,22 @@ public sealed class GameObject : EngineObject
         }
     }
 
+    /// <summary>
+    /// An inert object of a loaded template: a root of <paramref name="holder"/>, a scene that is never loaded, and
+    /// outside every creation batch, so no hook ever runs on it or its components, nothing draws it and no query finds it.
+    /// </summary>
+    internal GameObject(EngineRuntime runtime, string name, Scene holder)
+        : base(runtime)
+    {
+        _name = name ?? "GameObject";
+        HooksSuspended = true;
+        IsTemplate = true;
+        Transform = (Transform)ComponentFactory.Create(typeof(Transform), this);
+        _components.Add(Transform);
+        ActiveInHierarchy = true;
+        holder.AddRoot(Transform);
+    }
+
     public override string Name
     {
         get => _name;
@@ -79,6 +95,9 @@ public sealed class GameObject : EngineObject
 
     /// <summary>The scene whose root list holds this object's root.</summary>
     public Scene Scene => Transform.Root.RootScene!;
+
+    /// <summary>Part of a loaded template: inert for good.</summary>
+    internal bool IsTemplate { get; }
 
     /// <summary>Built but not yet woken by its creation batch: hooks wait.</summary>
     internal bool HooksSuspended { get; set; }

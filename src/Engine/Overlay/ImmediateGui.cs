@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Text;
+using Engine.UI;
 
 namespace Engine.Overlay;
 
@@ -17,6 +18,8 @@ public sealed class ImmediateGui
     private static readonly Color32 ButtonPressed = new(150, 118, 96, 245);
 
     private readonly Font _font;
+    private readonly VertexHelper _sliced = new();
+    private Vertex[] _slicedVertices = [];
     private RenderFrame? _frame;
     private int _screenHeight;
     private PointerSample _pointer;
@@ -28,6 +31,15 @@ public sealed class ImmediateGui
     public int FontSize { get; set; } = 22;
 
     public Color32 TextColor { get; set; } = new(255, 255, 255);
+
+    /// <summary>A 9-sliced picture for buttons; null draws flat boxes.</summary>
+    public Sprite? ButtonSprite { get; set; }
+
+    /// <summary>The button picture while held; null uses <see cref="ButtonSprite"/> darkened.</summary>
+    public Sprite? ButtonPressedSprite { get; set; }
+
+    /// <summary>Screen pixels per sprite pixel for the button pictures (the art is drawn at the 1080-wide reference).</summary>
+    public float SpriteScale { get; set; } = 0.5f;
 
     public bool IsDrawing => _frame is not null;
 
@@ -85,8 +97,17 @@ public sealed class ImmediateGui
             _pressedControl = id;
         }
         var clicked = over && _pointer.Released && _pressedControl == id;
-        var face = _pressedControl == id && _pointer.Held ? ButtonPressed : over ? ButtonHot : ButtonFace;
-        AddBox(frame, area, face);
+        var held = _pressedControl == id && _pointer.Held;
+        if (ButtonSprite is { } sprite)
+        {
+            var picture = held && ButtonPressedSprite is { } pressed ? pressed : sprite;
+            var tint = held && ButtonPressedSprite is null ? new Color32(210, 210, 210) : over ? new Color32(255, 250, 240) : new Color32(255, 255, 255);
+            AddSliced(frame, area, picture, tint);
+        }
+        else
+        {
+            AddBox(frame, area, held ? ButtonPressed : over ? ButtonHot : ButtonFace);
+        }
         var width = GlyphLine.Measure(_font, FontSize, text);
         var metrics = _font.GetMetrics(FontSize);
         var baseline = area.Y + (area.Height - metrics.Ascent + metrics.Descent) * 0.5f + metrics.Descent;
@@ -105,6 +126,23 @@ public sealed class ImmediateGui
             new Vertex(new Vector3(r.X, r.YMax, 0), Vector2.Zero, color),
             new Vertex(new Vector3(r.XMax, r.YMax, 0), Vector2.Zero, color),
             new Vertex(new Vector3(r.XMax, r.Y, 0), Vector2.Zero, color));
+
+    private void AddSliced(RenderFrame frame, Rect area, Sprite sprite, Color32 tint)
+    {
+        _sliced.Clear();
+        ImageMeshes.Sliced(_sliced, area, sprite, SpriteScale, fillCenter: true, tint);
+        var vertices = _sliced.Vertices;
+        if (_slicedVertices.Length < vertices.Count)
+        {
+            _slicedVertices = new Vertex[vertices.Count];
+        }
+        for (var i = 0; i < vertices.Count; i++)
+        {
+            var v = vertices[i];
+            _slicedVertices[i] = new Vertex(v.Position, v.Uv, v.Color);
+        }
+        frame.AddMesh(sprite.Texture, BlendMode.Alpha, null, _slicedVertices.AsSpan(0, vertices.Count), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_sliced.Indices));
+    }
 
     private RenderFrame RequireFrame() =>
         _frame ?? throw new InvalidOperationException("Immediate-mode controls can only be drawn inside the overlay pass.");

@@ -12,6 +12,8 @@ public sealed class Texture
 {
     private Color32[] _pixels;
     private Texture? _greyCopy;
+    private RectInt? _changedRegion;
+    private bool _wholeChanged = true;
 
     public Texture(int width, int height, string name = "")
     {
@@ -76,7 +78,38 @@ public sealed class Texture
     public void Apply()
     {
         Version++;
+        _wholeChanged = true;
         _greyCopy = null;
+    }
+
+    /// <summary>
+    /// Marks only <paramref name="region"/> (pixel coordinates, row 0 at the bottom) as changed, so the backend uploads
+    /// just that part: a glyph added to a large atlas costs its own pixels, not the whole page.
+    /// </summary>
+    public void ApplyRegion(RectInt region)
+    {
+        Version++;
+        _changedRegion = _changedRegion is { } earlier ? Union(earlier, region) : region;
+        _greyCopy = null;
+    }
+
+    /// <summary>
+    /// For the backend, when <see cref="Version"/> moved since its last upload: null when the whole texture must go up,
+    /// else one region (row 0 at the bottom) covering every change since it last asked. Forgets what it returns.
+    /// </summary>
+    public RectInt? TakeChangedRegion()
+    {
+        var region = _wholeChanged ? null : _changedRegion;
+        _wholeChanged = false;
+        _changedRegion = null;
+        return region;
+    }
+
+    private static RectInt Union(RectInt a, RectInt b)
+    {
+        var x = Math.Min(a.X, b.X);
+        var y = Math.Min(a.Y, b.Y);
+        return new RectInt(x, y, Math.Max(a.XMax, b.XMax) - x, Math.Max(a.YMax, b.YMax) - y);
     }
 
     /// <summary>

@@ -6,6 +6,8 @@ namespace Engine.Text;
 /// </summary>
 public sealed class Font
 {
+    private readonly HashSet<int> _missingReported = new();
+
     public Font(string name, IReadOnlyList<IFontFace> faces)
     {
         if (faces is null || faces.Count == 0)
@@ -14,9 +16,16 @@ public sealed class Font
         }
         Name = name;
         Faces = faces;
+        foreach (var face in faces.Distinct())
+        {
+            face.GlyphsRebuilt += NotifyTextureRebuilt;
+        }
     }
 
     public string Name { get; }
+
+    /// <summary>Raised after a font's glyph texture was rebuilt, so that texts drawn with it lay their glyphs out again.</summary>
+    public static event Action<Font>? TextureRebuilt;
 
     public IReadOnlyList<IFontFace> Faces { get; }
 
@@ -33,6 +42,18 @@ public sealed class Font
             }
         }
         return null;
+    }
+
+    /// <summary>Announces that this font's glyph texture was rebuilt (see <see cref="TextureRebuilt"/>).</summary>
+    public void NotifyTextureRebuilt() => TextureRebuilt?.Invoke(this);
+
+    /// <summary>True the first time a codepoint no face has is reported, so each is logged once.</summary>
+    internal bool NoteMissingGlyph(int codepoint)
+    {
+        lock (_missingReported)
+        {
+            return _missingReported.Add(codepoint);
+        }
     }
 
     /// <summary>A font whose faces follow this one's and then <paramref name="fallback"/>'s.</summary>

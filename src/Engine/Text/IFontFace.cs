@@ -19,4 +19,10 @@ public interface IFontFace
     bool TryGetGlyph(int codepoint, int pixelSize, out GlyphInfo glyph);
 
     float GetKerning(int leftCodepoint, int rightCodepoint, int pixelSize);
+
+    /// <summary>
+    /// Raised when the face's glyph bitmaps were thrown away (a full atlas is cleared and refilled): every glyph
+    /// handed out before is stale, and texts drawn with the face must ask for their glyphs again.
+    /// </summary>
+    event Action? GlyphsRebuilt;
 }

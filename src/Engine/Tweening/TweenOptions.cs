@@ -1,3 +1,5 @@
+using Engine.Objects;
+
 namespace Engine.Tweening;
 
 /// <summary>
@@ -55,6 +57,15 @@ public static class TweenOptions
         tween.Target = target;
         tween.IsTargetAlive = isAlive;
         return tween;
+    }
+
+    /// <summary>Ties the tween to an engine object: kill-by-target finds it, and once the object is destroyed the
+    /// tween is killed without completing. Deactivating the object does not stop the tween.</summary>
+    public static T SetTarget<T>(this T tween, EngineObject target)
+        where T : Tween
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return tween.SetTarget(target, target.Exists);
     }
 
     public static T OnStart<T>(this T tween, Action callback)

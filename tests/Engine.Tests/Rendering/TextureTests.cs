@@ -59,6 +59,21 @@ public class TextureTests
         Assert.NotSame(grey, texture.GreyCopy());
     }
 
+    [Fact]
+    public void ChangedRegions_AddUp_UntilTheBackendTakesThem_AndAFullApplyWins()
+    {
+        var texture = new Texture(16, 16);
+        Assert.Null(texture.TakeChangedRegion());
+
+        texture.ApplyRegion(new RectInt(1, 2, 3, 4));
+        texture.ApplyRegion(new RectInt(10, 0, 2, 2));
+        Assert.Equal(new RectInt(1, 0, 11, 6), texture.TakeChangedRegion());
+
+        texture.ApplyRegion(new RectInt(0, 0, 1, 1));
+        texture.Apply();
+        Assert.Null(texture.TakeChangedRegion());
+    }
+
     private static byte[] EncodePng(int width, int height)
     {
         using var stream = new MemoryStream();

@@ -33,6 +33,11 @@ internal sealed class FixedFontFace(string name, Func<int, bool> has) : IFontFac
 
     public float GetKerning(int leftCodepoint, int rightCodepoint, int pixelSize) => 0f;
 
+    public event Action? GlyphsRebuilt;
+
+    /// <summary>Pretends the atlas was cleared, as a full one is.</summary>
+    public void RebuildGlyphs() => GlyphsRebuilt?.Invoke();
+
     private static bool IsIdeograph(int codepoint) => codepoint is >= 0x4E00 and <= 0x9FFF;
 
     public static Font Latin() => new("fixed", [new FixedFontFace("latin", c => c < 0x250)]);

@@ -54,6 +54,7 @@ public class RectTransformTests
         AssertNear(anchored, child.AnchoredPosition, name + ": anchored position");
         AssertNear(sizeDelta, child.SizeDelta, name + ": size delta");
         AssertNear(size, child.Rect.Size, name + ": size");
+        AssertNear(local, new Vector2(child.LocalPosition.X, child.LocalPosition.Y), name + ": local position");
     }
 
     [Fact]

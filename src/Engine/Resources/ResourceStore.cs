@@ -1,0 +1,318 @@
+using Engine.Diagnostics;
+using Engine.IO;
+using Engine.Objects;
+using Engine.Rendering;
+using Engine.Runtime;
+using Engine.Templates;
+
+namespace Engine.Resources;
+
+/// <summary>
+/// Every resource by path: "UI/Demo", "Sprites/Cat", "Sprites/Atlas#star" (a named sprite of an atlas), without
+/// extension, matched ignoring letter case. The store asks its layers front to back (overrides, then the built-in
+/// assets folder) and the first layer holding any file for the path serves it. What is made of the file depends on
+/// the type asked for:
+/// <list type="bullet">
+/// <item><see cref="TextAsset"/> from .txt, .json, .bytes, .csv (text and bytes).</item>
+/// <item><see cref="Texture"/>, <see cref="Sprite"/>, <see cref="SpriteSheet"/> from .png/.jpg with the optional
+/// ".sprite.json" beside it (see <see cref="SpriteMetadata"/>).</item>
+/// <item><see cref="GameObject"/> (the template's root), a component type (that component of the root) or
+/// <see cref="Template"/> from a template .json; templates belong to the current runtime.</item>
+/// <item>A data class from a data asset .json <c>{ "dataAsset": "Class", "fields": { ... } }</c>.</item>
+/// <item>Whatever a registered decoder makes (<see cref="ResourceDecoders"/>: fonts, audio clips).</item>
+/// <item><see cref="object"/>: what the file naturally is (an image a texture, a data asset its class, a template its
+/// root, other JSON and text a text asset).</item>
+/// </list>
+/// A missing resource is null; a resource of another kind than asked is an <see cref="InvalidCastException"/>; a
+/// file that cannot be read is logged once and gives null. Results are kept (the same instance each time) until
+/// <see cref="Refresh"/>.
+/// </summary>
+public sealed class ResourceStore
+{
+    private static readonly Lazy<ResourceStore> ForProcess = new(() => new ResourceStore(AssetFolder.Root));
+
+    private readonly object _lock = new();
+    private readonly List<IResourceProvider> _overrides = new();
+    private readonly Dictionary<(bool BuiltinOnly, string Key, Type Type), object?> _cache = new();
+    private readonly TemplateLibraries _templates;
+
+    public ResourceStore(string assetsRoot)
+        : this(new FolderResourceProvider(assetsRoot))
+    {
+    }
+
+    public ResourceStore(IResourceProvider builtin)
+    {
+        Builtin = builtin ?? throw new ArgumentNullException(nameof(builtin));
+        _templates = new TemplateLibraries(this);
+    }
+
+    /// <summary>The store of this process, over the assets folder (<see cref="AssetFolder.Root"/>).</summary>
+    public static ResourceStore Shared => ForProcess.Value;
+
+    /// <summary>The bottom layer: the shipped assets. <see cref="LoadBuiltin"/> reads only this.</summary>
+    public IResourceProvider Builtin { get; }
+
+    /// <summary>Puts a layer in front of every layer so far (a patch folder over the built-in assets); drops the kept results.</summary>
+    public void AddOverride(IResourceProvider provider)
+    {
+        ArgumentNullException.ThrowIfNull(provider);
+        lock (_lock)
+        {
+            _overrides.Insert(0, provider);
+            ClearKept();
+        }
+    }
+
+    public bool RemoveOverride(IResourceProvider provider)
+    {
+        lock (_lock)
+        {
+            var removed = _overrides.Remove(provider);
+            ClearKept();
+            return removed;
+        }
+    }
+
+    /// <summary>Every layer reads its files again and every kept result is dropped (loaded objects stay valid).</summary>
+    public void Refresh()
+    {
+        lock (_lock)
+        {
+            foreach (var layer in _overrides)
+            {
+                layer.Refresh();
+            }
+            Builtin.Refresh();
+            ClearKept();
+        }
+    }
+
+    public T? Load<T>(string path) where T : class => (T?)Load(path, typeof(T), builtinOnly: false);
+
+    /// <summary>The resource as its natural kind (see the class summary), or null.</summary>
+    public object? Load(string path) => Load(path, typeof(object), builtinOnly: false);
+
+    public object? Load(string path, Type type) => Load(path, type, builtinOnly: false);
+
+    /// <summary>From the built-in assets only: no override layer (no patch) can ever replace what this returns.</summary>
+    public T? LoadBuiltin<T>(string path) where T : class => (T?)Load(path, typeof(T), builtinOnly: true);
+
+    public object? LoadBuiltin(string path, Type type) => Load(path, type, builtinOnly: true);
+
+    /// <summary>
+    /// Loads on a later frame of the current runtime: requests complete in the order they were made, each calling
+    /// <paramref name="done"/> (when given) on the main thread with the resource or null. Routines can yield the request.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">No runtime is current.</exception>
+    public ResourceRequest LoadAsync(string path, Type type, Action<object?>? done = null)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        ArgumentNullException.ThrowIfNull(type);
+        var request = new ResourceRequest(path, type, () => Load(path, type), done);
+        AsyncLoads.Of(EngineRuntime.Current).Enqueue(request);
+        return request;
+    }
+
+    public ResourceRequest LoadAsync<T>(string path, Action<T?>? done = null) where T : class =>
+        LoadAsync(path, typeof(T), done is null ? null : asset => done((T?)asset));
+
+    /// <summary>
+    /// Decodes one file as <paramref name="type"/> without keeping the result: how a layer's files that come from
+    /// elsewhere (a downloaded patch) become resources. Null (logged) when the bytes cannot be read.
+    /// </summary>
+    public object? Decode(ResourceFile file, Type type, string? fragment = null)
+    {
+        ArgumentNullException.ThrowIfNull(file);
+        ArgumentNullException.ThrowIfNull(type);
+        lock (_lock)
+        {
+            return Make(file.Path, fragment, type, [file], builtinOnly: false);
+        }
+    }
+
+    private object? Load(string path, Type type, bool builtinOnly)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        ArgumentNullException.ThrowIfNull(type);
+        var (plain, fragment) = ResourcePath.Split(path);
+        if (!ResourcePath.IsValid(plain))
+        {
+            Log.Error($"'{path}' is not a valid resource path.");
+            return null;
+        }
+        if (TemplateLibraries.IsTemplateType(type))
+        {
+            return _templates.Load(plain, type, builtinOnly);
+        }
+        lock (_lock)
+        {
+            var files = FindFiles(plain, builtinOnly);
+            if (files.Count == 0)
+            {
+                return null;
+            }
+            // Kept by the file found, so every spelling of a path shares one instance.
+            var key = (builtinOnly, files[0].Origin + "#" + fragment, type);
+            if (_cache.TryGetValue(key, out var kept))
+            {
+                return kept;
+            }
+            var made = Make(plain, fragment, type, files, builtinOnly);
+            _cache[key] = made;
+            return made;
+        }
+    }
+
+    /// <summary>The files of the first layer that holds any for the path; empty when none does.</summary>
+    internal IReadOnlyList<ResourceFile> FindFiles(string path, bool builtinOnly)
+    {
+        lock (_lock)
+        {
+            if (!builtinOnly)
+            {
+                foreach (var layer in _overrides)
+                {
+                    var found = layer.Find(path);
+                    if (found.Count > 0)
+                    {
+                        return found;
+                    }
+                }
+            }
+            return Builtin.Find(path);
+        }
+    }
+
+    private object? Make(string path, string? fragment, Type type, IReadOnlyList<ResourceFile> files, bool builtinOnly)
+    {
+        if (type == typeof(Sprite) || type == typeof(SpriteSheet))
+        {
+            return MakeSprite(path, fragment, type, files, builtinOnly);
+        }
+        var json = files.FirstOrDefault(f => f.Extension == ".json");
+        if (json is not null && (type == typeof(object) || DataAssets.IsDataClass(type)))
+        {
+            var read = Read(json);
+            if (read is null)
+            {
+                return null;
+            }
+            var kind = DataAssets.KindOf(read, json.Origin);
+            if (type == typeof(object) && kind == JsonResourceKind.Template)
+            {
+                return _templates.Load(path, typeof(GameObject), builtinOnly);
+            }
+            if (type == typeof(object) && kind == JsonResourceKind.Text)
+            {
+                return new TextAsset(json.Path[(json.Path.LastIndexOf('/') + 1)..], read);
+            }
+            if (kind != JsonResourceKind.Template)
+            {
+                return DataAssets.Read(new ResourceInput(this, json, read, builtinOnly), type);
+            }
+        }
+        foreach (var file in files)
+        {
+            var decoder = type == typeof(object) ? ResourceDecoders.Natural(file.Extension) : ResourceDecoders.For(type, file.Extension);
+            if (decoder is not null)
+            {
+                return Decode(decoder, file, builtinOnly);
+            }
+        }
+        throw new InvalidCastException(
+            $"The resource '{path}' ({string.Join(", ", files.Select(f => f.Extension))}) cannot be loaded as a {type.Name}.");
+    }
+
+    private object? MakeSprite(string path, string? fragment, Type type, IReadOnlyList<ResourceFile> files, bool builtinOnly)
+    {
+        var image = files.FirstOrDefault(f => ResourceDecoders.For(typeof(Texture), f.Extension) is not null)
+            ?? throw new InvalidCastException($"The resource '{path}' is not an image, so it has no {type.Name}.");
+        var sheetKey = (builtinOnly, "sheet:" + image.Origin, typeof(SpriteSheet));
+        if (!_cache.TryGetValue(sheetKey, out var sheet))
+        {
+            sheet = BuildSheet(path, image, files, builtinOnly);
+            _cache[sheetKey] = sheet;
+        }
+        if (sheet is not SpriteSheet found)
+        {
+            return null;
+        }
+        if (type == typeof(SpriteSheet))
+        {
+            return found;
+        }
+        if (fragment is null)
+        {
+            return found.Whole;
+        }
+        var named = found.Find(fragment);
+        if (named is null)
+        {
+            Log.Warning($"The atlas '{path}' has no sprite named \"{fragment}\".");
+        }
+        return named;
+    }
+
+    private SpriteSheet? BuildSheet(string path, ResourceFile image, IReadOnlyList<ResourceFile> files, bool builtinOnly)
+    {
+        var texture = Load(path, typeof(Texture), builtinOnly) as Texture;
+        if (texture is null)
+        {
+            return null;
+        }
+        var metadataFile = files.FirstOrDefault(f => f.Extension == FolderResourceProvider.SpriteMetadataExtension);
+        var metadata = metadataFile is null ? null : Read(metadataFile);
+        try
+        {
+            return SpriteMetadata.Build(texture, image.Path[(image.Path.LastIndexOf('/') + 1)..], metadata, metadataFile?.Origin ?? image.Origin);
+        }
+        catch (FormatException e)
+        {
+            Log.Error($"Could not read the sprite metadata {e.Message}");
+            return null;
+        }
+    }
+
+    private object? Decode(ResourceDecoder decoder, ResourceFile file, bool builtinOnly)
+    {
+        var bytes = Read(file);
+        if (bytes is null)
+        {
+            return null;
+        }
+        try
+        {
+            var made = decoder.Decode(new ResourceInput(this, file, bytes, builtinOnly));
+            if (made is null)
+            {
+                Log.Error($"Could not read '{file.Origin}' as a {decoder.ResultType.Name}.");
+            }
+            return made;
+        }
+        catch (Exception e) when (e is not InvalidCastException)
+        {
+            Log.Exception(e, $"reading '{file.Origin}' as a {decoder.ResultType.Name}");
+            return null;
+        }
+    }
+
+    internal static byte[]? Read(ResourceFile file)
+    {
+        try
+        {
+            return file.ReadAllBytes();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not read the resource file '{file.Origin}': {e.Message}");
+            return null;
+        }
+    }
+
+    private void ClearKept()
+    {
+        _cache.Clear();
+        _templates.Clear();
+    }
+}

@@ -1,0 +1,30 @@
+using Engine.Rendering;
+
+namespace Engine.UI;
+
+/// <summary>The tints a selectable gives its target graphic in each state, multiplied into the graphic's own colour.</summary>
+public sealed record ColorBlock(
+    Color Normal,
+    Color Highlighted,
+    Color Pressed,
+    Color Selected,
+    Color Disabled,
+    float ColorMultiplier = 1f,
+    float FadeDuration = 0.1f)
+{
+    public static ColorBlock Default { get; } = new(
+        Color.White,
+        new Color(0.96f, 0.96f, 0.96f),
+        new Color(0.78f, 0.78f, 0.78f),
+        new Color(0.96f, 0.96f, 0.96f),
+        new Color(0.78f, 0.78f, 0.78f, 0.5f));
+
+    public Color For(SelectionState state) => state switch
+    {
+        SelectionState.Highlighted => Highlighted,
+        SelectionState.Pressed => Pressed,
+        SelectionState.Selected => Selected,
+        SelectionState.Disabled => Disabled,
+        _ => Normal,
+    };
+}

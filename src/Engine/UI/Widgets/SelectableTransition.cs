@@ -1,0 +1,9 @@
+namespace Engine.UI;
+
+public enum SelectableTransition
+{
+    None,
+
+    /// <summary>The target graphic takes the state's colour from <see cref="Selectable.Colors"/>.</summary>
+    ColorTint,
+}
