@@ -88,7 +88,10 @@ public sealed partial class ResManager : Behaviour, IPatchedResourceCache
 
     private readonly Dictionary<string, FileInfo> _downloadedFiles = new(StringComparer.Ordinal);
 
-    /// <summary>Moves the loader to other files and another store (tests, a second data folder) and reads the folder.</summary>
+    /// <summary>
+    /// Moves the loader to other files and another store (tests, a second data folder) and reads the folder. Called on
+    /// a loader whose object is still inactive, it sets them before the loader first reads the folder.
+    /// </summary>
     public void Configure(PersistentFiles files, ResourceStore store)
     {
         ArgumentNullException.ThrowIfNull(files);
@@ -189,7 +192,10 @@ public sealed partial class ResManager : Behaviour, IPatchedResourceCache
         Slot.Store(this);
         _runtime = EngineRuntime.Current;
         _runtime.SceneLoaded += OnSceneLoaded;
-        Install();
+        if (_provider is null)
+        {
+            Install();
+        }
     }
 
     protected override void OnDestroy()

@@ -95,10 +95,15 @@ internal sealed class PatchResourceProvider : IResourceProvider
     {
         var relative = _folder + "/" + fileName;
         FileReads++;
+        if (!_files.Exists(relative))
+        {
+            // Deleted since the folder was listed: the built-in resource serves again.
+            return null;
+        }
         var bytes = _files.TryReadBytes(relative);
         if (bytes is null)
         {
-            Log.Error($"The patch file '{_files.FullPath(relative)}' is listed but cannot be read; the built-in resource is used.");
+            Log.Error($"The patch file '{_files.FullPath(relative)}' cannot be read; the built-in resource is used.");
             return null;
         }
         var patch = PatchFile.TryRead(bytes, out var refusal);
