@@ -1,10 +1,12 @@
 using System.Collections;
 using Engine.Objects;
 using Engine.Routines;
+using Engine.Templates;
 
 namespace QuillUtility;
 
 /// <summary>Destroys its object <see cref="delay"/> seconds after it starts: real seconds with <see cref="ignoreTimeScale"/>, else game time.</summary>
+[TemplateComponent]
 public sealed class AutoDestroy : Behaviour
 {
     public float delay = 5f;

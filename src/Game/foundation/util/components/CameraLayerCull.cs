@@ -1,6 +1,7 @@
 using Engine.Diagnostics;
 using Engine.Objects;
 using Engine.Rendering;
+using Engine.Templates;
 
 namespace QuillUtility;
 
@@ -10,6 +11,7 @@ namespace QuillUtility;
 /// their distance (a later entry for the same layer wins). The distances are kept in
 /// <see cref="LayerCullDistances"/>; the engine's orthographic cameras draw every layer up to their far plane.
 /// </summary>
+[TemplateComponent]
 public sealed class CameraLayerCull : Singleton<CameraLayerCull>
 {
     public static float Bias = 1.0f;

@@ -1,5 +1,6 @@
 using Engine.Objects;
 using Engine.Platform;
+using Engine.Templates;
 
 namespace QuillUtility;
 
@@ -7,6 +8,7 @@ namespace QuillUtility;
 /// Sets the program's frame pacing when created. <see cref="neverSleep"/> needs no call on the desktop: the game
 /// window already keeps the screen from dimming or sleeping while it runs.
 /// </summary>
+[TemplateComponent]
 public sealed class CommonPlayerSetting : Behaviour
 {
     public int targetFrameRate = 60;

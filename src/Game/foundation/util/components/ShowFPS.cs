@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Overlay;
 using Engine.Platform;
+using Engine.Templates;
 using Engine.Timing;
 
 namespace QuillUtility;
@@ -10,6 +11,7 @@ namespace QuillUtility;
 /// <see cref="updateInterval"/> seconds of real time; the label ("fps 59.94") is red below 30 frames per second, else
 /// green, and scales with the screen height against 640 pixels.
 /// </summary>
+[TemplateComponent]
 public sealed class ShowFPS : ImmediateGuiBehaviour
 {
     /// <summary>Below this rate the label turns red.</summary>
