@@ -64,7 +64,10 @@ public sealed partial class ResManager : Behaviour, IPatchedResourceCache
             }
             var host = new GameObject(ObjectName);
             DontDestroyOnLoad(host);
-            return host.AddComponent<ResManager>();
+            var loader = host.AddComponent<ResManager>();
+            // Inside a creation batch (a scene being built) Awake waits for the batch's end; the caller needs the loader now.
+            loader.WakeUp();
+            return loader;
         }
     }
 
@@ -187,16 +190,7 @@ public sealed partial class ResManager : Behaviour, IPatchedResourceCache
     /// <summary>Whether a well-formed patch file serves the resource path.</summary>
     public bool IsPatched(string path) => _provider?.Serves(path) ?? false;
 
-    protected override void Awake()
-    {
-        Slot.Store(this);
-        _runtime = EngineRuntime.Current;
-        _runtime.SceneLoaded += OnSceneLoaded;
-        if (_provider is null)
-        {
-            Install();
-        }
-    }
+    protected override void Awake() => WakeUp();
 
     protected override void OnDestroy()
     {
@@ -206,6 +200,22 @@ public sealed partial class ResManager : Behaviour, IPatchedResourceCache
             _runtime.SceneLoaded -= OnSceneLoaded;
         }
         Uninstall();
+    }
+
+    /// <summary>Becomes the runtime's loader and reads the download folder; runs once, from Awake or from <see cref="Ins"/>.</summary>
+    private void WakeUp()
+    {
+        if (_runtime is not null)
+        {
+            return;
+        }
+        Slot.Store(this);
+        _runtime = EngineRuntime.Current;
+        _runtime.SceneLoaded += OnSceneLoaded;
+        if (_provider is null)
+        {
+            Install();
+        }
     }
 
     private static (string, Type) KeyOf(string path, Type type) => (path.ToLowerInvariant(), type);

@@ -134,5 +134,34 @@ public sealed class ResManagerLoadTests
         Assert.Null(world.Loader.ReqFile("Language"));
     }
 
+    [Fact]
+    public void The_loader_created_while_a_scene_is_being_built_serves_patches_at_once()
+    {
+        using var rt = new Engine.Runtime.EngineRuntime();
+        var data = Directory.CreateTempSubdirectory("brimwell-loader-batch-").FullName;
+        try
+        {
+            var files = new Engine.IO.PersistentFiles(data);
+            Engine.Platform.PlatformServices.Of(rt).Files = files;
+            files.WriteBytes("Update/LoaderBatchTest_!_Card",
+                new PatchFile(PatchKind.Text, [new PatchEntry(".txt", "patched"u8.ToArray())]).ToBytes());
+
+            string? text;
+            using (rt.BeginCreationBatch())
+            {
+                text = UResources.Load<TextAsset>("LoaderBatchTest/Card")?.Text;
+            }
+
+            Assert.Equal("patched", text);
+            Assert.Same(ResManager.Ins, ResManager.Ins);
+            Assert.Single(EngineObject.FindObjectsByType<ResManager>());
+            EngineObject.DestroyImmediate(ResManager.Ins.GameObject);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
     private static string? UResourcesName(LoaderWorld world) => UResources.Load<GameObject>("UI/Demo")?.Name;
 }
