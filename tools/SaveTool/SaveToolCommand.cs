@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using VelkPlugin.Localization;
 using VelkPlugin.Security;
 
 namespace SaveTool;
@@ -7,7 +8,7 @@ namespace SaveTool;
 /// <summary>
 /// The developer's save tool. It enciphers and deciphers texts with the default DES settings (the client
 /// configuration resource is made with it) and prints a preferences file with its enciphered entries in
-/// the clear. Nothing in the game runs it.
+/// the clear, and it generates the string-key constants from the key list. Nothing in the game runs it.
 /// </summary>
 public static class SaveToolCommand
 {
@@ -15,13 +16,15 @@ public static class SaveToolCommand
         usage: savetool des-encrypt FILE|-   encipher a text (a file, or - for standard input) with the default DES settings
                savetool des-decrypt FILE|-   decipher such a Base64 text back to the clear text
                savetool dump PREFS_FILE      print every entry of a preferences file, enciphered ones deciphered
+               savetool string-keys KEY_LIST OUT_CS
+                                             write the LString key constants generated from the key list
         """;
 
     /// <returns>0 on success, 1 when the work failed, 2 for a wrong command line.</returns>
     public static int Run(string[] args, Stream input, TextWriter output, TextWriter error)
     {
         ArgumentNullException.ThrowIfNull(args);
-        if (args.Length != 2)
+        if (args.Length != (args.FirstOrDefault() == "string-keys" ? 3 : 2))
         {
             error.WriteLine(Usage);
             return 2;
@@ -38,6 +41,10 @@ public static class SaveToolCommand
                     return 0;
                 case "dump":
                     return SaveDump.Write(args[1], output, error);
+                case "string-keys":
+                    File.WriteAllText(args[2], StringKeyList.Load(args[1]).ToCSharp(), new UTF8Encoding(false));
+                    output.WriteLine($"savetool: wrote {args[2]}");
+                    return 0;
                 default:
                     error.WriteLine(Usage);
                     return 2;
