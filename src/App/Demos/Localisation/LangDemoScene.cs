@@ -18,7 +18,6 @@ internal sealed class LangDemoScene : IDemoScene
 
     public void Build(Scene scene)
     {
-        LangDemoFonts.Register();
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.OrthographicSize = 9;
         camera.BackgroundColor = new Color(0.99f, 0.93f, 0.84f);
