@@ -1,16 +1,19 @@
+using System.Numerics;
 using Engine.Rendering;
 
-namespace App.Demos;
+namespace App.Demos.Shared;
 
-/// <summary>A soft rounded square with a light top edge and a gentle shadow below: the tween demo's panels.</summary>
+/// <summary>A soft rounded square with a light top edge, drawn in code for demos whose point is a colour.</summary>
 internal static class PanelTexture
 {
+    private const float CornerShare = 0.26f;
+
     public static Texture Make(string name, Color32 colour, int size = 96)
     {
         var texture = new Texture(size, size, name);
         var baseColour = colour.ToColor();
         var half = size / 2f;
-        var corner = size * 0.26f;
+        var corner = size * CornerShare;
         var inner = half - corner - 1.5f;
         for (var y = 0; y < size; y++)
         {
@@ -30,6 +33,14 @@ internal static class PanelTexture
         }
         texture.Apply();
         return texture;
+    }
+
+    /// <summary>A white panel 9-sliced round its corners, for images whose colour tints it.</summary>
+    public static Sprite TintableSliced(string name, int size = 96)
+    {
+        var texture = Make(name, new Color32(255, 255, 255), size);
+        var border = new Vector4(MathF.Ceiling(size * CornerShare) + 4);
+        return new Sprite(texture, new Rect(0, 0, size, size), new Vector2(0.5f, 0.5f), 100, border, name);
     }
 
     /// <summary>One white pixel: stretched for tracks and dots.</summary>
