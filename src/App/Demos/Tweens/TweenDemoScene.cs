@@ -78,7 +78,7 @@ internal sealed class TweenDemoScene : IDemoScene
         fill.TweenFillAmount(1f, 1.4f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
         // White under its colour, so the colour tween shows true colours.
-        var badge = DemoUi.Panel(canvas, "Badge", PanelTexture.TintableSliced("tween-badge"), new Color(0.96f, 0.62f, 0.4f), new Vector2(150, 70), new Vector2(700, -345));
+        var badge = DemoUi.Panel(canvas, "Badge", TintablePanel.Make("tween-badge"), new Color(0.96f, 0.62f, 0.4f), new Vector2(150, 70), new Vector2(700, -345));
         var group = badge.GameObject.AddComponent<CanvasGroup>();
         var rect = badge.RectTransform;
         Tweens.Current.Sequence()
