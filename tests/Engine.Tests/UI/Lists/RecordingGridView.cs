@@ -1,3 +1,4 @@
+using Engine.Templates;
 using Engine.UI.Lists;
 
 namespace Engine.Tests.UI.Lists;
@@ -6,6 +7,7 @@ namespace Engine.Tests.UI.Lists;
 /// A grid list that records every fill, names each cell "Cell N" (N in creation order) at its first fill, and
 /// remembers per cell the item it was last filled with.
 /// </summary>
+[TemplateComponent]
 public sealed class RecordingGridView : RecyclingGridView<GridCellHolder>
 {
     private int _named;
