@@ -261,6 +261,19 @@ public class RecyclingGridViewTests
     }
 
     [Fact]
+    public void ATallerViewport_GetsMoreCells_OnTheNextFrame()
+    {
+        using var world = new ListWorld();
+        world.View.ResetItems(151);
+
+        world.View.Viewport.SizeDelta = new Vector2(600, 1500);
+        world.Step();
+
+        Assert.Equal(new IndexRange(0, 45), world.View.ShownItems);
+        Assert.Equal(45, world.View.CellCount);
+    }
+
+    [Fact]
     public void Refresh_FillsTheShownCellsAgain()
     {
         using var world = new ListWorld();
