@@ -26,6 +26,7 @@ public abstract class RecyclingGridView<THolder> : Behaviour, ICellHost<THolder>
 {
     private CellRecycler<THolder>? _recycler;
     private SmoothScroll? _smoothScroll;
+    private ScrollRect? _scrollRect;
     private GridGeometry _geometry;
     private Vector2 _cellSize;
 
@@ -116,6 +117,24 @@ public abstract class RecyclingGridView<THolder> : Behaviour, ICellHost<THolder>
         _recycler = new CellRecycler<THolder>(this);
         _geometry = MakeGeometry(0);
         PlaceContent();
+        AttachScrollRect(parameters);
+    }
+
+    /// <summary>The scroll rect that drags and flings the content (the view's own, added when it has none).</summary>
+    public ScrollRect ScrollRect => _scrollRect ?? throw NotInitialized();
+
+    /// <summary>
+    /// Drags, wheel turns and flings move the content through the view's scroll rect along the scroll axis only; the
+    /// cells follow in the same frame through its value-changed event.
+    /// </summary>
+    private void AttachScrollRect(GridParameters parameters)
+    {
+        _scrollRect = GetComponent<ScrollRect>() ?? GameObject.AddComponent<ScrollRect>();
+        _scrollRect.Content = parameters.Content;
+        _scrollRect.Viewport = parameters.Viewport;
+        _scrollRect.Vertical = IsVertical;
+        _scrollRect.Horizontal = !IsVertical;
+        _scrollRect.OnValueChanged.AddListener(_ => RefreshVisibleCells());
     }
 
     /// <summary>
@@ -198,10 +217,8 @@ public abstract class RecyclingGridView<THolder> : Behaviour, ICellHost<THolder>
     /// <summary>Fills a cell with the item at its holder's <see cref="GridCellHolder.ItemIndex"/>.</summary>
     protected abstract void UpdateCellViewsHolder(THolder holder);
 
-    /// <summary>Stops whatever else moves the content (a fling). Nothing by default.</summary>
-    protected virtual void StopMovement()
-    {
-    }
+    /// <summary>Stops whatever else moves the content: the scroll rect's fling or spring.</summary>
+    protected virtual void StopMovement() => _scrollRect?.StopMovement();
 
     protected override void Start()
     {
@@ -216,6 +233,11 @@ public abstract class RecyclingGridView<THolder> : Behaviour, ICellHost<THolder>
         if (!IsInitialized)
         {
             return;
+        }
+        if (_scrollRect is { IsDragging: true })
+        {
+            // The player's finger wins over a scroll the game asked for.
+            _smoothScroll = null;
         }
         if (_smoothScroll is { } scroll)
         {

@@ -82,7 +82,8 @@ public class RecyclingGridViewTests
         {
             world.DragTo(offset);
 
-            var expected = world.View.Geometry.VisibleItems(offset, ListWorld.ViewportHeight, 40);
+            // The scroll rect may move the content on (springing back from past an end): the cells follow it.
+            var expected = world.View.Geometry.VisibleItems(world.View.ScrollOffset, ListWorld.ViewportHeight, 40);
             if (world.View.ShownItems != expected)
             {
                 problems.Add($"at {offset}: shows {world.View.ShownItems}, expected {expected}");
@@ -340,5 +341,37 @@ public class RecyclingGridViewTests
         var error = Assert.Throws<InvalidOperationException>(() => world.View.Initialize());
 
         Assert.Contains("no cell template", error.Message);
+    }
+
+    [Fact]
+    public void ThePlayersDrag_ScrollsTheListThroughItsScrollRect_AndStopsASmoothScroll()
+    {
+        using var world = new ListWorld();
+        // A list takes drags where it has something to hit: the viewport's background.
+        world.View.GameObject.AddComponent<Image>();
+        world.View.ResetItems(151);
+        Engine.Events.EventSystem.Of(world.Runtime);
+        var input = Engine.Input.ScriptedInputBackend.AttachTo(world.Runtime);
+        var camera = Engine.Rendering.Camera.Main!;
+        var centre = camera.WorldToScreenPoint(world.View.Viewport.Transform.Position);
+        input.MoveTo(centre.X, centre.Y);
+        world.Step();
+        world.View.SmoothScrollTo(120, duration: 2f);
+
+        input.PressButton(0);
+        world.Step();
+        for (var i = 0; i < 10; i++)
+        {
+            input.MoveTo(centre.X, centre.Y + 20 * (i + 1));
+            world.Step();
+        }
+        input.ReleaseButton(0);
+        world.Step();
+
+        Assert.Same(world.View.ScrollRect, world.View.GetComponent<ScrollRect>());
+        Assert.False(world.View.IsSmoothScrolling);
+        Assert.True(world.View.ScrollOffset > 100, $"offset {world.View.ScrollOffset}");
+        var expected = world.View.Geometry.VisibleItems(world.View.ScrollOffset, ListWorld.ViewportHeight, 0);
+        Assert.Equal(expected, world.View.ShownItems);
     }
 }
