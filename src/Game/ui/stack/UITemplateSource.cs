@@ -1,0 +1,24 @@
+using Engine.Objects;
+using Engine.Resources;
+using Engine.Runtime;
+
+namespace VelkUI;
+
+/// <summary>
+/// Where the UI layers find their templates by resource name, one per runtime. By default the shared resource
+/// store; start-up (or a test) may point it elsewhere.
+/// </summary>
+public sealed class UITemplateSource
+{
+    private Func<string, GameObject?> _load = name => ResourceStore.Shared.Load<GameObject>(name);
+
+    /// <summary>The source of the current runtime.</summary>
+    public static UITemplateSource Current => EngineRuntime.Current.Service(_ => new UITemplateSource());
+
+    /// <summary>Loads a template's root by resource name; null when there is none.</summary>
+    public Func<string, GameObject?> Load
+    {
+        get => _load;
+        set => _load = value ?? throw new ArgumentNullException(nameof(value));
+    }
+}
