@@ -123,8 +123,9 @@ public class UIStack : UIPool
     }
 
     /// <summary>
-    /// Closes groups from the top until <paramref name="target"/> is the top group again. A target that is not in the
-    /// stack closes everything.
+    /// Closes groups from the top until <paramref name="target"/> is the top group again. When pages were crossed, the
+    /// target's page is shown again and resumed from its cover; when groups above the target on its own page were
+    /// closed, the target is resumed from the overlay too. A target that is not in the stack closes everything.
     /// </summary>
     public void BackTo(UIGroup target, bool destroy)
     {
@@ -159,8 +160,14 @@ public class UIStack : UIPool
         }
         if (crossedPage)
         {
-            target.SetInstancesActive(true);
-            Pages.Peek().SendDeCover();
+            // The whole page comes back, as with Back: groups below the target on its page would otherwise stay
+            // hidden for good while being told they were resumed.
+            var uncovered = Pages.Peek();
+            foreach (var group in uncovered)
+            {
+                group.SetInstancesActive(true);
+            }
+            uncovered.SendDeCover();
         }
         if (removedOnTargetPage)
         {
