@@ -36,7 +36,19 @@ public static partial class Utils
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
-        PlayerPrefsAES.SetString(key, JsonWriter.WriteCompact(value));
+        PlayerPrefsAES.SetString(key, CompactText(value));
+    }
+
+    /// <summary>The compact JSON text of any value: the writer takes only containers at the top, so a number,
+    /// string, bool or null is written as the one element of an array, without the brackets.</summary>
+    internal static string CompactText(JToken value)
+    {
+        if (value.IsObject || value.IsArray)
+        {
+            return JsonWriter.WriteCompact(value);
+        }
+        var wrapped = JsonWriter.WriteCompact(new JArray { value.IsNone ? new JNull() : value.Copy() });
+        return wrapped[1..^1];
     }
 
     /// <summary>
@@ -50,7 +62,7 @@ public static partial class Utils
         var text = PlayerPrefsAES.GetString(key, "");
         try
         {
-            return JToken.Parse(text) ?? new JObject();
+            return ParseValue(text);
         }
         catch (JsonException e)
         {
@@ -81,12 +93,28 @@ public static partial class Utils
         var text = TextResources(name) ?? throw new InvalidOperationException($"There is no JSON table named \"{name}\".");
         try
         {
-            return JToken.Parse(text) ?? new JObject();
+            return ParseValue(text);
         }
         catch (JsonException e)
         {
             Log.Error($"The table \"{name}\" is not valid JSON ({e.Message}); it reads as an empty object.");
             return new JObject();
         }
+    }
+
+    /// <summary>
+    /// The one value of the text (a new empty object when it holds none). The reader takes only objects and arrays
+    /// at the top, so the text is read as the single element of an array: a saved number or string comes back too.
+    /// </summary>
+    /// <exception cref="JsonException">The text is not one JSON value.</exception>
+    private static JToken ParseValue(string text)
+    {
+        var wrapped = JToken.Parse("[" + text + "\n]") as JArray ?? throw new JsonException("the text is not JSON");
+        return wrapped.Count switch
+        {
+            0 => new JObject(),
+            1 => wrapped[0],
+            _ => throw new JsonException("the text holds more than one value"),
+        };
     }
 }
