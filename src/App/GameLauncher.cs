@@ -1,5 +1,6 @@
 using App.Demos;
 using Engine.Desktop.Hosting;
+using Engine.Desktop.Resources;
 using Engine.Diagnostics;
 using Engine.IO;
 using Engine.Objects;
@@ -7,6 +8,7 @@ using Engine.Platform;
 using Engine.Rendering;
 using Engine.Runtime;
 using Engine.Storage;
+using Engine.Templates;
 using Engine.Timing;
 using VelkPlugin.Security;
 
@@ -18,6 +20,14 @@ namespace App;
 /// </summary>
 internal static class GameLauncher
 {
+    /// <summary>The decoders and the component types the shipped content needs; the content test uses the same.</summary>
+    public static void RegisterContentTypes()
+    {
+        DesktopResourceDecoders.Install();
+        TemplateTypes.RegisterAssembly(typeof(AESKey).Assembly);
+        TemplateTypes.RegisterAssembly(typeof(GameLauncher).Assembly);
+    }
+
     public static int Run(LaunchOptions options)
     {
         var files = PersistentFiles.ForProcess(options.DataDir);
@@ -25,6 +35,9 @@ internal static class GameLauncher
         using var logFile = new FileLogSink(Path.Combine(files.Root, "brimwell.log"));
         Log.AddSink(logFile);
         Log.Info($"Brimwell starting; data folder {files.Root}");
+
+        // Fonts decode through the desktop backend; templates may name the game's and the demos' marked components.
+        RegisterContentTypes();
 
         var preferences = new FilePreferences(files);
         PlayerPrefsAES.Backend = preferences;

@@ -1,5 +1,6 @@
 using System.Text;
 using Engine.Input;
+using Engine.UI;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 
@@ -8,13 +9,15 @@ namespace Engine.Desktop.Input;
 /// <summary>
 /// The window's devices: MonoGame's mouse (the touch), keyboard and first gamepad, and the window's text input.
 /// Applies the cursor settings: visibility, and a locked cursor put back at the window's centre each frame with its
-/// movement reported. Reads nothing while the window is unfocused.
+/// movement reported. Reads nothing while the window is unfocused. It is also the window's clipboard: SDL's system
+/// clipboard when the library's functions are found, else one kept in the program.
 /// </summary>
-public sealed class DesktopInputBackend : IInputBackend
+public sealed class DesktopInputBackend : IInputBackend, IClipboard
 {
     private readonly Microsoft.Xna.Framework.Game _game;
     private readonly Func<(int Width, int Height)> _drawableSize;
     private readonly StringBuilder _typed = new();
+    private readonly IClipboard _clipboard;
     private MouseState _previousMouse;
 
     public DesktopInputBackend(Microsoft.Xna.Framework.Game game, Func<(int Width, int Height)> drawableSize)
@@ -23,7 +26,12 @@ public sealed class DesktopInputBackend : IInputBackend
         _drawableSize = drawableSize;
         _previousMouse = Mouse.GetState();
         game.Window.TextInput += OnTextInput;
+        _clipboard = (IClipboard?)SdlClipboard.TryCreate() ?? new MemoryClipboard();
     }
+
+    public string GetText() => _clipboard.GetText();
+
+    public void SetText(string text) => _clipboard.SetText(text);
 
     public void Poll(InputFrame frame, CursorSettings cursor)
     {

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine.Runtime;
 
 namespace Engine.Resources;
@@ -10,8 +9,6 @@ namespace Engine.Resources;
 /// </summary>
 internal sealed class AsyncLoads : IFrameSystem
 {
-    private static readonly ConditionalWeakTable<EngineRuntime, AsyncLoads> PerRuntime = new();
-
     private readonly List<(ResourceRequest Request, long Frame)> _pending = new();
     private readonly EngineRuntime _runtime;
 
@@ -21,7 +18,7 @@ internal sealed class AsyncLoads : IFrameSystem
         runtime.AddSystem(this, FramePhase.Update, order: -1000);
     }
 
-    internal static AsyncLoads Of(EngineRuntime runtime) => PerRuntime.GetValue(runtime, r => new AsyncLoads(r));
+    internal static AsyncLoads Of(EngineRuntime runtime) => runtime.Service(r => new AsyncLoads(r));
 
     internal void Enqueue(ResourceRequest request) => _pending.Add((request, _runtime.Clock.FrameCount));
 

@@ -1,10 +1,11 @@
+using Engine.Audio;
 using Engine.Rendering;
 
 namespace Engine.Resources;
 
 /// <summary>
-/// The decoders of resource files by result type and extension, for the whole process. Engine decodes text and
-/// images itself; hosts register what Engine cannot decode (fonts, audio) once at start-up. A decoder returns null,
+/// The decoders of resource files by result type and extension, for the whole process. Engine decodes text,
+/// images and audio clips itself; hosts register what Engine cannot decode (fonts) once at start-up. A decoder returns null,
 /// after logging why, for bytes it cannot read. For a load of no particular type, the first decoder registered for
 /// the file's extension decides what the resource is.
 /// </summary>
@@ -17,6 +18,8 @@ public static class ResourceDecoders
     {
         Register<Texture>([".png", ".jpg", ".jpeg"], DecodeTexture);
         Register<TextAsset>([".txt", ".json", ".bytes", ".csv"], input => new TextAsset(input.Name, input.Bytes));
+        Register<AudioClip>([".wav", ".ogg"], input => AudioClipDecoder.Decode(input.Bytes, input.Origin));
+        Register<Material>([".json"], MaterialFile.Decode);
     }
 
     /// <summary>Adds a decoder; one registered later for the same type and extension takes precedence.</summary>

@@ -18,8 +18,9 @@ namespace Engine.Resources;
 /// ".sprite.json" beside it (see <see cref="SpriteMetadata"/>).</item>
 /// <item><see cref="GameObject"/> (the template's root), a component type (that component of the root) or
 /// <see cref="Template"/> from a template .json; templates belong to the current runtime.</item>
+/// <item><see cref="Material"/> from a material .json (see <see cref="MaterialFile"/>).</item>
 /// <item>A data class from a data asset .json <c>{ "dataAsset": "Class", "fields": { ... } }</c>.</item>
-/// <item>Whatever a registered decoder makes (<see cref="ResourceDecoders"/>: fonts, audio clips).</item>
+/// <item>Audio clips from .wav/.ogg, and whatever else a registered decoder makes (<see cref="ResourceDecoders"/>: fonts).</item>
 /// <item><see cref="object"/>: what the file naturally is (an image a texture, a data asset its class, a template its
 /// root, other JSON and text a text asset).</item>
 /// </list>
@@ -152,14 +153,17 @@ public sealed class ResourceStore
             {
                 return null;
             }
-            // Kept by the file found, so every spelling of a path shares one instance.
-            var key = (builtinOnly, files[0].Origin + "#" + fragment, type);
+            var key = KeyOf(builtinOnly, files, fragment, type);
             if (_cache.TryGetValue(key, out var kept))
             {
                 return kept;
             }
             var made = Make(plain, fragment, type, files, builtinOnly);
-            _cache[key] = made;
+            if (made is not GameObject)
+            {
+                // Template objects belong to one runtime; their own libraries keep them.
+                _cache[key] = made;
+            }
             return made;
         }
     }
@@ -228,10 +232,10 @@ public sealed class ResourceStore
     {
         var image = files.FirstOrDefault(f => ResourceDecoders.For(typeof(Texture), f.Extension) is not null)
             ?? throw new InvalidCastException($"The resource '{path}' is not an image, so it has no {type.Name}.");
-        var sheetKey = (builtinOnly, "sheet:" + image.Origin, typeof(SpriteSheet));
+        var sheetKey = KeyOf(builtinOnly, files, null, typeof(SpriteSheet));
         if (!_cache.TryGetValue(sheetKey, out var sheet))
         {
-            sheet = BuildSheet(path, image, files, builtinOnly);
+            sheet = BuildSheet(image, files, builtinOnly);
             _cache[sheetKey] = sheet;
         }
         if (sheet is not SpriteSheet found)
@@ -254,10 +258,15 @@ public sealed class ResourceStore
         return named;
     }
 
-    private SpriteSheet? BuildSheet(string path, ResourceFile image, IReadOnlyList<ResourceFile> files, bool builtinOnly)
+    private SpriteSheet? BuildSheet(ResourceFile image, IReadOnlyList<ResourceFile> files, bool builtinOnly)
     {
-        var texture = Load(path, typeof(Texture), builtinOnly) as Texture;
-        if (texture is null)
+        var textureKey = KeyOf(builtinOnly, files, null, typeof(Texture));
+        if (!_cache.TryGetValue(textureKey, out var decoded))
+        {
+            decoded = Decode(ResourceDecoders.For(typeof(Texture), image.Extension)!, image, builtinOnly);
+            _cache[textureKey] = decoded;
+        }
+        if (decoded is not Texture texture)
         {
             return null;
         }
@@ -296,6 +305,10 @@ public sealed class ResourceStore
             return null;
         }
     }
+
+    /// <summary>Kept results are keyed by the files found, so every spelling of a path shares one instance.</summary>
+    private static (bool, string, Type) KeyOf(bool builtinOnly, IReadOnlyList<ResourceFile> files, string? fragment, Type type) =>
+        (builtinOnly, files[0].Origin + "#" + fragment, type);
 
     internal static byte[]? Read(ResourceFile file)
     {

@@ -61,7 +61,7 @@ internal static class SerializedMembers
     private static bool Included(FieldInfo field) =>
         !field.IsInitOnly && !field.IsLiteral && !IsDelegate(field.FieldType)
         && (field.IsPublic || field.IsDefined(typeof(SerializedAttribute)))
-        && !field.IsDefined(typeof(NotSerializedAttribute)) && !field.IsNotSerialized;
+        && !field.IsDefined(typeof(NotSerializedAttribute)) && !field.IsDefined(typeof(NonSerializedAttribute));
 
     private static bool Included(PropertyInfo property) =>
         property.GetMethod is { IsPublic: true }

@@ -66,8 +66,9 @@ internal sealed class TemplateReader
         }
     }
 
-    internal static string UnknownComponent(string name) => TemplateTypes.ExistsUnregistered(name)
-        ? $"the component type '{name}' is not registered for templates (mark it [TemplateComponent] and register its assembly)"
+    internal static string UnknownComponent(string name) =>
+        TemplateTypes.IsAmbiguous(name) ? $"several component types are named '{name}'; write the full name"
+        : TemplateTypes.ExistsUnregistered(name) ? $"the component type '{name}' is not registered for templates (mark it [TemplateComponent] and register its assembly)"
         : $"there is no known component type '{name}'";
 
     private Template Build(string path, byte[] bytes)

@@ -16,14 +16,24 @@ public static class TemplateTypes
     private static readonly Dictionary<string, Type> Components = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Type> DataClasses = new(StringComparer.Ordinal);
     private static readonly HashSet<Assembly> Scanned = new();
+    private static readonly HashSet<string> Ambiguous = new(StringComparer.Ordinal);
 
     static TemplateTypes()
     {
-        foreach (var type in typeof(Component).Assembly.GetExportedTypes())
+        // Two engine components of one class name in different namespaces are named by their full names only.
+        foreach (var group in typeof(Component).Assembly.GetExportedTypes().Where(IsConcreteComponent).GroupBy(t => t.Name))
         {
-            if (IsConcreteComponent(type))
+            foreach (var type in group)
             {
-                Add(Components, type);
+                Components[type.FullName!] = type;
+            }
+            if (group.Count() == 1)
+            {
+                Components[group.Key] = group.First();
+            }
+            else
+            {
+                Ambiguous.Add(group.Key);
             }
         }
     }
@@ -95,6 +105,14 @@ public static class TemplateTypes
     /// For error messages only: whether some loaded assembly has a component class of that name that is not
     /// registered. The type found is never used.
     /// </summary>
+    internal static bool IsAmbiguous(string name)
+    {
+        lock (Lock)
+        {
+            return Ambiguous.Contains(name);
+        }
+    }
+
     internal static bool ExistsUnregistered(string name) =>
         AppDomain.CurrentDomain.GetAssemblies()
             .Where(a => !a.IsDynamic)
@@ -120,6 +138,10 @@ public static class TemplateTypes
     {
         foreach (var name in new[] { type.Name, type.FullName ?? type.Name })
         {
+            if (Ambiguous.Contains(name))
+            {
+                throw new InvalidOperationException($"{type.FullName} cannot be registered under the name '{name}', which several engine components share.");
+            }
             if (table.TryGetValue(name, out var existing) && existing != type)
             {
                 throw new InvalidOperationException($"{type.FullName} and {existing.FullName} cannot both be registered under the name '{name}'.");

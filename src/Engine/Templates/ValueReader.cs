@@ -22,7 +22,8 @@ namespace Engine.Templates;
 /// the referring object's tree ("" for the root itself; "/Root/Child" names the root in a file of several roots).</item>
 /// <item>A resource (sprite, texture, font, clip, text, template, data asset, a component of a template's root): its
 /// resource path as a string, "path#name" for a named sprite of an atlas.</item>
-/// <item>Material: <c>{ "shader": "Sprites/Default", "color": [..] }</c>; Shader: its name.</item>
+/// <item>Material: <c>{ "shader": "Sprites/Default", "color": [..], "mainTexture": "path" }</c>, or the path of a
+/// material resource (a .json file holding that object); Shader: its name.</item>
 /// <item>Persistent calls (a <see cref="PersistentCallList"/>, or an engine event such as a button's click): an array of <c>{ "target": "Path", "component": "Type", "method": "Name", "argument": v }</c>,
 /// the method resolved on that component of this template only.</item>
 /// <item>A nested plain record: a JSON object of its members, by the same member rules as components.</item>
@@ -166,7 +167,7 @@ internal sealed class ValueReader
             var name = json.ValueKind == JsonValueKind.String ? json.GetString()! : throw Expected(field, "a shader name", json);
             return Shader.Find(name) ?? throw Error(field, $"there is no shader named \"{name}\"");
         }
-        if (type == typeof(Material))
+        if (type == typeof(Material) && json.ValueKind != JsonValueKind.String)
         {
             return ReadMaterial(json, field);
         }
@@ -314,7 +315,7 @@ internal sealed class ValueReader
         return curve;
     }
 
-    private Material ReadMaterial(JsonElement json, string field)
+    internal Material ReadMaterial(JsonElement json, string field)
     {
         if (json.ValueKind != JsonValueKind.Object)
         {

@@ -156,6 +156,56 @@ public class ResourceStoreTests
     }
 
     [Fact]
+    public void Decode_OfASprite_UsesTheGivenFile_NotTheBuiltInOneOfThatPath()
+    {
+        using var assets = new AssetsFixture();
+        assets.WriteBytes("Sprites/Cat.png", AssetsFixture.Png(2, 2));
+        var patched = ResourceFile.FromBytes("Sprites/Cat", ".png", AssetsFixture.Png(6, 4), "patch file Sprites_!_Cat");
+
+        var sprite = (Sprite?)assets.Store.Decode(patched, typeof(Sprite));
+
+        Assert.Equal(new Rect(0, 0, 6, 4), sprite!.Rect);
+        Assert.Equal(2, assets.Store.Load<Sprite>("Sprites/Cat")!.Texture.Width);
+    }
+
+    [Fact]
+    public void Templates_BelongToTheRuntimeThatLoadedThem()
+    {
+        using var assets = new AssetsFixture();
+        assets.Write("Panel.json", "{ \"name\": \"Panel\", \"components\": [] }");
+        GameObject first, second;
+        using (var runtime = Frames.NewRuntime())
+        {
+            first = (GameObject)assets.Store.Load("Panel")!;
+            Assert.Same(first, assets.Store.Load("panel"));
+        }
+        using (var runtime = Frames.NewRuntime())
+        {
+            second = (GameObject)assets.Store.Load("Panel")!;
+        }
+
+        Assert.NotSame(first, second);
+        Assert.Throws<InvalidOperationException>(() => assets.Store.Load<GameObject>("Panel"));
+    }
+
+    [Fact]
+    public void AMaterialResource_NamesItsShaderColourAndTexture()
+    {
+        using var assets = new AssetsFixture();
+        assets.WriteBytes("Pics/Tile.png", AssetsFixture.Png(2, 2));
+        assets.Write("Materials/Tinted.json", "{ \"shader\": \"Sprites/Default\", \"color\": \"#00FF00\", \"mainTexture\": \"Pics/Tile\" }");
+        assets.Write("Materials/Broken.json", "{ \"shader\": \"No/Such\" }");
+        using var log = LogCapture.Start();
+
+        var material = assets.Store.Load<Material>("materials/tinted")!;
+
+        Assert.Equal((Shader.Default, Color.Green, "Tinted"), (material.Shader, material.Color, material.Name));
+        Assert.Same(assets.Store.Load<Texture>("Pics/Tile"), material.MainTexture);
+        Assert.Null(assets.Store.Load<Material>("Materials/Broken"));
+        Assert.True(log.Contains(LogLevel.Error, "no shader named \"No/Such\""));
+    }
+
+    [Fact]
     public void ARegisteredDecoder_ServesItsTypeAndExtension()
     {
         using var assets = new AssetsFixture();

@@ -66,11 +66,11 @@ public class FrameLoopTests
     }
 
     [Fact]
-    public void Work_posted_from_another_thread_runs_in_the_next_frame()
+    public async Task Work_posted_from_another_thread_runs_in_the_next_frame()
     {
         using var rt = NewRuntime();
         var ran = 0;
-        Task.Run(() => rt.MainThread.Post(() => ran++)).Wait();
+        await Task.Run(() => rt.MainThread.Post(() => ran++));
         Assert.Equal(0, ran);
         rt.Step(Sixtieth);
         Assert.Equal(1, ran);

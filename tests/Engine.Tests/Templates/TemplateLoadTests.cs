@@ -181,6 +181,19 @@ public class TemplateLoadTests
     }
 
     [Fact]
+    public void ComponentTypes_MayBeNamedInFull()
+    {
+        using var runtime = Frames.NewRuntime();
+        using var assets = new AssetsFixture();
+        assets.Write("Full.json", "{ \"components\": [ { \"type\": \"Engine.Tests.Templates.Holder\" }, { \"type\": \"Engine.Rendering.SpriteRenderer\" } ] }");
+
+        var root = assets.Store.Load<GameObject>("Full")!;
+
+        Assert.NotNull(root.GetComponent<Holder>());
+        Assert.NotNull(root.GetComponent<SpriteRenderer>());
+    }
+
+    [Fact]
     public void AMissingResourceInAField_IsLogged_AndTheFieldStaysEmpty()
     {
         using var runtime = Frames.NewRuntime();

@@ -57,8 +57,10 @@ public sealed class AllKinds : Behaviour
     public Material? material;
     public PersistentCallList onPing = new();
 
+#pragma warning disable CS0649 // Written only by the template reader, through reflection: that is what the tests check.
     [Serialized]
     private int _hidden;
+#pragma warning restore CS0649
 
     private int _notCopied = 7;
 

@@ -1,0 +1,63 @@
+using System.Globalization;
+using Engine.Diagnostics;
+using Engine.Templates;
+using Engine.UI;
+
+/// <summary>
+/// Counts a number shown by the text on its object from <see cref="from"/> to <see cref="to"/>, written with
+/// <see cref="digits"/> decimals (halves to the even neighbour) in the current culture's general format.
+/// The text is looked up on every write.
+/// </summary>
+#pragma warning disable IDE1006 // Member names are the ones templates store and callers use.
+[TemplateComponent]
+public class TweenText : UITweener
+{
+    // The most decimals a float rounds to.
+    private const int MaxDigits = 6;
+
+    public float from;
+
+    public float to;
+
+    /// <summary>Decimals shown, 0 to 6 (values outside are held to that range).</summary>
+    public int digits;
+
+    private float mValue;
+
+    /// <summary>The last value set, before rounding.</summary>
+    [NotSerialized]
+    public float value
+    {
+        get => mValue;
+        set
+        {
+            mValue = value;
+            var text = GetComponent<Text>();
+            if (text is null)
+            {
+                Log.Error("Text null");
+                return;
+            }
+            var rounded = MathF.Round(value, Math.Clamp(digits, 0, MaxDigits), MidpointRounding.ToEven);
+            text.Content = rounded.ToString(CultureInfo.CurrentCulture);
+        }
+    }
+
+    public static TweenText Begin(Text label, float duration, float delay, float from, float to)
+    {
+        ArgumentNullException.ThrowIfNull(label);
+        var comp = Prepare<TweenText>(label.GameObject, duration);
+        comp.delay = delay;
+        comp.from = from;
+        comp.to = to;
+        comp.FinishAtOnceIfInstant();
+        return comp;
+    }
+
+    public override void SetStartToCurrentValue() => from = value;
+
+    public override void SetEndToCurrentValue() => to = value;
+
+    protected override void OnUpdate(float factor, bool isFinished) => value = from + (to - from) * factor;
+}
+#pragma warning restore IDE1006
