@@ -15,12 +15,19 @@ public static class SaveToolCommand
         usage: savetool des-encrypt FILE|-   encipher a text (a file, or - for standard input) with the default DES settings
                savetool des-decrypt FILE|-   decipher such a Base64 text back to the clear text
                savetool dump PREFS_FILE      print every entry of a preferences file, enciphered ones deciphered
+               savetool pack KIND FILE RESOURCE_PATH OUT_DIR
+                                             pack a resource file as a patch for the download folder; KIND is one of
+                                             template, texture, text, clip, font, data, scene
         """;
 
     /// <returns>0 on success, 1 when the work failed, 2 for a wrong command line.</returns>
     public static int Run(string[] args, Stream input, TextWriter output, TextWriter error)
     {
         ArgumentNullException.ThrowIfNull(args);
+        if (args.Length == 5 && args[0] == "pack")
+        {
+            return Pack(args, output, error);
+        }
         if (args.Length != 2)
         {
             error.WriteLine(Usage);
@@ -45,6 +52,20 @@ public static class SaveToolCommand
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException
                                       or CryptographicException or InvalidOperationException)
+        {
+            error.WriteLine($"savetool: {e.Message}");
+            return 1;
+        }
+    }
+
+    private static int Pack(string[] args, TextWriter output, TextWriter error)
+    {
+        try
+        {
+            output.WriteLine(PatchPack.Write(args[1], args[2], args[3], args[4]));
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
         {
             error.WriteLine($"savetool: {e.Message}");
             return 1;

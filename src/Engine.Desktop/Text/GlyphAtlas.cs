@@ -24,8 +24,11 @@ internal sealed class GlyphAtlas
 
     public GlyphAtlas(int pageSize = 1024) => _pageSize = pageSize;
 
-    /// <summary>The atlas every face fills: 2048 pixels square hold about a thousand Chinese glyphs at 60 pixels.</summary>
-    public static GlyphAtlas Shared { get; } = new(2048);
+    /// <summary>
+    /// The atlas every face fills: 4096 pixels square hold about five thousand Chinese glyphs at 50 pixels, so the
+    /// clear-and-refill (and the frame of stale glyphs it costs) stays rare even with best-fit texts at many sizes.
+    /// </summary>
+    public static GlyphAtlas Shared { get; } = new(4096);
 
     /// <summary>Raised, outside the atlas's lock, after a full page was cleared.</summary>
     public event Action? Rebuilt;

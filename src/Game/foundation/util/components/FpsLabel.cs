@@ -1,0 +1,6 @@
+using Engine.Rendering;
+
+namespace QuillUtility;
+
+/// <summary>The frame-rate label as <see cref="ShowFPS"/> lays it out: rect in screen pixels from the top-left.</summary>
+public readonly record struct FpsLabel(Rect Rect, int FontSize, Color32 Colour, string Text);

@@ -1,0 +1,64 @@
+using Engine.Diagnostics;
+using Engine.Rendering;
+
+namespace Game.Tests.foundation.util;
+
+public sealed class AtlasTests
+{
+    private static readonly Texture Sheet = new(8, 8);
+
+    [Fact]
+    public void A_name_given_twice_returns_the_sprite_of_its_first_occurrence()
+    {
+        var first = SpriteNamed("a1");
+        var atlas = new Atlas { Sprites = [first, SpriteNamed("a2"), SpriteNamed("b")], SpriteNames = ["a", "a", "b"] };
+
+        Assert.Same(first, atlas.GetSprite("a"));
+        Assert.Equal("b", atlas.GetSprite("b")!.Name);
+    }
+
+    [Fact]
+    public void A_missing_sprite_is_logged_once_and_skipped()
+    {
+        using var log = LogCapture.Start();
+        var y = SpriteNamed("y");
+        var atlas = new Atlas { Sprites = [null, y], SpriteNames = ["x", "y"] };
+
+        Assert.Null(atlas.GetSprite("x"));
+        Assert.Same(y, atlas.GetSprite("y"));
+        Assert.Null(atlas.GetSprite("x"));
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("null sprite for x"));
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("A")]
+    [InlineData("")]
+    public void Names_the_atlas_does_not_hold_give_null_without_a_log(string name)
+    {
+        using var log = LogCapture.Start();
+        var atlas = new Atlas { Sprites = [SpriteNamed("a")], SpriteNames = ["a"] };
+
+        Assert.Null(atlas.GetSprite(name));
+        Assert.Empty(log.Entries);
+    }
+
+    [Fact]
+    public void An_atlas_without_sprites_returns_null_for_every_name()
+    {
+        var atlas = new Atlas { SpriteNames = ["a"] };
+        Assert.Null(atlas.GetSprite("a"));
+    }
+
+    [Fact]
+    public void An_atlas_made_from_sheet_sprites_names_them_by_their_own_names()
+    {
+        var sprites = new[] { SpriteNamed("close_button"), SpriteNamed("tick") };
+        var atlas = Atlas.FromSprites(sprites);
+
+        Assert.Equal(new string?[] { "close_button", "tick" }, atlas.SpriteNames);
+        Assert.Same(sprites[1], atlas.GetSprite("tick"));
+    }
+
+    private static Sprite SpriteNamed(string name) => new(Sheet, new Rect(0, 0, 4, 4), new(0.5f, 0.5f), name: name);
+}

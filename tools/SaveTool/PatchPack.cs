@@ -1,0 +1,52 @@
+using VelkPlugin.Update;
+
+namespace SaveTool;
+
+/// <summary>
+/// Packs one resource file into a patch file for the download folder, named as the loader looks for it: the
+/// resource path with "/" as "_!_". An image takes its ".sprite.json" table along when one lies beside it.
+/// </summary>
+public static class PatchPack
+{
+    /// <returns>The written patch file's full path.</returns>
+    /// <exception cref="FormatException">The kind is unknown or the file does not fit it.</exception>
+    public static string Write(string kindName, string resourceFile, string resourcePath, string outputFolder)
+    {
+        if (!Enum.TryParse<PatchKind>(kindName, ignoreCase: true, out var kind) || !Enum.IsDefined(kind))
+        {
+            throw new FormatException($"'{kindName}' is not a patch kind ({string.Join(", ", Enum.GetNames<PatchKind>())}).");
+        }
+        if (string.IsNullOrWhiteSpace(resourcePath) || resourcePath.Contains('\\') || resourcePath.Contains("..", StringComparison.Ordinal)
+            || resourcePath.StartsWith('/') || resourcePath.Contains('#'))
+        {
+            throw new FormatException($"'{resourcePath}' is not a resource path (segments joined by \"/\", no extension).");
+        }
+        var entries = new List<PatchEntry> { new(MainExtension(resourceFile), File.ReadAllBytes(resourceFile)) };
+        var table = Path.ChangeExtension(resourceFile, null) + PatchFile.SpriteTableExtension;
+        if (kind == PatchKind.Texture && File.Exists(table))
+        {
+            entries.Add(new PatchEntry(PatchFile.SpriteTableExtension, File.ReadAllBytes(table)));
+        }
+        PatchFile patch;
+        try
+        {
+            patch = new PatchFile(kind, entries);
+        }
+        catch (ArgumentException e)
+        {
+            throw new FormatException(e.Message, e);
+        }
+        Directory.CreateDirectory(outputFolder);
+        var target = Path.Combine(outputFolder, PatchFileNaming.ForResource(resourcePath));
+        File.WriteAllBytes(target, patch.ToBytes());
+        return Path.GetFullPath(target);
+    }
+
+    private static string MainExtension(string file)
+    {
+        var name = Path.GetFileName(file).ToLowerInvariant();
+        return name.EndsWith(PatchFile.SpriteTableExtension, StringComparison.Ordinal)
+            ? PatchFile.SpriteTableExtension
+            : Path.GetExtension(name);
+    }
+}
