@@ -1,16 +1,16 @@
 using Engine.Objects;
-using Engine.Resources;
 using Engine.Runtime;
+using VelkPlugin.Update;
 
 namespace VelkUI;
 
 /// <summary>
-/// Where the UI layers find their templates by resource name, one per runtime. By default the shared resource
-/// store; start-up (or a test) may point it elsewhere.
+/// Where the UI layers find their templates by resource name, one per runtime. By default the patch-aware loader;
+/// start-up (or a test) may point it elsewhere.
 /// </summary>
 public sealed class UITemplateSource
 {
-    private Func<string, GameObject?> _load = name => ResourceStore.Shared.Load<GameObject>(name);
+    private Func<string, GameObject?> _load = name => UResources.Load<GameObject>(name);
 
     /// <summary>The source of the current runtime.</summary>
     public static UITemplateSource Current => EngineRuntime.Current.Service(_ => new UITemplateSource());

@@ -3,8 +3,8 @@ using Engine.Events;
 using Engine.Input;
 using Engine.Objects;
 using Engine.Rendering;
-using Engine.Resources;
 using Engine.Tweening;
+using VelkPlugin.Update;
 using UiText = Engine.UI.Text;
 
 namespace UI;
@@ -20,7 +20,7 @@ public static partial class Utils
     public static void GetCatAsync(int id, Action<GameObject?> done)
     {
         ArgumentNullException.ThrowIfNull(done);
-        ResourceStore.Shared.LoadAsync<GameObject>(CatPath(id), done);
+        UResources.LoadAsync<GameObject>(CatPath(id), done);
     }
 
     /// <summary>The scene's main camera, looked up again whenever the cached one no longer exists.</summary>

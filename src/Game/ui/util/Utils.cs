@@ -4,6 +4,7 @@ using Engine.Objects;
 using Engine.Resources;
 using VelkPlugin.Data.Json;
 using VelkPlugin.Security;
+using VelkPlugin.Update;
 
 namespace UI;
 
@@ -14,8 +15,9 @@ namespace UI;
 /// </summary>
 public static partial class Utils
 {
-    private static Func<string, string?> _textResources = name => ResourceStore.Shared.Load<TextAsset>(name)?.Text;
-    private static Func<string, GameObject?> _templates = name => ResourceStore.Shared.Load<GameObject>(name);
+    // Through the patch-aware loader, so a downloaded file replaces the built-in one.
+    private static Func<string, string?> _textResources = name => UResources.Load<TextAsset>(name)?.Text;
+    private static Func<string, GameObject?> _templates = name => UResources.Load<GameObject>(name);
 
     /// <summary>Where <see cref="GetLocalJson"/> reads text resources by name (null when there is none).</summary>
     public static Func<string, string?> TextResources

@@ -143,4 +143,19 @@ public class UIModTests
         Assert.Equal((5, false, true), (tips.CanvasSortOffset, tips.CreateGroupObject, tips.CreateCanvasPerObject));
         Assert.NotNull(tips.ThisCanvas);
     }
+
+    // The other demo templates name fonts, whose decoder comes with the desktop backend; the demo run loads those.
+    [Fact]
+    public void AShippedDemoTemplate_LoadsThroughTheDefaultSource()
+    {
+        using var runtime = new EngineRuntime();
+        Engine.Templates.TemplateTypes.RegisterAssembly(typeof(UIStack).Assembly);
+        using var log = Engine.Diagnostics.LogCapture.Start();
+
+        var template = UIMod.GetTemplate("UI/StackDemo/Black");
+
+        Assert.NotNull(template.GetComponent<MsgTest>());
+        Assert.All(template.GetComponentsInChildren<Image>(includeInactive: true), image => Assert.NotNull(image.Sprite));
+        Assert.Empty(log.Messages(Engine.Diagnostics.LogLevel.Error));
+    }
 }
