@@ -158,4 +158,18 @@ public class UIModTests
         Assert.All(template.GetComponentsInChildren<Image>(includeInactive: true), image => Assert.NotNull(image.Sprite));
         Assert.Empty(log.Messages(Engine.Diagnostics.LogLevel.Error));
     }
+
+    [Fact]
+    public void TheThreeLayers_AreSceneObjects_WithTheirOwnCanvases_SortedMenuPlotTip()
+    {
+        using var runtime = new EngineRuntime();
+
+        var (menu, plot, tip) = UILayers.Create(camera: null);
+
+        Assert.Equal((menu, plot, tip), (UIMod<ModMenu>.Ins, UIMod<ModPlot>.Ins, UIMod<ModTip>.Ins));
+        Assert.Equal(["ModMenu", "ModPlot", "ModTip"], new UIStack[] { menu, plot, tip }.Select(l => l.Name));
+        Assert.Equal([0, 1000, 2000], new UIStack[] { menu, plot, tip }.Select(l => l.ThisCanvas!.SortingOrder));
+        var toast = tip.Overlay([StackFixture.MakeTemplate("Toast")]);
+        Assert.Equal(2000, toast[0].InstanceCanvas!.SortingOrder);
+    }
 }
