@@ -1,5 +1,5 @@
-using Engine.Templates;
 using Engine.Objects;
+using Engine.Templates;
 
 namespace VelkUI;
 

@@ -80,7 +80,5 @@ public sealed class UIStackTest : UIStack
     }
 
     private static GameObject[] Templates(params GameObject?[] templates) =>
-        templates.All(t => t is not null)
-            ? templates!
-            : throw new InvalidOperationException("UIStackTest is missing one of its templates.");
+        templates.Select(t => t ?? throw new InvalidOperationException("UIStackTest is missing one of its templates.")).ToArray();
 }

@@ -176,6 +176,24 @@ public class TimerTests
     }
 
     [Fact]
+    public void WorkQueuedWhileASceneIsBuilt_Runs()
+    {
+        using var runtime = new EngineRuntime();
+        var ran = new List<string>();
+        runtime.RegisterScene(new DelegateSceneSource("Menu", _ =>
+        {
+            Timer.Schedule(() => ran.Add("delay"), 0.1f);
+            Timer.EndOfFrame(() => ran.Add("end of frame"));
+            Timer.WaitDialog(() => ran.Add("pop-up"));
+        }));
+
+        SceneManager.LoadScene("Menu");
+        StepSeconds(runtime, 0.5f);
+
+        Assert.Equal(["delay", "end of frame", "pop-up"], ran.Order());
+    }
+
+    [Fact]
     public void StartRoutineByThis_RunsOnTheHost()
     {
         using var runtime = new EngineRuntime();
