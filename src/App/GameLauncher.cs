@@ -10,7 +10,9 @@ using Engine.Runtime;
 using Engine.Storage;
 using Engine.Templates;
 using Engine.Timing;
+using VelkPlugin.Localization;
 using VelkPlugin.Security;
+using VelkPlugin.Update;
 
 namespace App;
 
@@ -26,6 +28,16 @@ internal static class GameLauncher
         DesktopResourceDecoders.Install();
         TemplateTypes.RegisterAssembly(typeof(AESKey).Assembly);
         TemplateTypes.RegisterAssembly(typeof(GameLauncher).Assembly);
+    }
+
+    /// <summary>
+    /// Localised resources go through the patch-aware loader, and the loader re-reads the download folder whenever
+    /// the updater has added or removed patches.
+    /// </summary>
+    private static void ConnectLoaders()
+    {
+        LResources.Source = PatchedResourceSource.Instance;
+        UpdateManager.Ins.ResourceCache = ResManager.Ins;
     }
 
     public static int Run(LaunchOptions options)
@@ -66,6 +78,7 @@ internal static class GameLauncher
         var application = new RuntimeApplication(runtime, rt =>
         {
             SceneRenderer.Of(rt).Overlay = DebugOverlay.Create();
+            ConnectLoaders();
             SceneManager.LoadScene(startScene);
         });
         using (var window = new DesktopWindow(application, options.Window))

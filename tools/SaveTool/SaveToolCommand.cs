@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using VelkPlugin.Localization;
 using VelkPlugin.Security;
 
 namespace SaveTool;
@@ -7,7 +8,7 @@ namespace SaveTool;
 /// <summary>
 /// The developer's save tool. It enciphers and deciphers texts with the default DES settings (the client
 /// configuration resource is made with it) and prints a preferences file with its enciphered entries in
-/// the clear. Nothing in the game runs it.
+/// the clear, and it generates the string-key constants from the key list. Nothing in the game runs it.
 /// </summary>
 public static class SaveToolCommand
 {
@@ -18,6 +19,8 @@ public static class SaveToolCommand
                savetool pack KIND FILE RESOURCE_PATH OUT_DIR
                                              pack a resource file as a patch for the download folder; KIND is one of
                                              template, texture, text, clip, font, data, scene
+               savetool string-keys KEY_LIST OUT_CS
+                                             write the LString key constants generated from the key list
         """;
 
     /// <returns>0 on success, 1 when the work failed, 2 for a wrong command line.</returns>
@@ -28,7 +31,7 @@ public static class SaveToolCommand
         {
             return Pack(args, output, error);
         }
-        if (args.Length != 2)
+        if (args.Length != (args.FirstOrDefault() == "string-keys" ? 3 : 2))
         {
             error.WriteLine(Usage);
             return 2;
@@ -45,6 +48,10 @@ public static class SaveToolCommand
                     return 0;
                 case "dump":
                     return SaveDump.Write(args[1], output, error);
+                case "string-keys":
+                    File.WriteAllText(args[2], StringKeyList.Load(args[1]).ToCSharp(), new UTF8Encoding(false));
+                    output.WriteLine($"savetool: wrote {args[2]}");
+                    return 0;
                 default:
                     error.WriteLine(Usage);
                     return 2;

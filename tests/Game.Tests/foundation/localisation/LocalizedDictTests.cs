@@ -1,0 +1,161 @@
+using System.Globalization;
+using Engine.Diagnostics;
+using Game.Tests.foundation.security;
+using VelkPlugin.Localization;
+
+namespace Game.Tests.foundation.localisation;
+
+[Collection(PlayerPrefsAESCollection.Name)]
+public sealed class LocalizedDictTests : IDisposable
+{
+    private const string Missing = "没有找到相应的本地化字符串:";
+
+    private readonly LocalisationState _state = new();
+
+    public LocalizedDictTests()
+    {
+        _state.Resources.WithText("ScriptText", """
+            {
+                "A": "x$$$y",
+                "B": "{0} of {1}",
+                "Empty": "",
+                "Braces": "{{{0}}} and {{1}}",
+                "Money": "{0:N2} coins",
+                "Padded": "[{0,4}]"
+            }
+            """);
+        LString.Load_ScriptText();
+    }
+
+    public void Dispose() => _state.Dispose();
+
+    public static TheoryData<string, string, object?[]?, string> Lookups => new()
+    {
+        { "line break placeholder", "A", null, "x\r\ny" },
+        { "places filled", "B", [3, 5], "3 of 5" },
+        { "no arguments: places kept", "B", null, "{0} of {1}" },
+        { "empty argument list: places kept", "B", [], "{0} of {1}" },
+        { "an argument's placeholder breaks the line too", "B", ["a$$$b", 2], "a\r\nb of 2" },
+        { "doubled braces", "Braces", [7], "{7} and {1}" },
+        { "alignment", "Padded", [42], "[  42]" },
+        { "unused extra arguments", "A", [1, 2, 3], "x\r\ny" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lookups))]
+    public void Lookup_formats_then_restores_line_breaks(string _, string key, object?[]? args, string expected)
+    {
+        using var log = LogCapture.Start();
+
+        Assert.Equal(expected, args is null ? LocalizedUtil.T(key) : LocalizedUtil.T(key, args));
+
+        Assert.Empty(log.Messages(LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData("C")]
+    [InlineData("Empty")]
+    public void A_missing_or_empty_text_gives_the_key_with_one_error_per_lookup(string key)
+    {
+        using var log = LogCapture.Start();
+
+        Assert.Equal(key, LocalizedUtil.T(key));
+        Assert.Equal(key, LocalizedUtil.ToLocalized(key, 1));
+
+        Assert.Equal(2, log.Messages(LogLevel.Error).Count(m => m == Missing + key));
+    }
+
+    [Fact]
+    public void Numbers_are_formatted_in_the_current_culture()
+    {
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+        Assert.Equal("1.234,50 coins", LocalizedUtil.T("Money", 1234.5));
+
+        Localization.Language = LanguageEnum.zh;
+        Assert.Equal("1,234.50 coins", LocalizedUtil.T("Money", 1234.5));
+    }
+
+    [Fact]
+    public void Places_beyond_the_arguments_are_logged_and_the_text_shown_unformatted()
+    {
+        using var log = LogCapture.Start();
+
+        Assert.Equal("{0} of {1}", LocalizedUtil.T("B", 3));
+
+        Assert.True(log.Contains(LogLevel.Error, "本地化字符串B的格式与参数不符"));
+    }
+
+    [Fact]
+    public void Loading_a_table_twice_logs_each_duplicate_key_and_keeps_the_texts()
+    {
+        using var log = LogCapture.Start();
+
+        LString.Load_ScriptText();
+
+        var errors = log.Messages(LogLevel.Error).ToList();
+        Assert.Equal(6, errors.Count);
+        Assert.Contains("发现重复的keyA,将替换该key对应的值", errors);
+        Assert.Equal("3 of 5", LocalizedUtil.T("B", 3, 5));
+    }
+
+    [Fact]
+    public void Both_tables_share_one_key_space_and_the_last_loaded_wins()
+    {
+        _state.Resources.WithText("UIPrefabText", """{"A": "from the layouts", "D": "d"}""");
+
+        LString.Load_UIPrefabText();
+
+        Assert.Equal("from the layouts", LocalizedUtil.T("A"));
+        Assert.Equal("d", LocalizedUtil.T("D"));
+        Assert.Equal("3 of 5", LocalizedUtil.T("B", 3, 5));
+    }
+
+    [Fact]
+    public void A_missing_table_is_logged_and_adds_nothing()
+    {
+        using var log = LogCapture.Start();
+
+        LString.Load_TesselText();
+
+        Assert.True(log.Contains(LogLevel.Error, "没有找到当前语言对应的资源TesselText"));
+        Assert.Equal(6, LocalizedDict.Ins.Dict.Count);
+    }
+
+    [Theory]
+    [InlineData("not json", "[1, 2]", "不是JSON对象")]
+    [InlineData("broken json", "{\"K\": ", "无法解析")]
+    [InlineData("bare word", "hello", "无法解析")]
+    public void A_table_that_is_not_a_JSON_object_is_logged_and_adds_nothing(string _, string text, string error)
+    {
+        _state.Resources.WithText("Bad", text);
+        using var log = LogCapture.Start();
+
+        LocalizedDict.Load("Bad");
+
+        Assert.True(log.Contains(LogLevel.Error, "字符串表Bad" + error), string.Join("\n", log.Messages(LogLevel.Error)));
+        Assert.Equal(6, LocalizedDict.Ins.Dict.Count);
+    }
+
+    [Fact]
+    public void A_member_that_is_not_a_string_is_logged_and_skipped()
+    {
+        _state.Resources.WithText("Mixed", """{"K1": "one", "K2": 2, "K3": "three"}""");
+        using var log = LogCapture.Start();
+
+        LocalizedDict.Load("Mixed");
+
+        Assert.True(log.Contains(LogLevel.Error, "字符串表Mixed中keyK2的值不是字符串"));
+        Assert.Equal("one", LocalizedUtil.T("K1"));
+        Assert.Equal("three", LocalizedUtil.T("K3"));
+        Assert.Equal("K2", LocalizedUtil.T("K2"));
+    }
+
+    [Fact]
+    public void UnLoad_empties_the_table()
+    {
+        LocalizedDict.UnLoad();
+
+        Assert.Empty(LocalizedDict.Ins.Dict);
+        Assert.Equal("A", LocalizedUtil.T("A"));
+    }
+}
