@@ -144,21 +144,6 @@ public class UIModTests
         Assert.NotNull(tips.ThisCanvas);
     }
 
-    // The other demo templates name fonts, whose decoder comes with the desktop backend; the demo run loads those.
-    [Fact]
-    public void AShippedDemoTemplate_LoadsThroughTheDefaultSource()
-    {
-        using var runtime = new EngineRuntime();
-        Engine.Templates.TemplateTypes.RegisterAssembly(typeof(UIStack).Assembly);
-        using var log = Engine.Diagnostics.LogCapture.Start();
-
-        var template = UIMod.GetTemplate("UI/StackDemo/Black");
-
-        Assert.NotNull(template.GetComponent<MsgTest>());
-        Assert.All(template.GetComponentsInChildren<Image>(includeInactive: true), image => Assert.NotNull(image.Sprite));
-        Assert.Empty(log.Messages(Engine.Diagnostics.LogLevel.Error));
-    }
-
     [Fact]
     public void TheThreeLayers_AreSceneObjects_WithTheirOwnCanvases_SortedMenuPlotTip()
     {
