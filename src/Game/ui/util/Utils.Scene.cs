@@ -1,8 +1,8 @@
 using System.Globalization;
 using Engine.Events;
-using Engine.Input;
 using Engine.Objects;
 using Engine.Rendering;
+using Engine.Runtime;
 using Engine.Tweening;
 using VelkPlugin.Update;
 using UiText = Engine.UI.Text;
@@ -11,8 +11,6 @@ namespace UI;
 
 public static partial class Utils
 {
-    private static Camera? _mainCamera;
-
     /// <summary>The template "Cat/Cat_{id}"; null when there is none.</summary>
     public static GameObject? GetCatObj(int id) => Templates(CatPath(id));
 
@@ -23,31 +21,22 @@ public static partial class Utils
         UResources.LoadAsync<GameObject>(CatPath(id), done);
     }
 
-    /// <summary>The scene's main camera, looked up again whenever the cached one no longer exists.</summary>
+    /// <summary>The scene's main camera, looked up again whenever the cached one no longer exists (one cache per runtime).</summary>
     public static Camera? MainCameraCache
     {
         get
         {
-            if (!_mainCamera)
+            var cache = EngineRuntime.Current.Service(_ => new CameraCache());
+            if (!cache.Camera)
             {
-                _mainCamera = Camera.Main;
+                cache.Camera = Camera.Main;
             }
-            return _mainCamera;
+            return cache.Camera;
         }
     }
 
-    /// <summary>Whether any UI element lies under the pointer; false when nothing raycasts UI.</summary>
-    public static bool IfTouchUI()
-    {
-        var events = EventSystem.Current;
-        if (events.Raycasters.Count == 0)
-        {
-            return false;
-        }
-        var hits = new List<RaycastResult>();
-        events.RaycastAll(InputState.Current.PointerPosition, hits);
-        return hits.Count > 0;
-    }
+    /// <summary>Whether any UI element lies under the pointer's current position; false without a pointer.</summary>
+    public static bool IfTouchUI() => EventSystem.Current.IsPointerOverUi();
 
     /// <summary>
     /// Counts the label's number from <paramref name="start"/> (-1: the number it shows now, 0 when it shows none) to
@@ -71,4 +60,9 @@ public static partial class Utils
     }
 
     private static string CatPath(int id) => string.Format(CultureInfo.InvariantCulture, "Cat/Cat_{0}", id);
+
+    private sealed class CameraCache
+    {
+        public Camera? Camera;
+    }
 }
