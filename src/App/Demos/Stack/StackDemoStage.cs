@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Objects;
 using Engine.Rendering;
 using Engine.Resources;
-using Engine.Templates;
 using Engine.UI;
 
 namespace App.Demos.Stack;
@@ -18,7 +17,6 @@ internal static class StackDemoStage
     /// <summary>A camera and a canvas object of sorting order <see cref="LayerSortingOrder"/>, ready for a stack or pool.</summary>
     public static GameObject MakeLayer(string name)
     {
-        TemplateTypes.RegisterAssembly(typeof(VelkUI.UIStack).Assembly);
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.OrthographicSize = 9;
         camera.BackgroundColor = Backdrop;
