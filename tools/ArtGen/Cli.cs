@@ -51,7 +51,7 @@ public static class Cli
     private static int ContactSheetCommand(string outPath, string[] options)
     {
         var scale = 1f;
-        var specs = ArtCatalog.All();
+        var atlases = ArtCatalog.All();
         for (var i = 0; i < options.Length; i += 2)
         {
             if (i + 1 >= options.Length) return Fail(Usage);
@@ -62,8 +62,8 @@ public static class Cli
                     break;
                 case "--atlas":
                     var path = options[i + 1];
-                    specs = specs.Where(a => string.Equals(a.ResourcePath, path, StringComparison.OrdinalIgnoreCase)).ToList();
-                    if (specs.Count == 0) return Fail($"artgen: no atlas named {path}");
+                    atlases = atlases.Where(a => string.Equals(a.ResourcePath, path, StringComparison.OrdinalIgnoreCase)).ToList();
+                    if (atlases.Count == 0) return Fail($"artgen: no atlas named {path}");
                     break;
                 default:
                     return Fail(Usage);
@@ -72,7 +72,7 @@ public static class Cli
         var font = ContactSheet.FindLabelFont();
         if (font is null) Console.Error.WriteLine("artgen: no font found, the contact sheet has no labels");
         using (var sheet = new ContactSheet(font))
-            File.WriteAllBytes(outPath, sheet.Render(ArtBuilder.PackAll(specs), scale));
+            File.WriteAllBytes(outPath, sheet.Render(ArtBuilder.PackAll(atlases), scale));
         Console.WriteLine($"artgen: contact sheet written to {Path.GetFullPath(outPath)}");
         return 0;
     }

@@ -22,8 +22,8 @@ public sealed class AtlasPackerTests
     [Fact]
     public void Rects_do_not_overlap_and_keep_the_padding_apart()
     {
-        var spec = new AtlasSpec("Test", Enumerable.Range(0, 30).Select(i => Solid("s" + i, 20 + i * 3, 10 + i * 2, SKColors.Red)).ToList());
-        var atlas = AtlasPacker.Pack(spec);
+        var contents = new AtlasContents("Test", Enumerable.Range(0, 30).Select(i => Solid("s" + i, 20 + i * 3, 10 + i * 2, SKColors.Red)).ToList());
+        var atlas = AtlasPacker.Pack(contents);
         const int pad = global::ArtGen.Style.StyleSheet.AtlasPadding;
         var rects = atlas.Sprites.Select(s => SKRectI.Create(s.X - pad, s.Y - pad, s.Width + 2 * pad, s.Height + 2 * pad)).ToList();
         for (var i = 0; i < rects.Count; i++)
@@ -38,12 +38,12 @@ public sealed class AtlasPackerTests
     [Fact]
     public void Sprites_keep_their_declared_order_and_metadata()
     {
-        var spec = new AtlasSpec("Test",
+        var contents = new AtlasContents("Test",
         [
             Solid("small", 8, 8, SKColors.Red) with { Pivot = new SpritePivot(0.25f, 0f) },
             Solid("tall", 10, 40, SKColors.Red) with { Border = new SpriteBorder(1, 2, 3, 4) },
         ]);
-        var atlas = AtlasPacker.Pack(spec);
+        var atlas = AtlasPacker.Pack(contents);
         Assert.Equal(["small", "tall"], atlas.Sprites.Select(s => s.Name));
         Assert.Equal(new SpritePivot(0.25f, 0f), atlas.Sprites[0].Pivot);
         Assert.Equal(new SpriteBorder(1, 2, 3, 4), atlas.Sprites[1].Border);
@@ -52,7 +52,7 @@ public sealed class AtlasPackerTests
     [Fact]
     public void Padding_repeats_the_edge_pixels()
     {
-        var atlas = AtlasPacker.Pack(new AtlasSpec("Test", [Edged("e", 12, 9)]));
+        var atlas = AtlasPacker.Pack(new AtlasContents("Test", [Edged("e", 12, 9)]));
         var s = atlas.Sprites[0];
         var img = atlas.Image;
         var cases = new (string Side, int X, int Y, int SourceX, int SourceY)[]
@@ -72,7 +72,7 @@ public sealed class AtlasPackerTests
     [Fact]
     public void Straight_alpha_is_stored_unpremultiplied()
     {
-        var atlas = AtlasPacker.Pack(new AtlasSpec("Test", [Solid("half", 4, 4, new SKColor(200, 100, 40, 128))]));
+        var atlas = AtlasPacker.Pack(new AtlasContents("Test", [Solid("half", 4, 4, new SKColor(200, 100, 40, 128))]));
         var s = atlas.Sprites[0];
         var i = (s.Y * atlas.Image.Width + s.X) * 4;
         var rgba = atlas.Image.Pixels.AsSpan(i, 4).ToArray();
@@ -83,16 +83,16 @@ public sealed class AtlasPackerTests
     [Fact]
     public void A_name_declared_twice_is_refused()
     {
-        var spec = new AtlasSpec("Test", [Solid("a", 4, 4, SKColors.Red), Solid("a", 6, 6, SKColors.Red)]);
-        var e = Assert.Throws<InvalidOperationException>(() => AtlasPacker.Pack(spec));
+        var contents = new AtlasContents("Test", [Solid("a", 4, 4, SKColors.Red), Solid("a", 6, 6, SKColors.Red)]);
+        var e = Assert.Throws<InvalidOperationException>(() => AtlasPacker.Pack(contents));
         Assert.Contains("\"a\"", e.Message);
     }
 
     [Fact]
     public void Sprites_beyond_the_size_limit_are_refused()
     {
-        var spec = new AtlasSpec("Huge", Enumerable.Range(0, 5).Select(i => Solid("s" + i, 1000, 1000, SKColors.Red)).ToList());
-        var e = Assert.Throws<InvalidOperationException>(() => AtlasPacker.Pack(spec));
+        var contents = new AtlasContents("Huge", Enumerable.Range(0, 5).Select(i => Solid("s" + i, 1000, 1000, SKColors.Red)).ToList());
+        var e = Assert.Throws<InvalidOperationException>(() => AtlasPacker.Pack(contents));
         Assert.Contains("Huge", e.Message);
     }
 }

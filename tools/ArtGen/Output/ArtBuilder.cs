@@ -8,8 +8,8 @@ namespace ArtGen.Output;
 /// <summary>Packs every atlas of the catalog and turns it into its PNG and metadata files, in memory.</summary>
 public static class ArtBuilder
 {
-    public static IReadOnlyList<PackedAtlas> PackAll(IReadOnlyList<AtlasSpec> specs) =>
-        specs.AsParallel().AsOrdered().Select(AtlasPacker.Pack).ToList();
+    public static IReadOnlyList<PackedAtlas> PackAll(IReadOnlyList<AtlasContents> atlases) =>
+        atlases.AsParallel().AsOrdered().Select(AtlasPacker.Pack).ToList();
 
     public static IReadOnlyList<GeneratedFile> Files(IReadOnlyList<PackedAtlas> atlases) =>
         atlases.SelectMany(a => new[]

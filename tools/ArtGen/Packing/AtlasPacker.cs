@@ -13,13 +13,13 @@ public static class AtlasPacker
 {
     private const int Pad = StyleSheet.AtlasPadding;
 
-    public static PackedAtlas Pack(AtlasSpec spec)
+    public static PackedAtlas Pack(AtlasContents contents)
     {
-        var duplicate = spec.Sprites.GroupBy(s => s.Name, StringComparer.Ordinal).FirstOrDefault(g => g.Count() > 1);
+        var duplicate = contents.Sprites.GroupBy(s => s.Name, StringComparer.Ordinal).FirstOrDefault(g => g.Count() > 1);
         if (duplicate is not null)
-            throw new InvalidOperationException($"The atlas {spec.ResourcePath} declares the sprite \"{duplicate.Key}\" twice.");
-        var images = spec.Sprites.ToDictionary(s => s.Name, SpriteRasterizer.Render, StringComparer.Ordinal);
-        var order = spec.Sprites
+            throw new InvalidOperationException($"The atlas {contents.ResourcePath} declares the sprite \"{duplicate.Key}\" twice.");
+        var images = contents.Sprites.ToDictionary(s => s.Name, SpriteRasterizer.Render, StringComparer.Ordinal);
+        var order = contents.Sprites
             .OrderByDescending(s => s.Height).ThenByDescending(s => s.Width).ThenBy(s => s.Name, StringComparer.Ordinal)
             .ToList();
 
@@ -29,10 +29,10 @@ public static class AtlasPacker
             if (places is null) continue;
             var height = NextPowerOfTwo(places.Values.Max(p => p.Y + p.Height + Pad));
             if (height > size) continue;
-            return Compose(spec, images, places, size, height);
+            return Compose(contents, images, places, size, height);
         }
         throw new InvalidOperationException(
-            $"The sprites of {spec.ResourcePath} do not fit into {StyleSheet.AtlasMaxSize} x {StyleSheet.AtlasMaxSize}; split the atlas.");
+            $"The sprites of {contents.ResourcePath} do not fit into {StyleSheet.AtlasMaxSize} x {StyleSheet.AtlasMaxSize}; split the atlas.");
     }
 
     private static Dictionary<string, PackedSprite>? TryPlace(IReadOnlyList<SpriteArt> order, int width)
@@ -57,14 +57,14 @@ public static class AtlasPacker
         return places;
     }
 
-    private static PackedAtlas Compose(AtlasSpec spec, Dictionary<string, RgbaImage> images,
+    private static PackedAtlas Compose(AtlasContents contents, Dictionary<string, RgbaImage> images,
         Dictionary<string, PackedSprite> places, int width, int height)
     {
         var atlas = new RgbaImage(width, height);
         foreach (var place in places.Values)
             Blit(images[place.Name], atlas, place.X, place.Y);
-        var declared = spec.Sprites.Select(s => places[s.Name]).ToList();
-        return new PackedAtlas(spec.ResourcePath, atlas, declared);
+        var declared = contents.Sprites.Select(s => places[s.Name]).ToList();
+        return new PackedAtlas(contents.ResourcePath, atlas, declared);
     }
 
     /// <summary>Copies the sprite and extrudes its edge pixels into the padding around it.</summary>

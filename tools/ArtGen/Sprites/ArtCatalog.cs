@@ -6,7 +6,7 @@ public static class ArtCatalog
     /// <summary>The folder under assets/ that ArtGen owns entirely: regenerating it replaces every file in it.</summary>
     public const string OwnedFolder = "Atlas";
 
-    public static IReadOnlyList<AtlasSpec> All() =>
+    public static IReadOnlyList<AtlasContents> All() =>
     [
         new(OwnedFolder + "/UIKit", UiKitSprites.All()),
         new(OwnedFolder + "/Items", ItemIconSprites.All()),

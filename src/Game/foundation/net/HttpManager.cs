@@ -40,20 +40,7 @@ public sealed class HttpManager : Behaviour
     private WebSender? _sender;
 
     /// <summary>The pump of the current runtime; created on first use on a persistent object.</summary>
-    public static HttpManager Ins
-    {
-        get
-        {
-            var current = Slot.Current;
-            if (current is not null && current.Exists())
-            {
-                return current;
-            }
-            var host = new GameObject(ObjectName);
-            DontDestroyOnLoad(host);
-            return host.AddComponent<HttpManager>();
-        }
-    }
+    public static HttpManager Ins => PersistentInstance.GetOrCreate(Slot, ObjectName);
 
     /// <summary>Where requests are sent; by default the desktop transport, completing on the runtime's main thread.</summary>
     public WebSender Sender

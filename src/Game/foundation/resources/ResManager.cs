@@ -53,23 +53,7 @@ public sealed partial class ResManager : Behaviour, IPatchedResourceCache
     }
 
     /// <summary>The loader of the current runtime; created on first use on a persistent object.</summary>
-    public static ResManager Ins
-    {
-        get
-        {
-            var current = Slot.Current;
-            if (current is not null && current.Exists())
-            {
-                return current;
-            }
-            var host = new GameObject(ObjectName);
-            DontDestroyOnLoad(host);
-            var loader = host.AddComponent<ResManager>();
-            // Inside a creation batch (a scene being built) Awake waits for the batch's end; the caller needs the loader now.
-            loader.WakeUp();
-            return loader;
-        }
-    }
+    public static ResManager Ins => PersistentInstance.GetOrCreate(Slot, ObjectName, loader => loader.WakeUp());
 
     /// <summary>The player's files; the download folder lies inside. By default the runtime's persistent files.</summary>
     public PersistentFiles Files => _files ??= PlatformServices.Current.Files;

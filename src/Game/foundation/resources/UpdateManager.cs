@@ -44,20 +44,7 @@ public sealed partial class UpdateManager : Behaviour
     private UpdateType _updateType;
 
     /// <summary>The updater of the current runtime; created on first use on a persistent object.</summary>
-    public static UpdateManager Ins
-    {
-        get
-        {
-            var current = Slot.Current;
-            if (current is not null && current.Exists())
-            {
-                return current;
-            }
-            var host = new GameObject(ObjectName);
-            DontDestroyOnLoad(host);
-            return host.AddComponent<UpdateManager>();
-        }
-    }
+    public static UpdateManager Ins => PersistentInstance.GetOrCreate(Slot, ObjectName);
 
     /// <summary>The installed package's version code, stored by <see cref="Init"/>.</summary>
     public int VersionCode { get; private set; }
