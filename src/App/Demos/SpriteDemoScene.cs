@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using App.Demos.Shared;
 using Engine.Objects;
 using Engine.Overlay;
 using Engine.Rendering;
@@ -23,10 +24,7 @@ internal sealed class SpriteDemoScene : IDemoScene
 
     public void Build(Scene scene)
     {
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.OrthographicSize = 9;
-        camera.BackgroundColor = new Color(0.99f, 0.94f, 0.86f);
-        camera.Transform.Position = new Vector3(0, 0, -10);
+        DemoStage.MainCamera();
 
         for (var i = 0; i < Pieces.Length; i++)
         {

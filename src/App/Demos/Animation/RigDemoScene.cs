@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using App.Demos.Shared;
 using Engine.Animation;
 using Engine.Diagnostics;
 using Engine.IO;
@@ -35,10 +36,7 @@ internal sealed class RigDemoScene : IDemoScene
 
     public void Build(Scene scene)
     {
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.OrthographicSize = 9;
-        camera.BackgroundColor = new Color(0.98f, 0.92f, 0.82f);
-        camera.Transform.Position = new Vector3(0, 0, -10);
+        DemoStage.MainCamera(new Color(0.98f, 0.92f, 0.82f));
 
         var floor = new GameObject("Floor").AddComponent<SpriteRenderer>();
         floor.Sprite = PartTextures.Ellipse("floor", 900, 160, new Color(0.87f, 0.74f, 0.58f), new Vector2(0.5f, 0.5f));

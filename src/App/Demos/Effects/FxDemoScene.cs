@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using App.Demos.Shared;
 using Engine.Effects;
 using Engine.Maths;
 using Engine.Objects;
@@ -21,10 +22,7 @@ internal sealed class FxDemoScene : IDemoScene
 
     public void Build(Scene scene)
     {
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.OrthographicSize = 9;
-        camera.BackgroundColor = new Color(0.2f, 0.17f, 0.24f);
-        camera.Transform.Position = new Vector3(0, 0, -10);
+        DemoStage.MainCamera(new Color(0.2f, 0.17f, 0.24f));
 
         var pool = new GameObject("EffectPool").AddComponent<EffectPool>();
         var sparkle = Sprite.Whole(GlowTexture(64), pixelsPerUnit: 64);

@@ -1,3 +1,4 @@
+using App.Demos.Shared;
 using Engine.Events;
 using Engine.Objects;
 using Engine.Rendering;
@@ -5,12 +6,12 @@ using Engine.Rendering;
 namespace App.Demos.Events;
 
 /// <summary>
-/// The world sprite's side of the demo: pointer presses that reach it (none do where the panel covers it) switch its
-/// colour; the collider's press callback counts every press on it, covered or not.
+/// The world sprite's side of the demo: pointer presses that reach it (none do where the panel covers it) switch it
+/// to the next board piece's colour; the collider's press callback counts every press on it, covered or not.
 /// </summary>
 internal sealed class BlobReaction : Behaviour, IPointerDownHandler, IColliderPressHandler
 {
-    private static readonly Color[] Colours = [new(0.96f, 0.63f, 0.25f), new(0.45f, 0.78f, 0.55f), new(0.5f, 0.66f, 0.95f)];
+    public static readonly string[] Pieces = [DemoKit.OrangePiece, DemoKit.GreenPiece, DemoKit.BluePiece];
 
     public int PointerPresses { get; private set; }
 
@@ -21,7 +22,7 @@ internal sealed class BlobReaction : Behaviour, IPointerDownHandler, IColliderPr
         PointerPresses++;
         if (GetComponent<SpriteRenderer>() is { } renderer)
         {
-            renderer.Color = Colours[PointerPresses % Colours.Length];
+            renderer.Sprite = DemoKit.Sprite(Pieces[PointerPresses % Pieces.Length]);
         }
     }
 

@@ -1,3 +1,4 @@
+using App.Demos.Shared;
 using Engine.Overlay;
 using Engine.Rendering;
 using Engine.UI;
@@ -7,30 +8,29 @@ namespace App.Demos.Events;
 /// <summary>The demo's captions and, while the script runs, a marker where its pointer is.</summary>
 internal sealed class InputDemoCaptions : ImmediateGuiBehaviour
 {
-    public InputDemoScript? Script { get; set; }
+    public ScriptedPointer? Script { get; set; }
+
+    public Slider? Slider { get; set; }
+
+    public ToggleGroup? Toggles { get; set; }
+
+    public BlobReaction? Blob { get; set; }
 
     protected override void OnImmediateGui(ImmediateGui gui)
     {
-        var colour = InputDemoScene.Cocoa.ToColor32();
+        var colour = DemoColours.Cocoa.ToColor32();
         gui.Label(new Rect(16, 16, 520, 30), "Pointer events demo · 指针事件", colour);
         if (Script is null)
         {
             return;
         }
-        var slider = Script.Slider?.Value ?? 0f;
-        var blob = Script.Blob;
-        gui.Label(new Rect(16, 48, 520, 30), $"Slider {slider:0.00} · toggle {ActiveToggle()}", colour);
-        gui.Label(new Rect(16, 80, 520, 30), $"Blob: pointer presses {blob?.PointerPresses ?? 0}, collider presses {blob?.ColliderPresses ?? 0}", colour);
+        var active = Toggles?.ActiveToggles().FirstOrDefault()?.Name ?? "none";
+        gui.Label(new Rect(16, 48, 520, 30), $"Slider {Slider?.Value ?? 0f:0.00} · toggle {active}", colour);
+        gui.Label(new Rect(16, 80, 520, 30), $"Blob: pointer presses {Blob?.PointerPresses ?? 0}, collider presses {Blob?.ColliderPresses ?? 0}", colour);
         if (Script.Pointer is { } at)
         {
             var height = SceneRenderer.Current.ScreenSize.Height;
             gui.Label(new Rect(at.X - 6, height - at.Y - 14, 40, 30), "◆", new Color32(60, 40, 30));
         }
-    }
-
-    private string ActiveToggle()
-    {
-        var toggle = Script?.LastToggle?.Group is { } group ? group.ActiveToggles().FirstOrDefault() : null;
-        return toggle?.Name ?? "none";
     }
 }

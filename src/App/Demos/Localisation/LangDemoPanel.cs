@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using App.Demos.Shared;
 using Engine.Desktop.Text;
 using Engine.Objects;
 using Engine.Rendering;
@@ -19,7 +20,7 @@ internal sealed class LangDemoPanel : Behaviour
     private const int FramesPerLanguage = 30;
     private const string Kit = "Atlas/UIKit";
 
-    private static readonly Color Ink = new Color32(92, 64, 51).ToColor();
+    private static readonly Color Ink = DemoColours.Ink;
     private static readonly Color Soft = new Color32(150, 120, 100).ToColor();
     private static readonly string[] ButtonSprites = ["button_green", "button_orange", "button_blue"];
 
@@ -49,7 +50,7 @@ internal sealed class LangDemoPanel : Behaviour
         {
             DestroyImmediate(_panel!);
         }
-        var panel = Rect(Transform, "Settings Panel", new Vector2(960, 1500), Vector2.Zero);
+        var panel = DemoUi.Rect(Transform, "Settings Panel", new Vector2(960, 1500), Vector2.Zero);
         _panel = panel.GameObject;
         _panel.SetActive(false);
         var root = (Transform)panel;
@@ -119,7 +120,7 @@ internal sealed class LangDemoPanel : Behaviour
 
     private static GameObject ItemIcon(Transform root, string name, string sprite, Vector2 position)
     {
-        var image = Rect(root, name, new Vector2(96, 96), position).GameObject.AddComponent<Image>();
+        var image = DemoUi.Rect(root, name, new Vector2(96, 96), position).GameObject.AddComponent<Image>();
         var reassign = image.GameObject.AddComponent<ImageSpriteReassign>();
         reassign.atlasPath = "Atlas/Items";
         reassign.spriteName = sprite;
@@ -128,7 +129,7 @@ internal sealed class LangDemoPanel : Behaviour
 
     private static Image KitImage(Transform root, string name, string sprite, Vector2 size, Vector2 position)
     {
-        var image = Rect(root, name, size, position).GameObject.AddComponent<Image>();
+        var image = DemoUi.Rect(root, name, size, position).GameObject.AddComponent<Image>();
         image.Type = ImageType.Sliced;
         var reassign = image.GameObject.AddComponent<ImageSpriteReassign>();
         reassign.atlasPath = Kit;
@@ -143,24 +144,6 @@ internal sealed class LangDemoPanel : Behaviour
         return text;
     }
 
-    private static UIText Text(Transform root, string name, string content, Vector2 size, Vector2 position, int fontSize, Color color)
-    {
-        var text = Rect(root, name, size, position).GameObject.AddComponent<UIText>();
-        text.Font = ShippedFonts.Ui;
-        text.Content = content;
-        text.FontSize = fontSize;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = color;
-        text.RaycastTarget = false;
-        return text;
-    }
-
-    private static RectTransform Rect(Transform parent, string name, Vector2 size, Vector2 position)
-    {
-        var rect = (RectTransform)new GameObject(name, typeof(RectTransform)).Transform;
-        rect.SetParent(parent, false);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return rect;
-    }
+    private static UIText Text(Transform root, string name, string content, Vector2 size, Vector2 position, int fontSize, Color color) =>
+        DemoUi.Label(root, name, ShippedFonts.Ui, content, size, position, fontSize, color);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using App.Demos.Shared;
 using Engine.Objects;
 using Engine.Rendering;
 using Engine.UI;
@@ -18,20 +19,11 @@ internal sealed class LangDemoScene : IDemoScene
 
     public void Build(Scene scene)
     {
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.OrthographicSize = 9;
-        camera.BackgroundColor = new Color(0.99f, 0.93f, 0.84f);
-        camera.Transform.Position = new Vector3(0, 0, -10);
+        var camera = DemoStage.MainCamera(new Color(0.99f, 0.93f, 0.84f));
 
-        var go = new GameObject("Canvas", typeof(RectTransform));
-        var canvas = go.AddComponent<Canvas>();
-        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
-        canvas.WorldCamera = camera;
-        canvas.PlaneDistance = 5;
-        go.AddComponent<CanvasScaler>();
-        go.AddComponent<GraphicRaycaster>();
+        var canvas = DemoStage.Canvas(camera);
 
         LanguageChoice.Change(LanguageEnum.zh);
-        go.AddComponent<LangDemoPanel>();
+        canvas.GameObject.AddComponent<LangDemoPanel>();
     }
 }

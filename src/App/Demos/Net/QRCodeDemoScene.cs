@@ -1,4 +1,5 @@
 using System.Numerics;
+using App.Demos.Shared;
 using Engine.Objects;
 using Engine.Rendering;
 using VelkPlugin.QR;
@@ -14,10 +15,7 @@ internal sealed class QRCodeDemoScene : IDemoScene
 
     public void Build(Scene scene)
     {
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.OrthographicSize = 9;
-        camera.BackgroundColor = new Color(0.99f, 0.94f, 0.86f);
-        camera.Transform.Position = new Vector3(0, 0, -10);
+        DemoStage.MainCamera();
 
         var texture = QRGenerator.EncodeString("https://example.test/brimwell/download",
             new Color(0.36f, 0.25f, 0.2f), new Color(1f, 0.98f, 0.94f));

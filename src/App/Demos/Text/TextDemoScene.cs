@@ -1,4 +1,5 @@
 using System.Numerics;
+using App.Demos.Shared;
 using Engine.Desktop.Text;
 using Engine.Diagnostics;
 using Engine.Objects;
@@ -14,7 +15,7 @@ namespace App.Demos.Text;
 /// </summary>
 internal sealed class TextDemoScene : IDemoScene
 {
-    private static readonly Color Ink = Rgb(92, 64, 51);
+    private static readonly Color Ink = DemoColours.Ink;
     private static readonly Color Card = Rgb(255, 250, 240);
     private static readonly Color Accent = Rgb(214, 110, 62);
 
@@ -22,20 +23,13 @@ internal sealed class TextDemoScene : IDemoScene
 
     public void Build(Scene scene)
     {
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.OrthographicSize = 9;
-        camera.BackgroundColor = new Color(0.98f, 0.90f, 0.80f);
-        camera.Transform.Position = new Vector3(0, 0, -10);
+        var camera = DemoStage.MainCamera(new Color(0.98f, 0.90f, 0.80f));
         if (ShippedFonts.Ui is not { } font)
         {
             Log.Error("The text demo has no font to draw with.");
             return;
         }
-        var canvasObject = new GameObject("Canvas", typeof(RectTransform));
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.WorldCamera = camera;
-        canvasObject.AddComponent<CanvasScaler>();
-        var root = canvas.Transform;
+        var root = DemoStage.Canvas(camera).Transform;
 
         var title = AddText(root, font, "猫咪小屋 · Cat House", new Vector2(0, 850), new Vector2(1000, 110), 76, TextAnchor.MiddleCenter, Rgb(255, 255, 255));
         AddOutline(title, new Vector2(3, 3), Rgb(150, 84, 52));
@@ -78,17 +72,8 @@ internal sealed class TextDemoScene : IDemoScene
         AddText(root, font, $"best fit: {chosen} px", centre - new Vector2(0, 115), new Vector2(420, 40), 28, TextAnchor.MiddleCenter, Rgb(150, 120, 100));
     }
 
-    private static Engine.UI.Text AddText(Transform root, Font font, string content, Vector2 centre, Vector2 size, int fontSize, TextAnchor alignment, Color color)
-    {
-        var text = Place(root, "Text", centre, size).AddComponent<Engine.UI.Text>();
-        text.Font = font;
-        text.Content = content;
-        text.FontSize = fontSize;
-        text.Alignment = alignment;
-        text.Color = color;
-        text.RaycastTarget = false;
-        return text;
-    }
+    private static Engine.UI.Text AddText(Transform root, Font font, string content, Vector2 centre, Vector2 size, int fontSize, TextAnchor alignment, Color color) =>
+        DemoUi.Label(root, "Text", font, content, size, centre, fontSize, color, alignment);
 
     private static void AddOutline(Engine.UI.Text text, Vector2 distance, Color color)
     {
@@ -99,19 +84,8 @@ internal sealed class TextDemoScene : IDemoScene
 
     private static void AddBackdrop(Transform root, Vector2 centre, Vector2 size)
     {
-        var image = Place(root, "Backdrop", centre, size).AddComponent<Image>();
-        image.Color = Card;
+        var image = DemoUi.Image(root, "Backdrop", null, Card, size, centre);
         image.RaycastTarget = false;
-    }
-
-    private static GameObject Place(Transform root, string name, Vector2 centre, Vector2 size)
-    {
-        var go = new GameObject(name, typeof(RectTransform));
-        var rect = (RectTransform)go.Transform;
-        rect.SetParent(root, false);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = centre;
-        return go;
     }
 
     private static Color Rgb(byte r, byte g, byte b) => new Color32(r, g, b).ToColor();

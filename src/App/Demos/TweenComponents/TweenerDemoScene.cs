@@ -1,10 +1,10 @@
 using System.Numerics;
+using App.Demos.Shared;
 using Engine.Desktop.Text;
 using Engine.Diagnostics;
 using Engine.Maths;
 using Engine.Objects;
 using Engine.Rendering;
-using Engine.Resources;
 using Engine.Text;
 using Engine.UI;
 
@@ -26,8 +26,7 @@ internal sealed class TweenerDemoScene : IDemoScene
     private const float TableTop = 620f;
     private const float FirstColumnX = -250f;
 
-    private static readonly Color Cream = new(0.99f, 0.94f, 0.86f);
-    private static readonly Color Ink = new(0.36f, 0.25f, 0.2f);
+    private static readonly Color Ink = DemoColours.Ink;
     private static readonly Color Accent = new(0.93f, 0.52f, 0.31f);
     private static readonly UITweener.Style[] Styles = [UITweener.Style.Once, UITweener.Style.Loop, UITweener.Style.PingPong];
 
@@ -37,16 +36,13 @@ internal sealed class TweenerDemoScene : IDemoScene
 
     public void Build(Scene scene)
     {
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.OrthographicSize = 9;
-        camera.BackgroundColor = Cream;
-        camera.Transform.Position = new Vector3(0, 0, -10);
+        var camera = DemoStage.MainCamera();
         if (ShippedFonts.Ui is not { } font)
         {
             Log.Error("The tweener demo has no font to draw with.");
             return;
         }
-        var canvas = MakeCanvas(camera);
+        var canvas = DemoStage.Canvas(camera);
         var root = canvas.Transform;
 
         Label(root, font, "Tween components · 补间组件", new Vector2(0, 830), new Vector2(1040, 90), 60, Ink);
@@ -65,7 +61,7 @@ internal sealed class TweenerDemoScene : IDemoScene
             Label(root, font, rows[r].Name, new Vector2(-440, y), new Vector2(170, 60), 34, Ink);
             for (var c = 0; c < Styles.Length; c++)
             {
-                var cell = Picture(root, $"{rows[r].Name} {Styles[c]}", "panel_inner", new Vector2(ColumnWidth - 20, RowHeight - 18),
+                var cell = Picture(root, $"{rows[r].Name} {Styles[c]}", DemoKit.PanelInner, new Vector2(ColumnWidth - 20, RowHeight - 18),
                     new Vector2(FirstColumnX + c * ColumnWidth, y), Color.White);
                 cell.Type = ImageType.Sliced;
                 rows[r].Build(cell.Transform, Styles[c], font);
@@ -76,7 +72,7 @@ internal sealed class TweenerDemoScene : IDemoScene
 
     private static void Move(Transform cell, UITweener.Style style, Font font)
     {
-        var item = Picture(cell, "Mover", "badge_red", new Vector2(56, 56), new Vector2(-80, 0), Color.White);
+        var item = Picture(cell, "Mover", DemoKit.BadgeRed, new Vector2(56, 56), new Vector2(-80, 0), Color.White);
         var tween = Set(item.GameObject.AddComponent<TweenPosition>(), style);
         tween.from = new Vector3(-80, 0, 0);
         tween.to = new Vector3(80, 0, 0);
@@ -85,14 +81,14 @@ internal sealed class TweenerDemoScene : IDemoScene
 
     private static void Rotate(Transform cell, UITweener.Style style, Font font)
     {
-        var item = Picture(cell, "Turner", "lock", new Vector2(92, 92), Vector2.Zero, Color.White);
+        var item = Picture(cell, "Turner", DemoKit.Lock, new Vector2(92, 92), Vector2.Zero, Color.White);
         var tween = Set(item.GameObject.AddComponent<TweenRotation>(), style);
         tween.to = new Vector3(0, 0, style == UITweener.Style.PingPong ? 90 : 360);
     }
 
     private static void Scale(Transform cell, UITweener.Style style, Font font)
     {
-        var item = Picture(cell, "Grower", "tick", new Vector2(96, 96), Vector2.Zero, Color.White);
+        var item = Picture(cell, "Grower", DemoKit.Tick, new Vector2(96, 96), Vector2.Zero, Color.White);
         var tween = Set(item.GameObject.AddComponent<TweenScale>(), style);
         tween.from = new Vector3(0.4f, 0.4f, 1);
         tween.to = new Vector3(1.25f, 1.25f, 1);
@@ -101,7 +97,7 @@ internal sealed class TweenerDemoScene : IDemoScene
 
     private static void Fade(Transform cell, UITweener.Style style, Font font)
     {
-        var item = Picture(cell, "Fader", "button_blue", new Vector2(180, 92), Vector2.Zero, Color.White);
+        var item = Picture(cell, "Fader", DemoKit.ButtonBlue, new Vector2(180, 92), Vector2.Zero, Color.White);
         item.Type = ImageType.Sliced;
         var tween = Set(item.GameObject.AddComponent<TweenAlpha>(), style);
         (tween.from, tween.to) = (1f, 0.08f);
@@ -109,7 +105,7 @@ internal sealed class TweenerDemoScene : IDemoScene
 
     private static void Recolour(Transform cell, UITweener.Style style, Font font)
     {
-        var item = Picture(cell, "Tinter", "tab_active", new Vector2(180, 92), Vector2.Zero, Color.White);
+        var item = Picture(cell, "Tinter", DemoKit.TabActive, new Vector2(180, 92), Vector2.Zero, Color.White);
         item.Type = ImageType.Sliced;
         var tween = Set(item.GameObject.AddComponent<TweenColor>(), style);
         (tween.from, tween.to) = (new Color(1f, 0.62f, 0.5f), new Color(0.5f, 0.72f, 1f));
@@ -117,9 +113,9 @@ internal sealed class TweenerDemoScene : IDemoScene
 
     private static void Resize(Transform cell, UITweener.Style style, Font font)
     {
-        var frame = Picture(cell, "Bar", "progress_frame", new Vector2(224, 52), Vector2.Zero, Color.White);
+        var frame = Picture(cell, "Bar", DemoKit.ProgressFrame, new Vector2(224, 52), Vector2.Zero, Color.White);
         frame.Type = ImageType.Sliced;
-        var fill = Picture(frame.Transform, "Fill", "progress_fill", new Vector2(40, 36), new Vector2(-92, 0), Color.White);
+        var fill = Picture(frame.Transform, "Fill", DemoKit.ProgressFill, new Vector2(40, 36), new Vector2(-92, 0), Color.White);
         fill.Type = ImageType.Sliced;
         ((RectTransform)fill.Transform).Pivot = new Vector2(0f, 0.5f);
         var tween = Set(fill.GameObject.AddComponent<TweenWidth>(), style);
@@ -150,26 +146,33 @@ internal sealed class TweenerDemoScene : IDemoScene
     private static void BuildButtons(Transform root, Font font)
     {
         Label(root, font, "Buttons · 按钮", new Vector2(0, -470), new Vector2(800, 60), 44, Accent);
-        var scale = Button(root, font, "Scale", "button_green", new Vector2(-330, -600));
+        var scale = Button(root, font, "Scale", DemoKit.ButtonGreen, new Vector2(-330, -600));
         var grow = scale.GameObject.AddComponent<UIButtonScale>();
         grow.hover = new Vector3(1.12f, 1.12f, 1);
-        var offset = Button(root, font, "Offset", "button_orange", new Vector2(0, -600));
+        var offset = Button(root, font, "Offset", DemoKit.ButtonOrange, new Vector2(0, -600));
         offset.GameObject.AddComponent<UIButtonOffset>().pressed = new Vector3(8, -14, 0);
-        var rotate = Button(root, font, "Rotate", "button_blue", new Vector2(330, -600));
+        var rotate = Button(root, font, "Rotate", DemoKit.ButtonBlue, new Vector2(330, -600));
         var turn = rotate.GameObject.AddComponent<UIButtonRotation>();
         turn.hover = new Vector3(0, 0, 6);
         turn.pressed = new Vector3(0, 0, -10);
 
-        var toggle = Button(root, font, "Show tick", "button_green", new Vector2(-160, -760));
-        var tick = Picture(root, "Shown Tick", "tick", new Vector2(110, 110), new Vector2(120, -760), Color.White);
+        var toggle = Button(root, font, "Show tick", DemoKit.ButtonGreen, new Vector2(-160, -760));
+        var tick = Picture(root, "Shown Tick", DemoKit.Tick, new Vector2(110, 110), new Vector2(120, -760), Color.White);
         tick.GameObject.SetActive(false);
         var activate = toggle.GameObject.AddComponent<UIButtonActivate>();
         activate.target = tick.GameObject;
 
-        var pointer = new GameObject("Pointer Script").AddComponent<TweenerDemoPointer>();
-        pointer.HoverButton = scale;
-        pointer.ClickButton = toggle;
-        pointer.HoldButton = offset;
+        // Hover the scale button, click the show/hide button, then press and hold the offset button.
+        new GameObject("Pointer Script").AddComponent<ScriptedPointer>()
+            .At(8, input => input.PointerPosition = ScreenPoint.Centre(scale))
+            .At(40, input => input.PointerPosition = ScreenPoint.Centre(toggle))
+            .At(44, input => input.PressButton())
+            .At(48, input => input.ReleaseButton())
+            .At(56, input =>
+            {
+                input.PointerPosition = ScreenPoint.Centre(offset);
+                input.PressButton();
+            });
     }
 
     private static Image Button(Transform parent, Font font, string caption, string sprite, Vector2 position)
@@ -180,45 +183,13 @@ internal sealed class TweenerDemoScene : IDemoScene
         return image;
     }
 
-    private static Canvas MakeCanvas(Camera camera)
-    {
-        var go = new GameObject("Canvas", typeof(RectTransform));
-        var canvas = go.AddComponent<Canvas>();
-        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
-        canvas.WorldCamera = camera;
-        canvas.PlaneDistance = 5;
-        go.AddComponent<CanvasScaler>();
-        go.AddComponent<GraphicRaycaster>();
-        return canvas;
-    }
-
     private static Image Picture(Transform parent, string name, string sprite, Vector2 size, Vector2 position, Color colour)
     {
-        var image = Rect(parent, name, size, position).GameObject.AddComponent<Image>();
-        image.Sprite = ResourceStore.Shared.Load<Sprite>("Atlas/UIKit#" + sprite);
-        image.Color = colour;
+        var image = DemoUi.Image(parent, name, DemoKit.Sprite(sprite), colour, size, position);
         image.RaycastTarget = name.EndsWith(" Button", StringComparison.Ordinal);
         return image;
     }
 
-    private static Engine.UI.Text Label(Transform parent, Font font, string content, Vector2 position, Vector2 size, int fontSize, Color colour)
-    {
-        var text = Rect(parent, content + " Label", size, position).GameObject.AddComponent<Engine.UI.Text>();
-        text.Font = font;
-        text.FontSize = fontSize;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = colour;
-        text.Content = content;
-        text.RaycastTarget = false;
-        return text;
-    }
-
-    private static RectTransform Rect(Transform parent, string name, Vector2 size, Vector2 position)
-    {
-        var rect = (RectTransform)new GameObject(name, typeof(RectTransform)).Transform;
-        rect.SetParent(parent, false);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return rect;
-    }
+    private static Engine.UI.Text Label(Transform parent, Font font, string content, Vector2 position, Vector2 size, int fontSize, Color colour) =>
+        DemoUi.Label(parent, content + " Label", font, content, size, position, fontSize, colour);
 }

@@ -1,8 +1,10 @@
+using System.Numerics;
+using App.Demos.Shared;
 using Engine.Rendering;
 
 namespace App.Demos;
 
-/// <summary>A soft rounded square with a light top edge and a gentle shadow below: the tween demo's panels.</summary>
+/// <summary>A soft rounded square with a light top edge and a rim of its own colour: the tween demo's world panels.</summary>
 internal static class PanelTexture
 {
     public static Texture Make(string name, Color32 colour, int size = 96)
@@ -11,15 +13,11 @@ internal static class PanelTexture
         var baseColour = colour.ToColor();
         var half = size / 2f;
         var corner = size * 0.26f;
-        var inner = half - corner - 1.5f;
         for (var y = 0; y < size; y++)
         {
             for (var x = 0; x < size; x++)
             {
-                // Distance outside a rounded square, in pixels: negative inside.
-                var qx = MathF.Max(MathF.Abs(x + 0.5f - half) - inner, 0f);
-                var qy = MathF.Max(MathF.Abs(y + 0.5f - half) - inner, 0f);
-                var outside = MathF.Sqrt(qx * qx + qy * qy) - corner;
+                var outside = RoundedSquare.Distance(new Vector2(x + 0.5f, y + 0.5f), half, half - 1.5f, corner);
                 var coverage = Math.Clamp(0.5f - outside, 0f, 1f);
                 var height = (float)y / (size - 1);
                 var light = 0.82f + 0.3f * height;

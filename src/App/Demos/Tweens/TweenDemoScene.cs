@@ -1,4 +1,5 @@
 using System.Numerics;
+using App.Demos.Shared;
 using Engine.Objects;
 using Engine.Rendering;
 using Engine.Tweening;
@@ -41,10 +42,7 @@ internal sealed class TweenDemoScene : IDemoScene
 
     public void Build(Scene scene)
     {
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.OrthographicSize = 9;
-        camera.BackgroundColor = new Color(0.99f, 0.94f, 0.86f);
-        camera.Transform.Position = new Vector3(0, 0, -10);
+        var camera = DemoStage.MainCamera();
 
         var white = Sprite.Whole(PanelTexture.White(), pixelsPerUnit: 1f);
         var labels = new GameObject("Labels").AddComponent<TweenDemoLabels>();
@@ -70,24 +68,17 @@ internal sealed class TweenDemoScene : IDemoScene
     private static void BuildUi(TweenDemoLabels labels, Camera camera)
     {
         labels.AddLabel("UI", new Vector3(LabelX, -3.22f, 0f));
-        var canvasObject = new GameObject("Tween Canvas", typeof(RectTransform));
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
-        canvas.WorldCamera = camera;
-        canvas.PlaneDistance = 5;
-        canvasObject.AddComponent<CanvasScaler>();
-        var panel = App.Demos.Ui.DemoUiArt.RoundedPanel("tween-ui-panel");
+        var canvas = DemoStage.Canvas(camera, "Tween Canvas").Transform;
 
-        var track = UiImage(canvasObject.Transform, "Fill Track", panel, new Color(0.9f, 0.84f, 0.78f), new Vector2(440, 44), new Vector2(-40, -345));
-        track.Type = ImageType.Sliced;
-        var fill = UiImage(track.Transform, "Fill", panel, new Color(0.45f, 0.78f, 0.55f), new Vector2(440, 44), Vector2.Zero);
+        var track = DemoUi.Panel(canvas, "Fill Track", DemoKit.Sprite(DemoKit.ProgressFrame), Color.White, new Vector2(440, 44), new Vector2(-40, -345));
+        var fill = DemoUi.Image(track.Transform, "Fill", DemoKit.Sprite(DemoKit.ProgressFill), Color.White, new Vector2(424, 28));
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         fill.TweenFillAmount(1f, 1.4f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
-        var badge = UiImage(canvasObject.Transform, "Badge", panel, new Color(0.96f, 0.62f, 0.4f), new Vector2(150, 70), new Vector2(700, -345));
-        badge.Type = ImageType.Sliced;
+        // White under its colour, so the colour tween shows true colours.
+        var badge = DemoUi.Panel(canvas, "Badge", TintablePanel.Make("tween-badge"), new Color(0.96f, 0.62f, 0.4f), new Vector2(150, 70), new Vector2(700, -345));
         var group = badge.GameObject.AddComponent<CanvasGroup>();
         var rect = badge.RectTransform;
         Tweens.Current.Sequence()
@@ -103,18 +94,6 @@ internal sealed class TweenDemoScene : IDemoScene
             })
             .AppendInterval(0.3f)
             .SetLoops(-1);
-    }
-
-    private static Image UiImage(Transform parent, string name, Sprite sprite, Color colour, Vector2 size, Vector2 position)
-    {
-        var rect = (RectTransform)new GameObject(name, typeof(RectTransform)).Transform;
-        rect.SetParent(parent, false);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        var image = rect.GameObject.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Color = colour;
-        return image;
     }
 
     /// <summary>Rises, punches, turns a full circle while changing colour, comes back and blinks; then again.</summary>

@@ -1,0 +1,34 @@
+using Engine.Rendering;
+using Engine.Resources;
+
+namespace App.Demos.Shared;
+
+/// <summary>
+/// The game's UI kit and board art as the demos use them. Every sprite is named by its whole resource path, so
+/// the shipped-content check sees each one.
+/// </summary>
+internal static class DemoKit
+{
+    public const string DialogFrame = "Atlas/UIKit#dialog_frame";
+    public const string PanelInner = "Atlas/UIKit#panel_inner";
+    public const string ToastFrame = "Atlas/UIKit#toast_frame";
+    public const string ButtonGreen = "Atlas/UIKit#button_green";
+    public const string ButtonOrange = "Atlas/UIKit#button_orange";
+    public const string ButtonBlue = "Atlas/UIKit#button_blue";
+    public const string TabActive = "Atlas/UIKit#tab_active";
+    public const string BadgeRed = "Atlas/UIKit#badge_red";
+    public const string ProgressFrame = "Atlas/UIKit#progress_frame";
+    public const string ProgressFill = "Atlas/UIKit#progress_fill";
+    public const string Lock = "Atlas/UIKit#lock";
+    public const string Tick = "Atlas/UIKit#tick";
+    public const string Coin = "Atlas/Items#Item_101";
+    public const string OrangePiece = "Atlas/Board#orange";
+    public const string GreenPiece = "Atlas/Board#green";
+    public const string BluePiece = "Atlas/Board#blue";
+
+    /// <summary>The kit's buttons in the order the demos cycle through them.</summary>
+    public static readonly string[] Buttons = [ButtonOrange, ButtonGreen, ButtonBlue];
+
+    /// <summary>The sprite at <paramref name="path"/>; null, with the store's error logged, when it is missing.</summary>
+    public static Sprite? Sprite(string path) => ResourceStore.Shared.Load<Sprite>(path);
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Engine.Objects;
+using Engine.Rendering;
+using Engine.Text;
+using Engine.UI;
+using UIText = Engine.UI.Text;
+
+namespace App.Demos.Shared;
+
+/// <summary>Builds the demos' UI pieces: rects placed by centre and size, images, sliced panels and labels.</summary>
+internal static class DemoUi
+{
+    public static RectTransform Rect(Transform parent, string name, Vector2 size, Vector2 position = default)
+    {
+        var rect = (RectTransform)new GameObject(name, typeof(RectTransform)).Transform;
+        rect.SetParent(parent, false);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = position;
+        return rect;
+    }
+
+    public static Image Image(Transform parent, string name, Sprite? sprite, Color colour, Vector2 size, Vector2 position = default)
+    {
+        var image = Rect(parent, name, size, position).GameObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = colour;
+        return image;
+    }
+
+    /// <summary>An image 9-sliced by its sprite's border, so its corners keep their size at any size.</summary>
+    public static Image Panel(Transform parent, string name, Sprite? sprite, Color colour, Vector2 size, Vector2 position = default)
+    {
+        var image = Image(parent, name, sprite, colour, size, position);
+        image.Type = ImageType.Sliced;
+        return image;
+    }
+
+    /// <summary>A text that lets pointers through to what lies under it.</summary>
+    public static UIText Label(Transform parent, string name, Font? font, string content, Vector2 size, Vector2 position,
+        int fontSize, Color colour, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var text = Rect(parent, name, size, position).GameObject.AddComponent<UIText>();
+        text.Font = font;
+        text.Content = content;
+        text.FontSize = fontSize;
+        text.Alignment = alignment;
+        text.Color = colour;
+        text.RaycastTarget = false;
+        return text;
+    }
+}
