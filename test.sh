@@ -17,8 +17,15 @@ if ! dotnet build Brimwell.sln -c Release -nologo -clp:ErrorsOnly; then
 fi
 
 log=$(mktemp -t brimwell-test-log-XXXXXX)
-dotnet test Brimwell.sln -c Release --no-build -nologo 2>&1 | tee "$log"
+# Test classes that open a window carry the trait Process=own: a second graphics device in one process is not
+# reliable, so each such class runs in a test process of its own after the rest.
+dotnet test Brimwell.sln -c Release --no-build -nologo --filter "Process!=own" 2>&1 | tee "$log"
 status=${PIPESTATUS[0]}
+for class in $(grep -rhA1 -E '^\[Trait\(WindowCollection\.Trait, WindowCollection\.OwnProcess\)\]' tests --include='*.cs' \
+               | grep -oE '^public (sealed )?class [A-Za-z0-9_]+' | awk '{print $NF}' | sort -u); do
+  dotnet test tests/Engine.Desktop.Tests -c Release --no-build -nologo --filter "FullyQualifiedName~.$class." 2>&1 | tee -a "$log"
+  [ "${PIPESTATUS[0]}" -eq 0 ] || status=1
+done
 
 # VSTest prints one summary per project: "Passed!  - Failed:     0, Passed:   123, Skipped: ..."
 passed=$(grep -Eo 'Passed: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')

@@ -115,11 +115,8 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game, IApplicationCo
         Log.Info($"Screenshot written to {path}");
     }
 
-    /// <summary>
-    /// A positive rate paces frames by MonoGame's fixed time step; otherwise the display's vsync paces them. Runs with a
-    /// fixed frame time keep running flat out. The vsync setting itself is left as the window was made: switching it
-    /// means resetting the device mid-run, which crashed now and then under the offscreen driver.
-    /// </summary>
+    /// <summary>A positive rate paces frames by MonoGame's fixed time step; otherwise the display's vsync paces them.
+    /// Runs with a fixed frame time keep running flat out.</summary>
     private void PaceFrames(int framesPerSecond)
     {
         if (_options.FixedDeltaSeconds is not null || framesPerSecond == _frameRate)
@@ -133,6 +130,8 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game, IApplicationCo
         {
             TargetElapsedTime = TimeSpan.FromSeconds(1.0 / framesPerSecond);
         }
+        _graphics.SynchronizeWithVerticalRetrace = !capped;
+        _graphics.ApplyChanges();
     }
 
     private void FitBackBufferToWindow()

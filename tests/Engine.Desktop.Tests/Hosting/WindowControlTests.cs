@@ -8,6 +8,7 @@ using Engine.Runtime;
 namespace Engine.Desktop.Tests.Hosting;
 
 [Collection(WindowCollection.Name)]
+[Trait(WindowCollection.Trait, WindowCollection.OwnProcess)]
 public class WindowControlTests
 {
     [Fact]

@@ -4,14 +4,22 @@ using Engine.Rendering;
 
 namespace Engine.Desktop.Tests.Hosting;
 
-/// <summary>Only one MonoGame game may exist per process at a time: every window test joins this collection.</summary>
+/// <summary>
+/// Only one MonoGame game may exist per process at a time: every window test joins this collection. Making a second
+/// game's graphics device in one process crashed it now and then (inside the device's first viewport call), so each
+/// test class that opens a window also carries the trait below, and ./test.sh runs each such class in a process of
+/// its own.
+/// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class WindowCollection
 {
     public const string Name = "window";
+    public const string Trait = "Process";
+    public const string OwnProcess = "own";
 }
 
 [Collection(WindowCollection.Name)]
+[Trait(WindowCollection.Trait, WindowCollection.OwnProcess)]
 public class WindowRenderTests
 {
     [Fact]

@@ -8,6 +8,7 @@ using Engine.UI;
 namespace Engine.Desktop.Tests.Input;
 
 [Collection(WindowCollection.Name)]
+[Trait(WindowCollection.Trait, WindowCollection.OwnProcess)]
 public class SdlClipboardTests
 {
     [Fact]
