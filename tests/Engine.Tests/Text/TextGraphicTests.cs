@@ -10,12 +10,7 @@ using Engine.UI;
 
 namespace Engine.Tests.Text;
 
-/// <summary>
-/// Text on the headless canvas: 540 x 960 pixels, so one canvas unit is half a screen pixel. These run on their own:
-/// the whole-pixel check failed now and then with the full suite running beside it (never alone or beside any one
-/// namespace), which points to state shared between runtimes that is still to be found.
-/// </summary>
-[Collection(TextOnItsOwn.Name)]
+/// <summary>Text on the headless canvas: 540 x 960 pixels, so one canvas unit is half a screen pixel.</summary>
 public class TextGraphicTests
 {
     private static Engine.UI.Text MakeText(Canvas canvas, string content, Vector2 size, Vector2? position = null)

@@ -9,19 +9,15 @@ using Engine.UI;
 /// </summary>
 #pragma warning disable IDE1006 // Member names are the ones templates store and callers use.
 [TemplateComponent]
-public class TweenSlider : UITweener
+public class TweenSlider : FloatRangeTweener
 {
-    public float from;
-
-    public float to;
-
     public bool NeedCarry;
 
     private float mValue;
 
     /// <summary>The last value set, before any wrapping.</summary>
     [NotSerialized]
-    public float value
+    public override float value
     {
         get => mValue;
         set
@@ -45,18 +41,7 @@ public class TweenSlider : UITweener
     public static TweenSlider Begin(Slider slider, float duration, float delay, float from, float to)
     {
         ArgumentNullException.ThrowIfNull(slider);
-        var comp = Prepare<TweenSlider>(slider.GameObject, duration);
-        comp.delay = delay;
-        comp.from = from;
-        comp.to = to;
-        comp.FinishAtOnceIfInstant();
-        return comp;
+        return BeginRange<TweenSlider>(slider.GameObject, duration, delay, from, to);
     }
-
-    public override void SetStartToCurrentValue() => from = value;
-
-    public override void SetEndToCurrentValue() => to = value;
-
-    protected override void OnUpdate(float factor, bool isFinished) => value = from + (to - from) * factor;
 }
 #pragma warning restore IDE1006

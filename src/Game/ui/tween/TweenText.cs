@@ -10,14 +10,10 @@ using Engine.UI;
 /// </summary>
 #pragma warning disable IDE1006 // Member names are the ones templates store and callers use.
 [TemplateComponent]
-public class TweenText : UITweener
+public class TweenText : FloatRangeTweener
 {
     // The most decimals a float rounds to.
     private const int MaxDigits = 6;
-
-    public float from;
-
-    public float to;
 
     /// <summary>Decimals shown, 0 to 6 (values outside are held to that range).</summary>
     public int digits;
@@ -26,7 +22,7 @@ public class TweenText : UITweener
 
     /// <summary>The last value set, before rounding.</summary>
     [NotSerialized]
-    public float value
+    public override float value
     {
         get => mValue;
         set
@@ -46,18 +42,7 @@ public class TweenText : UITweener
     public static TweenText Begin(Text label, float duration, float delay, float from, float to)
     {
         ArgumentNullException.ThrowIfNull(label);
-        var comp = Prepare<TweenText>(label.GameObject, duration);
-        comp.delay = delay;
-        comp.from = from;
-        comp.to = to;
-        comp.FinishAtOnceIfInstant();
-        return comp;
+        return BeginRange<TweenText>(label.GameObject, duration, delay, from, to);
     }
-
-    public override void SetStartToCurrentValue() => from = value;
-
-    public override void SetEndToCurrentValue() => to = value;
-
-    protected override void OnUpdate(float factor, bool isFinished) => value = from + (to - from) * factor;
 }
 #pragma warning restore IDE1006
