@@ -7,17 +7,19 @@ using Engine.UI;
 /// the other side stays. The rectangle is read truncated to an integer.
 /// </summary>
 #pragma warning disable IDE1006 // Member names are the ones templates store and callers use.
-public abstract class RectSizeTweener : UITweener
+public abstract class RectSizeTweener : ValueTweener<int>
 {
-    public int from = 100;
-
-    public int to = 100;
-
     private bool mReported;
+
+    protected RectSizeTweener()
+    {
+        from = 100;
+        to = 100;
+    }
 
     /// <summary>The side's length; 0 (and writes do nothing) on an object without a UI rectangle.</summary>
     [NotSerialized]
-    public int value
+    public override int value
     {
         get => Rect() is { } rect ? (int)(Axis == Axis.Horizontal ? rect.Rect.Width : rect.Rect.Height) : 0;
         set => Rect()?.SetSizeWithCurrentAnchors(Axis, value);
@@ -25,12 +27,7 @@ public abstract class RectSizeTweener : UITweener
 
     protected abstract Axis Axis { get; }
 
-    public override void SetStartToCurrentValue() => from = value;
-
-    public override void SetEndToCurrentValue() => to = value;
-
-    protected override void OnUpdate(float factor, bool isFinished) =>
-        value = (int)MathF.Round(Mathx.LerpUnclamped(from, to, factor), MidpointRounding.ToEven);
+    protected override int Interpolate(float factor) => (int)MathF.Round(Mathx.LerpUnclamped(from, to, factor), MidpointRounding.ToEven);
 
     // The transform itself (a UI rectangle replaces the plain transform in place, so it is not kept).
     private RectTransform? Rect()

@@ -8,19 +8,21 @@ using Engine.UI;
 /// </summary>
 #pragma warning disable IDE1006 // Member names are the ones templates store and callers use.
 [TemplateComponent]
-public class TweenAlpha : UITweener
+public class TweenAlpha : ValueTweener<float>
 {
-    public float from = 1f;
-
-    public float to = 1f;
-
     public bool AutoDisableByAlpha = true;
 
     private bool mCached;
     private Graphic? mGraphic;
 
+    public TweenAlpha()
+    {
+        from = 1f;
+        to = 1f;
+    }
+
     [NotSerialized]
-    public float value
+    public override float value
     {
         get => Target()?.Color.A ?? 0f;
         set
@@ -40,18 +42,10 @@ public class TweenAlpha : UITweener
 
     public static TweenAlpha Begin(GameObject go, float duration, float alpha)
     {
-        var comp = Prepare<TweenAlpha>(go, duration);
-        comp.from = comp.value;
-        comp.to = alpha;
-        comp.FinishAtOnceIfInstant();
-        return comp;
+        return BeginTo<TweenAlpha>(go, duration, alpha);
     }
 
-    public override void SetStartToCurrentValue() => from = value;
-
-    public override void SetEndToCurrentValue() => to = value;
-
-    protected override void OnUpdate(float factor, bool isFinished) => value = Engine.Maths.Mathx.Lerp(from, to, factor);
+    protected override float Interpolate(float factor) => Engine.Maths.Mathx.Lerp(from, to, factor);
 
     private Graphic? Target()
     {

@@ -6,16 +6,18 @@ using Engine.UI;
 /// <summary>Fades the canvas group on its object, else the first among its children, else one it adds to its object.</summary>
 #pragma warning disable IDE1006 // Member names are the ones templates store and callers use.
 [TemplateComponent]
-public class TweenCanvasGroupAlpha : UITweener
+public class TweenCanvasGroupAlpha : ValueTweener<float>
 {
-    public float from = 1f;
-
-    public float to = 1f;
-
     private CanvasGroup? mGroup;
 
+    public TweenCanvasGroupAlpha()
+    {
+        from = 1f;
+        to = 1f;
+    }
+
     [NotSerialized]
-    public float value
+    public override float value
     {
         get => Group().Alpha;
         set => Group().Alpha = value;
@@ -23,18 +25,10 @@ public class TweenCanvasGroupAlpha : UITweener
 
     public static TweenCanvasGroupAlpha Begin(GameObject go, float duration, float alpha)
     {
-        var comp = Prepare<TweenCanvasGroupAlpha>(go, duration);
-        comp.from = comp.value;
-        comp.to = alpha;
-        comp.FinishAtOnceIfInstant();
-        return comp;
+        return BeginTo<TweenCanvasGroupAlpha>(go, duration, alpha);
     }
 
-    public override void SetStartToCurrentValue() => from = value;
-
-    public override void SetEndToCurrentValue() => to = value;
-
-    protected override void OnUpdate(float factor, bool isFinished) => value = Mathx.Lerp(from, to, factor);
+    protected override float Interpolate(float factor) => Mathx.Lerp(from, to, factor);
 
     private CanvasGroup Group() =>
         mGroup is not null && mGroup.Exists()

@@ -9,19 +9,21 @@ using Engine.UI;
 /// </summary>
 #pragma warning disable IDE1006 // Member names are the ones templates store and callers use.
 [TemplateComponent]
-public class TweenColor : UITweener
+public class TweenColor : ValueTweener<Color>
 {
-    public Color from = Color.White;
-
-    public Color to = Color.White;
-
     private bool mCached;
     private Graphic? mGraphic;
     private Material? mMaterial;
 
+    public TweenColor()
+    {
+        from = Color.White;
+        to = Color.White;
+    }
+
     /// <summary>The graphic's colour, else the material's, else black; a write goes to every target.</summary>
     [NotSerialized]
-    public Color value
+    public override Color value
     {
         get
         {
@@ -48,22 +50,10 @@ public class TweenColor : UITweener
 
     public static TweenColor Begin(GameObject go, float duration, Color color)
     {
-        var comp = Prepare<TweenColor>(go, duration);
-        comp.from = comp.value;
-        comp.to = color;
-        comp.FinishAtOnceIfInstant();
-        return comp;
+        return BeginTo<TweenColor>(go, duration, color);
     }
 
-    public override void SetStartToCurrentValue() => from = value;
-
-    public override void SetEndToCurrentValue() => to = value;
-
-    public void SetCurrentValueToStart() => value = from;
-
-    public void SetCurrentValueToEnd() => value = to;
-
-    protected override void OnUpdate(float factor, bool isFinished) => value = Color.Lerp(from, to, factor);
+    protected override Color Interpolate(float factor) => Color.Lerp(from, to, factor);
 
     private void CacheTargets()
     {

@@ -9,12 +9,8 @@ using Engine.UI;
 /// </summary>
 #pragma warning disable IDE1006 // Member names are the ones templates store and callers use.
 [TemplateComponent]
-public class TweenPosition : UITweener
+public class TweenPosition : ValueTweener<Vector3>
 {
-    public Vector3 from;
-
-    public Vector3 to;
-
     public bool worldSpace;
 
     /// <summary>Set when the object has no UI rectangle; found when the component is created.</summary>
@@ -22,7 +18,7 @@ public class TweenPosition : UITweener
     public bool notUi;
 
     [NotSerialized]
-    public Vector3 value
+    public override Vector3 value
     {
         get
         {
@@ -59,20 +55,12 @@ public class TweenPosition : UITweener
         return comp;
     }
 
-    public override void SetStartToCurrentValue() => from = value;
-
-    public override void SetEndToCurrentValue() => to = value;
-
-    public void SetCurrentValueToStart() => value = from;
-
-    public void SetCurrentValueToEnd() => value = to;
-
     protected override void Awake()
     {
         base.Awake();
         notUi = Transform is not RectTransform;
     }
 
-    protected override void OnUpdate(float factor, bool isFinished) => value = from * (1f - factor) + to * factor;
+    protected override Vector3 Interpolate(float factor) => from * (1f - factor) + to * factor;
 }
 #pragma warning restore IDE1006

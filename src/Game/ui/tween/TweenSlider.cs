@@ -9,7 +9,7 @@ using Engine.UI;
 /// </summary>
 #pragma warning disable IDE1006 // Member names are the ones templates store and callers use.
 [TemplateComponent]
-public class TweenSlider : FloatRangeTweener
+public class TweenSlider : ValueTweener<float>
 {
     public bool NeedCarry;
 
@@ -43,5 +43,7 @@ public class TweenSlider : FloatRangeTweener
         ArgumentNullException.ThrowIfNull(slider);
         return BeginRange<TweenSlider>(slider.GameObject, duration, delay, from, to);
     }
+
+    protected override float Interpolate(float factor) => from + (to - from) * factor;
 }
 #pragma warning restore IDE1006

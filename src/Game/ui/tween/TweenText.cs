@@ -10,7 +10,7 @@ using Engine.UI;
 /// </summary>
 #pragma warning disable IDE1006 // Member names are the ones templates store and callers use.
 [TemplateComponent]
-public class TweenText : FloatRangeTweener
+public class TweenText : ValueTweener<float>
 {
     // The most decimals a float rounds to.
     private const int MaxDigits = 6;
@@ -44,5 +44,7 @@ public class TweenText : FloatRangeTweener
         ArgumentNullException.ThrowIfNull(label);
         return BeginRange<TweenText>(label.GameObject, duration, delay, from, to);
     }
+
+    protected override float Interpolate(float factor) => from + (to - from) * factor;
 }
 #pragma warning restore IDE1006

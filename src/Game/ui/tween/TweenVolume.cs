@@ -6,20 +6,22 @@ using Engine.Templates;
 /// <summary>Fades the audio source on its object; the source plays only while its volume exceeds 0.01.</summary>
 #pragma warning disable IDE1006 // Member names are the ones templates store and callers use.
 [TemplateComponent]
-public class TweenVolume : UITweener
+public class TweenVolume : ValueTweener<float>
 {
     private const float AudibleVolume = 0.01f;
-
-    public float from = 1f;
-
-    public float to = 1f;
 
     private bool mCached;
     private AudioSource? mSource;
 
+    public TweenVolume()
+    {
+        from = 1f;
+        to = 1f;
+    }
+
     /// <summary>The source's volume; 0 when there is none.</summary>
     [NotSerialized]
-    public float value
+    public override float value
     {
         get => Source()?.Volume ?? 0f;
         set
@@ -37,18 +39,10 @@ public class TweenVolume : UITweener
     /// <summary>Fades to <paramref name="targetVolume"/>; a duration of 0 or less sets it at once.</summary>
     public static TweenVolume Begin(GameObject go, float duration, float targetVolume)
     {
-        var comp = Prepare<TweenVolume>(go, duration);
-        comp.from = comp.value;
-        comp.to = targetVolume;
-        comp.FinishAtOnceIfInstant();
-        return comp;
+        return BeginTo<TweenVolume>(go, duration, targetVolume);
     }
 
-    public override void SetStartToCurrentValue() => from = value;
-
-    public override void SetEndToCurrentValue() => to = value;
-
-    protected override void OnUpdate(float factor, bool isFinished) => value = from * (1f - factor) + to * factor;
+    protected override float Interpolate(float factor) => from * (1f - factor) + to * factor;
 
     private AudioSource? Source()
     {
