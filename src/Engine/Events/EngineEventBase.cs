@@ -6,9 +6,10 @@ namespace Engine.Events;
 /// The shared part of the engine's events (button clicks, toggle and slider changes, trigger entries): the
 /// template-defined calls and the runtime listeners. Invoking runs the persistent calls, then the listeners over a
 /// snapshot, so a listener added or removed during the call takes effect from the next one. A listener that throws
-/// is logged and the rest still run.
+/// is logged and the rest still run. Concrete events are records ([Serializable]): a copy gets the persistent calls,
+/// never the listeners.
 /// </summary>
-public abstract class EngineEventBase<TListener> where TListener : Delegate
+public abstract class EngineEventBase<TListener> : IEngineEvent where TListener : Delegate
 {
     private readonly List<TListener> _listeners = new();
 

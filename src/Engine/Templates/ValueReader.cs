@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
+using Engine.Events;
 using Engine.Maths;
 using Engine.Objects;
 using Engine.Rendering;
@@ -26,7 +27,8 @@ namespace Engine.Templates;
 /// material resource (a .json file holding that object); Shader: its name.</item>
 /// <item>Persistent calls (a <see cref="PersistentCallList"/>, or an engine event such as a button's click): an array of <c>{ "target": "Path", "component": "Type", "method": "Name", "argument": v }</c>,
 /// the method resolved on that component of this template only.</item>
-/// <item>A nested plain record: a JSON object of its members, by the same member rules as components.</item>
+/// <item>A struct, or a record (a class marked [Serializable]): a JSON object of its members, by the same member
+/// rules as components. Which values are records is <see cref="DataValues"/>' rule, the one the copier follows.</item>
 /// </list>
 /// </summary>
 internal sealed class ValueReader
@@ -69,7 +71,7 @@ internal sealed class ValueReader
             var name = fieldPrefix + field.Name;
             var member = SerializedMembers.Find(type, field.Name)
                 ?? throw Error(name, $"{type.Name} has no field or settable property named \"{field.Name}\"");
-            var value = field.Value.ValueKind == JsonValueKind.Object && IsRecord(member.Type)
+            var value = field.Value.ValueKind == JsonValueKind.Object && DataValues.IsWrittenAsMembers(member.Type)
                 ? ReadRecord(field.Value, member.Type, name, depth, member.Get(target))
                 : Read(field.Value, member.Type, name, depth);
             try
@@ -175,10 +177,10 @@ internal sealed class ValueReader
         {
             return ReadCalls(json, field);
         }
-        if (InPlaceContent.IsEvent(type))
+        if (IsEngineEvent(type))
         {
-            var engineEvent = Activator.CreateInstance(type)!;
-            InPlaceContent.SetCalls(engineEvent, ReadCalls(json, field));
+            var engineEvent = (IEngineEvent)Activator.CreateInstance(type)!;
+            engineEvent.PersistentCalls = ReadCalls(json, field);
             return engineEvent;
         }
         if (type.IsArray)
@@ -208,9 +210,13 @@ internal sealed class ValueReader
         {
             return ReadResource(json.GetString()!, type, field);
         }
-        if (json.ValueKind == JsonValueKind.Object && !typeof(EngineObject).IsAssignableFrom(type))
+        if (json.ValueKind == JsonValueKind.Object && DataValues.IsWrittenAsMembers(type))
         {
             return ReadRecord(json, type, field, depth, existing: null);
+        }
+        if (json.ValueKind == JsonValueKind.Object && type.IsClass && !type.IsAbstract && DataValues.KindOf(type) == ValueKind.Shared)
+        {
+            throw Error(field, $"a {type.Name} is written as an object of its members only when its class is marked [Serializable] (copies would share it otherwise)");
         }
         throw Error(field, $"a {type.Name} cannot be written as {Describe(json)}");
     }
@@ -398,11 +404,7 @@ internal sealed class ValueReader
         return loaded;
     }
 
-    /// <summary>A type written as a JSON object of its members.</summary>
-    private static bool IsRecord(Type type) =>
-        !type.IsPrimitive && !type.IsEnum && type != typeof(string) && type != typeof(Material)
-        && !typeof(EngineObject).IsAssignableFrom(type) && !InPlaceContent.IsEvent(type)
-        && (type.IsClass || (type.IsValueType && Nullable.GetUnderlyingType(type) is null && type.Namespace?.StartsWith("System", StringComparison.Ordinal) != true));
+    private static bool IsEngineEvent(Type type) => typeof(IEngineEvent).IsAssignableFrom(type) && !type.IsAbstract;
 
     /// <summary>
     /// A record from its members. Unwritten members keep the member's current value: a struct is filled in a copy of
@@ -414,15 +416,14 @@ internal sealed class ValueReader
         {
             null => null,
             _ when type.IsValueType => existing,
-            _ => type.GetMethod("<Clone>$", BindingFlags.Instance | BindingFlags.Public)?.Invoke(existing, null),
+            _ => type.GetMethod(DataValues.CloneMethod, BindingFlags.Instance | BindingFlags.Public)?.Invoke(existing, null),
         };
         if (start is not null)
         {
             Fill(start, json, field + ".", depth + 1);
             return start;
         }
-        if (type.IsAbstract || type.IsInterface
-            || (!type.IsValueType && type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is null))
+        if (!DataValues.CanBeMadeEmpty(type))
         {
             throw Error(field, $"a {type.Name} cannot be written in a file (it needs a parameterless constructor)");
         }

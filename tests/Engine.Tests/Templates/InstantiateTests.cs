@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Diagnostics;
 using Engine.Objects;
 using Engine.Templates;
 using Engine.Tests.Resources;
@@ -84,6 +85,42 @@ public class InstantiateTests
 
         first.onPing.Invoke();
         Assert.Equal((1, 0, 0), (first.Pings, second.Pings, template.Pings));
+    }
+
+    [Fact]
+    public void RecordsOfATemplate_AreNeverSharedWithItsCopies()
+    {
+        using var runtime = Frames.NewRuntime();
+        using var assets = new AssetsFixture();
+        assets.Write("Records.json", """
+            { "name": "R", "components": [ { "type": "Holder", "fields": {
+                "record": { "id": "r", "amount": 1 }, "steps": { "values": [1, 2] } } } ] }
+            """);
+        var template = assets.Store.Load<Holder>("Records")!;
+
+        var copy = EngineObject.Instantiate(template);
+        copy.record!.amount = 5;
+        copy.steps.values[0] = 9;
+
+        Assert.Equal((1, 5), (template.record!.amount, copy.record.amount));
+        Assert.Equal([1, 2], template.steps.values);
+        Assert.Equal([9, 2], copy.steps.values);
+    }
+
+    [Fact]
+    public void AClassWithoutTheRecordMark_IsNotReadAsARecord()
+    {
+        using var runtime = Frames.NewRuntime();
+        using var assets = new AssetsFixture();
+        using var log = LogCapture.Start();
+        assets.Write("Loose.json", """
+            { "name": "L", "components": [ { "type": "UnmarkedHolder", "fields": { "loose": { "amount": 1 } } } ] }
+            """);
+
+        var template = assets.Store.Load<UnmarkedHolder>("Loose");
+
+        Assert.Null(template);
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("[Serializable]"));
     }
 
     [Fact]

@@ -24,6 +24,25 @@ public sealed class Reward
     public Mood mood;
 }
 
+/// <summary>A record struct that holds an array, so a copy made by value alone would share it.</summary>
+public struct Steps
+{
+    public int[] values;
+}
+
+/// <summary>A class with a parameterless constructor but without the record mark.</summary>
+public sealed class UnmarkedRecord
+{
+    public int amount;
+}
+
+/// <summary>Holds a class that is not marked as a record.</summary>
+[TemplateComponent]
+public sealed class UnmarkedHolder : Behaviour
+{
+    public UnmarkedRecord? loose;
+}
+
 /// <summary>One field of every kind templates can hold.</summary>
 [TemplateComponent]
 public sealed class AllKinds : Behaviour
@@ -91,6 +110,7 @@ public sealed class Holder : Behaviour
     public Holder? peer;
     public List<Transform> items = new();
     public Reward? record;
+    public Steps steps;
 
     public string? SeenInAwake { get; private set; }
 

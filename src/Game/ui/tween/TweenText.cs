@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Diagnostics;
+using Engine.Objects;
 using Engine.Templates;
 using Engine.UI;
 

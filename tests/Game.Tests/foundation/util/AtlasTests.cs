@@ -1,5 +1,7 @@
 using Engine.Diagnostics;
+using Engine.IO;
 using Engine.Rendering;
+using Engine.Resources;
 
 namespace Game.Tests.foundation.util;
 
@@ -58,6 +60,17 @@ public sealed class AtlasTests
 
         Assert.Equal(new string?[] { "close_button", "tick" }, atlas.SpriteNames);
         Assert.Same(sprites[1], atlas.GetSprite("tick"));
+    }
+
+    [Fact]
+    public void AnAtlasResource_LoadsThroughAFreshStore_WithNothingElseTouchedFirst()
+    {
+        var store = new ResourceStore(AssetFolder.Root);
+
+        var atlas = store.Load<Atlas>("Atlas/UIKit");
+
+        Assert.NotNull(atlas);
+        Assert.Equal("button_orange", atlas.GetSprite("button_orange")?.Name);
     }
 
     private static Sprite SpriteNamed(string name) => new(Sheet, new Rect(0, 0, 4, 4), new(0.5f, 0.5f), name: name);

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Reflection;
 using Engine.Objects;
 
-namespace Engine.Templates;
+namespace Engine.Objects;
 
 /// <summary>
 /// Which members of a class templates set and <c>Instantiate</c> copies: public instance fields that are not

@@ -1,4 +1,4 @@
-namespace Engine.Templates;
+namespace Engine.Objects;
 
 /// <summary>
 /// A non-public field that templates may set and that <c>Instantiate</c> copies, like a public field.

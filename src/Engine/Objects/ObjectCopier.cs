@@ -1,21 +1,20 @@
 using System.Collections;
 using System.Numerics;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Engine.Diagnostics;
 using Engine.Maths;
-using Engine.Objects;
 using Engine.Runtime;
 
-namespace Engine.Templates;
+namespace Engine.Objects;
 
 /// <summary>
 /// Makes the copies of <c>Instantiate</c>: the object tree of the original (names, layers, tags, active flags,
 /// transform kinds, components in order) built inside a creation batch, then every serialized member
-/// (<see cref="SerializedMembers"/>) copied. Values copy deeply where they are the copied object's own data (arrays,
-/// lists, curves, classes marked <see cref="SerializableAttribute"/> such as <see cref="PersistentCallList"/>, the
-/// persistent calls of events; never an event's run-time listeners);
-/// references to objects and components inside the copied tree point to their copies, references outside it and to
-/// shared resources (sprites, textures, fonts, materials, data assets, templates) stay as they are. Hooks run when the
+/// (<see cref="SerializedMembers"/>) copied by its kind (<see cref="DataValues"/>): arrays, lists, curves, structs and
+/// records are the copied object's own data and copy deeply (an event's persistent calls, never its run-time
+/// listeners); references to objects and components inside the copied tree point to their copies, references outside
+/// it and shared resources (sprites, textures, fonts, materials, data assets, templates) stay as they are. Hooks run when the
 /// batch closes: component by component, objects depth-first; an inactive original gives an inactive copy that wakes
 /// on its first activation.
 /// </summary>
@@ -162,61 +161,56 @@ internal sealed class ObjectCopier
 
     private object? CopyValue(object? value, int depth)
     {
-        if (value is null || value is string || value.GetType().IsPrimitive || value.GetType().IsEnum)
+        if (value is null)
         {
-            return value;
-        }
-        if (value is EngineObject engineObject)
-        {
-            return _copies.GetValueOrDefault(engineObject, engineObject);
+            return null;
         }
         var type = value.GetType();
+        var kind = DataValues.KindOf(type);
+        switch (kind)
+        {
+            case ValueKind.Plain or ValueKind.Immutable or ValueKind.Shared:
+                return value;
+            case ValueKind.ObjectReference:
+                return _copies.GetValueOrDefault(value, value);
+            case ValueKind.Curve:
+                return new AnimationCurve(((AnimationCurve)value).Keys);
+            case ValueKind.Struct when DataValues.CopiesByValue(type):
+                return value;
+        }
         if (depth > MaxDepth)
         {
             throw new InvalidOperationException($"The values of the copied object nest deeper than {MaxDepth} levels.");
-        }
-        if (type.IsValueType && !type.IsDefined(typeof(SerializableAttribute), false))
-        {
-            return value;
         }
         if (_copies.TryGetValue(value, out var made))
         {
             return made;
         }
-        switch (value)
+        if (kind == ValueKind.Array)
         {
-            case Array array:
-                var arrayCopy = Array.CreateInstance(type.GetElementType()!, array.Length);
-                _copies[value] = arrayCopy;
-                for (var i = 0; i < array.Length; i++)
-                {
-                    arrayCopy.SetValue(CopyValue(array.GetValue(i), depth + 1), i);
-                }
-                return arrayCopy;
-            case IList list when type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>):
-                var listCopy = (IList)Activator.CreateInstance(type, list.Count)!;
-                _copies[value] = listCopy;
-                foreach (var item in list)
-                {
-                    listCopy.Add(CopyValue(item, depth + 1));
-                }
-                return listCopy;
-            case AnimationCurve curve:
-                return new AnimationCurve(curve.Keys);
+            var array = (Array)value;
+            var arrayCopy = Array.CreateInstance(type.GetElementType()!, array.Length);
+            _copies[value] = arrayCopy;
+            for (var i = 0; i < array.Length; i++)
+            {
+                arrayCopy.SetValue(CopyValue(array.GetValue(i), depth + 1), i);
+            }
+            return arrayCopy;
         }
-        if (InPlaceContent.IsEvent(type) && type.GetConstructor(Type.EmptyTypes) is not null)
+        if (kind == ValueKind.List)
         {
-            var engineEvent = Activator.CreateInstance(type)!;
-            InPlaceContent.SetCalls(engineEvent, (Engine.Events.IPersistentCalls?)CopyValue(InPlaceContent.CallsOf(value), depth + 1));
-            return engineEvent;
+            var list = (IList)value;
+            var listCopy = (IList)Activator.CreateInstance(type, list.Count)!;
+            _copies[value] = listCopy;
+            foreach (var item in list)
+            {
+                listCopy.Add(CopyValue(item, depth + 1));
+            }
+            return listCopy;
         }
-        if (!type.IsDefined(typeof(SerializableAttribute), false)
-            || (!type.IsValueType && type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is null))
-        {
-            return value;
-        }
-        var record = Activator.CreateInstance(type, nonPublic: true)!;
-        if (!type.IsValueType)
+        // A struct starts as a copy of its whole value (non-serialized fields included); a record starts empty.
+        var record = kind == ValueKind.Struct ? RuntimeHelpers.GetObjectValue(value)! : Activator.CreateInstance(type, nonPublic: true)!;
+        if (kind == ValueKind.Record)
         {
             _copies[value] = record;
         }

@@ -1,4 +1,4 @@
-namespace Engine.Templates;
+namespace Engine.Objects;
 
 /// <summary>
 /// A public field or settable property that templates do not set and <c>Instantiate</c> does not copy (run-time

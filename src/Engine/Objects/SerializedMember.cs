@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Engine.Templates;
+namespace Engine.Objects;
 
 /// <summary>One field or property that templates set and <c>Instantiate</c> copies.</summary>
 internal sealed class SerializedMember
