@@ -16,7 +16,7 @@ internal static class DebugOverlay
             Log.Error("The UI font is missing; immediate-mode controls are not drawn.");
             return null;
         }
-        var store = ResourceStore.Shared;
+        var store = ResourceStore.Current;
         return new ImmediateGui(font)
         {
             ButtonSprite = store.Load<Sprite>("Atlas/UIKit#button_orange"),

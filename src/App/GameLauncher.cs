@@ -8,7 +8,7 @@ using Engine.Platform;
 using Engine.Rendering;
 using Engine.Runtime;
 using Engine.Storage;
-using Engine.Templates;
+using Engine.Startup;
 using Engine.Timing;
 using VelkPlugin.Localization;
 using VelkPlugin.Security;
@@ -22,12 +22,12 @@ namespace App;
 /// </summary>
 internal static class GameLauncher
 {
-    /// <summary>The decoders and the component types the shipped content needs; the content test uses the same.</summary>
-    public static void RegisterContentTypes()
+    /// <summary>The program's part of the engine's start-up call; the content test starts the engine with the same.</summary>
+    public static void RegisterContent(ContentRegistry content)
     {
-        DesktopResourceDecoders.Install();
-        TemplateTypes.RegisterAssembly(typeof(AESKey).Assembly);
-        TemplateTypes.RegisterAssembly(typeof(GameLauncher).Assembly);
+        DesktopResourceDecoders.Register(content.Decoders);
+        GameContent.Register(content);
+        content.Types.RegisterAssembly(typeof(GameLauncher).Assembly);
     }
 
     /// <summary>
@@ -49,7 +49,7 @@ internal static class GameLauncher
         Log.Info($"Brimwell starting; data folder {files.Root}");
 
         // Fonts decode through the desktop backend; templates may name the game's and the demos' marked components.
-        RegisterContentTypes();
+        EngineStartup.Run(RegisterContent);
 
         var preferences = new FilePreferences(files);
         PlayerPrefsAES.Backend = preferences;

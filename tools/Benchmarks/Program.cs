@@ -1,5 +1,9 @@
 using System.Reflection;
 using Benchmarks;
+using Engine.Desktop.Resources;
+using Engine.Startup;
+
+EngineStartup.Run(content => DesktopResourceDecoders.Register(content.Decoders));
 
 var benchmarks = Assembly.GetExecutingAssembly().GetTypes()
     .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })

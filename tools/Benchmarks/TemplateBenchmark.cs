@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Text;
-using Engine.Desktop.Resources;
 using Engine.IO;
 using Engine.Objects;
 using Engine.Resources;
@@ -22,7 +21,6 @@ public sealed class TemplateBenchmark : IBenchmark
 
     public void Run(TextWriter output)
     {
-        DesktopResourceDecoders.Install();
         var folder = Directory.CreateTempSubdirectory("brimwell-template-bench-").FullName;
         try
         {

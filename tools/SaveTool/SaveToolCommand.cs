@@ -23,6 +23,7 @@ public static class SaveToolCommand
                                              write the LString key constants generated from the key list
         """;
 
+    /// <summary>Runs one command in the current runtime, whose resource store holds the cipher keys.</summary>
     /// <returns>0 on success, 1 when the work failed, 2 for a wrong command line.</returns>
     public static int Run(string[] args, Stream input, TextWriter output, TextWriter error)
     {

@@ -30,7 +30,7 @@ internal sealed class SpriteDemoScene : IDemoScene
         {
             var piece = new GameObject(Pieces[i]);
             var renderer = piece.AddComponent<SpriteRenderer>();
-            renderer.Sprite = ResourceStore.Shared.Load<Sprite>($"Atlas/Board#{Pieces[i]}");
+            renderer.Sprite = ResourceStore.Current.Load<Sprite>($"Atlas/Board#{Pieces[i]}");
             renderer.SortingOrder = i;
             piece.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1f);
             var orbit = piece.AddComponent<Orbit>();

@@ -28,8 +28,8 @@ public static class DesktopResourceDecoders
     [ThreadStatic]
     private static HashSet<string>? _building;
 
-    /// <summary>Registers the decoders for the whole process; calling again changes nothing.</summary>
-    public static void Install() => ResourceDecoders.Register<Font>([".ttf"], DecodeFont);
+    /// <summary>Lets resource stores load fonts from .ttf files (the backend's part of the start-up call).</summary>
+    public static void Register(ResourceDecoders decoders) => decoders.Register<Font>([".ttf"], DecodeFont);
 
     private static Font? DecodeFont(ResourceInput input)
     {

@@ -1,4 +1,5 @@
 using Engine.Diagnostics;
+using Engine.Resources;
 
 namespace Engine.Audio;
 
@@ -13,6 +14,10 @@ public static class AudioClipDecoder
     private static ReadOnlySpan<byte> RiffMagic => "RIFF"u8;
 
     private static ReadOnlySpan<byte> OggMagic => "OggS"u8;
+
+    /// <summary>Lets resource stores load clips from .wav and .ogg files.</summary>
+    public static void Register(ResourceDecoders decoders) =>
+        decoders.Register<AudioClip>([".wav", ".ogg"], input => Decode(input.Bytes, input.Origin));
 
     /// <summary>The clip, or null (error logged, naming <paramref name="name"/>) when the bytes are neither WAV nor Ogg Vorbis, or damaged.</summary>
     public static AudioClip? Decode(byte[] file, string name)

@@ -6,16 +6,11 @@ namespace Engine.Net;
 
 /// <summary>
 /// Turns reply bytes into text: the charset of the Content-Type header when it names one, else UTF-8.
-/// A leading byte-order mark of that encoding is dropped, so the text parses as JSON.
+/// A leading byte-order mark of that encoding is dropped, so the text parses as JSON. The code-page encodings (GBK,
+/// Big5) are there once the engine's start-up has run.
 /// </summary>
 internal static class ResponseText
 {
-    static ResponseText()
-    {
-        // Servers in this game's markets may answer in GBK or Big5, which .NET only knows through this provider.
-        Encoding.RegisterProvider(CodePagesEncodingProvider.Instance);
-    }
-
     public static string Decode(byte[] body, string? contentType)
     {
         var encoding = EncodingOf(contentType);

@@ -25,7 +25,7 @@ public abstract partial class Behaviour
     public RoutineHandle StartRoutine(string methodName, object? arg = null)
     {
         ThrowIfDestroyed();
-        var candidates = MethodLookup.Named(GetType(), methodName)
+        var candidates = DataMembers.MethodsNamed(GetType(), methodName)
             .Where(m => typeof(IEnumerator).IsAssignableFrom(m.ReturnType))
             .ToArray();
         object?[] args = [arg];

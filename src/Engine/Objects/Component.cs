@@ -60,8 +60,8 @@ public abstract class Component : EngineObject
     {
         ThrowIfDestroyed();
         args ??= [null];
-        var candidates = MethodLookup.Named(GetType(), methodName);
-        if (candidates.Length == 0)
+        var candidates = DataMembers.MethodsNamed(GetType(), methodName);
+        if (candidates.Count == 0)
         {
             return false;
         }

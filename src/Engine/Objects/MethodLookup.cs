@@ -1,27 +1,12 @@
-using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.ExceptionServices;
 
 namespace Engine.Objects;
 
-/// <summary>
-/// Finds instance methods by name on a component's own class and its bases (public or not, stopping at the engine's
-/// Component and Behaviour), cached per class and name.
-/// </summary>
+/// <summary>Picks and calls a method among those <see cref="DataMembers.MethodsNamed"/> allows, by the arguments given.</summary>
 internal static class MethodLookup
 {
-    private const BindingFlags Declared =
-        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo[]> Cache = new();
-
-    internal static MethodInfo[] Named(Type type, string name)
-    {
-        ArgumentNullException.ThrowIfNull(name);
-        return Cache.GetOrAdd((type, name), static key => Collect(key.Item1, key.Item2));
-    }
-
-    internal static MethodInfo? FindAccepting(MethodInfo[] candidates, object?[] args)
+    internal static MethodInfo? FindAccepting(IReadOnlyList<MethodInfo> candidates, object?[] args)
     {
         foreach (var method in candidates)
         {
@@ -71,22 +56,5 @@ internal static class MethodLookup
             }
         }
         return true;
-    }
-
-    private static MethodInfo[] Collect(Type type, string name)
-    {
-        var found = new List<MethodInfo>();
-        var seen = new HashSet<MethodInfo>();
-        for (var t = type; t is not null && t != typeof(Behaviour) && t != typeof(Component); t = t.BaseType)
-        {
-            foreach (var method in t.GetMethods(Declared))
-            {
-                if (method.Name == name && !method.ContainsGenericParameters && seen.Add(method.GetBaseDefinition()))
-                {
-                    found.Add(method);
-                }
-            }
-        }
-        return found.ToArray();
     }
 }

@@ -1,4 +1,4 @@
-using Engine.IO;
+using Engine.Runtime;
 
 namespace Engine.Resources;
 
@@ -11,8 +11,6 @@ namespace Engine.Resources;
 /// </summary>
 public sealed class BuiltinDataAssets
 {
-    private static readonly Lazy<BuiltinDataAssets> ForProcess = new(() => new BuiltinDataAssets(ResourceStore.Shared));
-
     private readonly ResourceStore _store;
 
     public BuiltinDataAssets(string assetsRoot)
@@ -22,8 +20,8 @@ public sealed class BuiltinDataAssets
 
     public BuiltinDataAssets(ResourceStore store) => _store = store ?? throw new ArgumentNullException(nameof(store));
 
-    /// <summary>The built-in data assets of this process (the built-in layer of <see cref="ResourceStore.Shared"/>).</summary>
-    public static BuiltinDataAssets Shared => ForProcess.Value;
+    /// <summary>The built-in data assets of the current runtime (the built-in layer of its <see cref="ResourceStore"/>).</summary>
+    public static BuiltinDataAssets Current => EngineRuntime.Current.Service(runtime => new BuiltinDataAssets(ResourceStore.Of(runtime)));
 
     /// <summary>
     /// The asset at the resource path (no extension, any letter case), or null when there is none or it cannot be

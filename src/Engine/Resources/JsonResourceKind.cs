@@ -1,7 +1,7 @@
 namespace Engine.Resources;
 
 /// <summary>What a .json resource holds, judged by its top-level members.</summary>
-internal enum JsonResourceKind
+public enum JsonResourceKind
 {
     /// <summary>Any other JSON (tables, string tables, levels), or text that is not JSON at all.</summary>
     Text,

@@ -1,9 +1,8 @@
+using System.Runtime.CompilerServices;
 using Engine.Diagnostics;
 using Engine.IO;
-using Engine.Objects;
 using Engine.Rendering;
 using Engine.Runtime;
-using Engine.Templates;
 
 namespace Engine.Resources;
 
@@ -11,45 +10,53 @@ namespace Engine.Resources;
 /// Every resource by path: "UI/Demo", "Sprites/Cat", "Sprites/Atlas#star" (a named sprite of an atlas), without
 /// extension, matched ignoring letter case. The store asks its layers front to back (overrides, then the built-in
 /// assets folder) and the first layer holding any file for the path serves it. What is made of the file depends on
-/// the type asked for:
+/// the type asked for and on the store's <see cref="Decoders"/>:
 /// <list type="bullet">
 /// <item><see cref="TextAsset"/> from .txt, .json, .bytes, .csv (text and bytes).</item>
 /// <item><see cref="Texture"/>, <see cref="Sprite"/>, <see cref="SpriteSheet"/> from .png/.jpg with the optional
 /// ".sprite.json" beside it (see <see cref="SpriteMetadata"/>).</item>
-/// <item><see cref="GameObject"/> (the template's root), a component type (that component of the root) or
-/// <see cref="Template"/> from a template .json; templates belong to the current runtime.</item>
-/// <item><see cref="Material"/> from a material .json (see <see cref="MaterialFile"/>).</item>
-/// <item>A data class from a data asset .json <c>{ "dataAsset": "Class", "fields": { ... } }</c>.</item>
-/// <item>Audio clips from .wav/.ogg, and whatever else a registered decoder makes (<see cref="ResourceDecoders"/>: fonts).</item>
+/// <item>The kinds of JSON file the templates register: a template's root object, one of its components, or the
+/// template; a data asset <c>{ "dataAsset": "Class", "fields": { ... } }</c>; a material.</item>
+/// <item>Whatever else a registered decoder makes (audio clips, fonts, the game's atlases).</item>
 /// <item><see cref="object"/>: what the file naturally is (an image a texture, a data asset its class, a template its
 /// root, other JSON and text a text asset).</item>
 /// </list>
 /// A missing resource is null; a resource of another kind than asked is an <see cref="InvalidCastException"/>; a
-/// file that cannot be read is logged once and gives null. Results are kept (the same instance each time) until
-/// <see cref="Refresh"/>.
+/// file that cannot be read is logged once and gives null. Each file is read, and parsed as JSON, once per load.
+/// Results are kept (the same instance each time) until <see cref="Refresh"/> or a change of layers; results that
+/// are objects of a runtime (templates) are kept per runtime.
+/// Each runtime has its own store (<see cref="Of"/>): the assets folder with the process's decoders, unless the
+/// composition root gives it another first.
 /// </summary>
 public sealed class ResourceStore
 {
-    private static readonly Lazy<ResourceStore> ForProcess = new(() => new ResourceStore(AssetFolder.Root));
-
     private readonly object _lock = new();
     private readonly List<IResourceProvider> _overrides = new();
-    private readonly Dictionary<(bool BuiltinOnly, string Key, Type Type), object?> _cache = new();
-    private readonly TemplateLibraries _templates;
+    private readonly HashSet<Key> _loading = new();
+    private Dictionary<Key, object?> _cache = new();
+    private ConditionalWeakTable<EngineRuntime, Dictionary<Key, object?>> _runtimeCache = new();
 
-    public ResourceStore(string assetsRoot)
-        : this(new FolderResourceProvider(assetsRoot))
+    /// <param name="decoders">What files become; the process's (<see cref="ResourceDecoders.Process"/>) when null.</param>
+    public ResourceStore(string assetsRoot, ResourceDecoders? decoders = null)
+        : this(new FolderResourceProvider(assetsRoot), decoders)
     {
     }
 
-    public ResourceStore(IResourceProvider builtin)
+    /// <param name="decoders">What files become; the process's (<see cref="ResourceDecoders.Process"/>) when null.</param>
+    public ResourceStore(IResourceProvider builtin, ResourceDecoders? decoders = null)
     {
         Builtin = builtin ?? throw new ArgumentNullException(nameof(builtin));
-        _templates = new TemplateLibraries(this);
+        Decoders = decoders ?? ResourceDecoders.Process;
     }
 
-    /// <summary>The store of this process, over the assets folder (<see cref="AssetFolder.Root"/>).</summary>
-    public static ResourceStore Shared => ForProcess.Value;
+    /// <summary>The store of the current runtime.</summary>
+    /// <exception cref="InvalidOperationException">No runtime is current.</exception>
+    public static ResourceStore Current => Of(EngineRuntime.Current);
+
+    /// <summary>The runtime's store: over the assets folder (<see cref="AssetFolder.Root"/>) unless the runtime was given one.</summary>
+    public static ResourceStore Of(EngineRuntime runtime) => runtime.Service(_ => new ResourceStore(AssetFolder.Root));
+
+    public ResourceDecoders Decoders { get; }
 
     /// <summary>The bottom layer: the shipped assets. <see cref="LoadBuiltin"/> reads only this.</summary>
     public IResourceProvider Builtin { get; }
@@ -128,7 +135,7 @@ public sealed class ResourceStore
         ArgumentNullException.ThrowIfNull(type);
         lock (_lock)
         {
-            return Make(file.Path, fragment, type, [file], builtinOnly: false);
+            return Make(file.Path, fragment, type, [file], builtinOnly: false, out _);
         }
     }
 
@@ -142,10 +149,6 @@ public sealed class ResourceStore
             Log.Error($"'{path}' is not a valid resource path.");
             return null;
         }
-        if (TemplateLibraries.IsTemplateType(type))
-        {
-            return _templates.Load(plain, type, builtinOnly);
-        }
         lock (_lock)
         {
             var files = FindFiles(plain, builtinOnly);
@@ -154,16 +157,12 @@ public sealed class ResourceStore
                 return null;
             }
             var key = KeyOf(builtinOnly, files, fragment, type);
-            if (_cache.TryGetValue(key, out var kept))
+            if (TryGetKept(key, out var kept))
             {
                 return kept;
             }
-            var made = Make(plain, fragment, type, files, builtinOnly);
-            if (made is not GameObject)
-            {
-                // Template objects belong to one runtime; their own libraries keep them.
-                _cache[key] = made;
-            }
+            var made = Make(plain, fragment, type, files, builtinOnly, out var perRuntime);
+            Keep(key, made, perRuntime);
             return made;
         }
     }
@@ -188,37 +187,41 @@ public sealed class ResourceStore
         }
     }
 
-    private object? Make(string path, string? fragment, Type type, IReadOnlyList<ResourceFile> files, bool builtinOnly)
+    private object? Make(string path, string? fragment, Type type, IReadOnlyList<ResourceFile> files, bool builtinOnly, out bool perRuntime)
     {
+        perRuntime = false;
         if (type == typeof(Sprite) || type == typeof(SpriteSheet))
         {
             return MakeSprite(path, fragment, type, files, builtinOnly);
         }
+        var reader = Decoders.ReaderFor(type);
         var json = files.FirstOrDefault(f => f.Extension == ".json");
-        if (json is not null && (type == typeof(object) || DataAssets.IsDataClass(type)))
+        if (json is not null && (reader is not null || type == typeof(object)))
         {
-            var read = Read(json);
-            if (read is null)
+            using var input = new ResourceInput(this, json, builtinOnly);
+            if (reader is null)
             {
-                return null;
+                if (!input.TryRead())
+                {
+                    return null;
+                }
+                reader = Decoders.ReaderOf(input.JsonKind);
+                if (reader is null)
+                {
+                    return new TextAsset(input.Name, input.Bytes);
+                }
             }
-            var kind = DataAssets.KindOf(read, json.Origin);
-            if (type == typeof(object) && kind == JsonResourceKind.Template)
-            {
-                return _templates.Load(path, typeof(GameObject), builtinOnly);
-            }
-            if (type == typeof(object) && kind == JsonResourceKind.Text)
-            {
-                return new TextAsset(json.Path[(json.Path.LastIndexOf('/') + 1)..], read);
-            }
-            if (kind != JsonResourceKind.Template)
-            {
-                return DataAssets.Read(new ResourceInput(this, json, read, builtinOnly), type);
-            }
+            perRuntime = reader.PerRuntime;
+            return ReadJson(reader, input, type);
+        }
+        if (reader is not null)
+        {
+            throw new InvalidCastException(
+                $"The resource '{path}' ({string.Join(", ", files.Select(f => f.Extension))}) is not a {reader.Kind} file, so it has no {type.Name}.");
         }
         foreach (var file in files)
         {
-            var decoder = type == typeof(object) ? ResourceDecoders.Natural(file.Extension) : ResourceDecoders.For(type, file.Extension);
+            var decoder = type == typeof(object) ? Decoders.Natural(file.Extension) : Decoders.For(type, file.Extension);
             if (decoder is not null)
             {
                 return Decode(decoder, file, builtinOnly);
@@ -228,9 +231,33 @@ public sealed class ResourceStore
             $"The resource '{path}' ({string.Join(", ", files.Select(f => f.Extension))}) cannot be loaded as a {type.Name}.");
     }
 
+    /// <summary>A reader's result for the request: one read per file and kept type, shared by the requests it serves.</summary>
+    private object? ReadJson(IJsonResourceReader reader, ResourceInput input, Type type)
+    {
+        var key = new Key(input.BuiltinOnly, input.Origin + "#", reader.KeptAs(type));
+        if (!TryGetKept(key, out var read))
+        {
+            if (!_loading.Add(key))
+            {
+                Log.Error($"The resource '{input.Path}' refers to itself through its own fields; the inner reference stays empty.");
+                return null;
+            }
+            try
+            {
+                read = input.TryRead() ? reader.Read(input, type) : null;
+            }
+            finally
+            {
+                _loading.Remove(key);
+            }
+            Keep(key, read, reader.PerRuntime);
+        }
+        return reader.Select(read, type);
+    }
+
     private object? MakeSprite(string path, string? fragment, Type type, IReadOnlyList<ResourceFile> files, bool builtinOnly)
     {
-        var image = files.FirstOrDefault(f => ResourceDecoders.For(typeof(Texture), f.Extension) is not null)
+        var image = files.FirstOrDefault(f => Decoders.For(typeof(Texture), f.Extension) is not null)
             ?? throw new InvalidCastException($"The resource '{path}' is not an image, so it has no {type.Name}.");
         var sheetKey = KeyOf(builtinOnly, files, null, typeof(SpriteSheet));
         if (!_cache.TryGetValue(sheetKey, out var sheet))
@@ -263,7 +290,7 @@ public sealed class ResourceStore
         var textureKey = KeyOf(builtinOnly, files, null, typeof(Texture));
         if (!_cache.TryGetValue(textureKey, out var decoded))
         {
-            decoded = Decode(ResourceDecoders.For(typeof(Texture), image.Extension)!, image, builtinOnly);
+            decoded = Decode(Decoders.For(typeof(Texture), image.Extension)!, image, builtinOnly);
             _cache[textureKey] = decoded;
         }
         if (decoded is not Texture texture)
@@ -285,14 +312,14 @@ public sealed class ResourceStore
 
     private object? Decode(ResourceDecoder decoder, ResourceFile file, bool builtinOnly)
     {
-        var bytes = Read(file);
-        if (bytes is null)
+        using var input = new ResourceInput(this, file, builtinOnly);
+        if (!input.TryRead())
         {
             return null;
         }
         try
         {
-            var made = decoder.Decode(new ResourceInput(this, file, bytes, builtinOnly));
+            var made = decoder.Decode(input);
             if (made is null)
             {
                 Log.Error($"Could not read '{file.Origin}' as a {decoder.ResultType.Name}.");
@@ -306,9 +333,28 @@ public sealed class ResourceStore
         }
     }
 
+    private bool TryGetKept(Key key, out object? kept)
+    {
+        kept = null;
+        return _cache.TryGetValue(key, out kept)
+            || (EngineRuntime.CurrentOrNull is { } runtime && _runtimeCache.TryGetValue(runtime, out var ofRuntime) && ofRuntime.TryGetValue(key, out kept));
+    }
+
+    private void Keep(Key key, object? made, bool perRuntime)
+    {
+        if (perRuntime)
+        {
+            _runtimeCache.GetOrCreateValue(EngineRuntime.Current)[key] = made;
+        }
+        else
+        {
+            _cache[key] = made;
+        }
+    }
+
     /// <summary>Kept results are keyed by the files found, so every spelling of a path shares one instance.</summary>
-    private static (bool, string, Type) KeyOf(bool builtinOnly, IReadOnlyList<ResourceFile> files, string? fragment, Type type) =>
-        (builtinOnly, files[0].Origin + "#" + fragment, type);
+    private static Key KeyOf(bool builtinOnly, IReadOnlyList<ResourceFile> files, string? fragment, Type type) =>
+        new(builtinOnly, files[0].Origin + "#" + fragment, type);
 
     internal static byte[]? Read(ResourceFile file)
     {
@@ -325,7 +371,9 @@ public sealed class ResourceStore
 
     private void ClearKept()
     {
-        _cache.Clear();
-        _templates.Clear();
+        _cache = new Dictionary<Key, object?>();
+        _runtimeCache = new ConditionalWeakTable<EngineRuntime, Dictionary<Key, object?>>();
     }
+
+    private readonly record struct Key(bool BuiltinOnly, string File, Type Type);
 }

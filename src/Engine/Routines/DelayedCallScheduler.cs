@@ -19,7 +19,7 @@ internal sealed class DelayedCallScheduler
 
     internal void Schedule(Behaviour owner, string methodName, float delay, float repeatRate)
     {
-        var method = MethodLookup.Named(owner.GetType(), methodName).FirstOrDefault(m => m.GetParameters().Length == 0);
+        var method = DataMembers.MethodsNamed(owner.GetType(), methodName).FirstOrDefault(m => m.GetParameters().Length == 0);
         if (method is null)
         {
             Log.Error($"Cannot call '{methodName}' later on {owner}: its class has no method of that name without parameters.");

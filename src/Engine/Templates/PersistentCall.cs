@@ -99,7 +99,7 @@ public sealed class PersistentCall
     /// </summary>
     internal static MethodInfo? FindMethod(Type componentType, string name, bool hasArgument, Type? argumentType)
     {
-        var candidates = MethodLookup.Named(componentType, name).Where(m => !m.ContainsGenericParameters).ToArray();
+        var candidates = DataMembers.MethodsNamed(componentType, name).Where(m => !m.ContainsGenericParameters).ToArray();
         if (hasArgument)
         {
             return candidates.FirstOrDefault(m => m.GetParameters() is [var p]

@@ -18,7 +18,7 @@ namespace Engine.Templates;
 ///   "children": [ { "name": "Label", ... } ]
 /// }
 /// </code>
-/// Component types are looked up only in <see cref="TemplateTypes"/>; a type deriving from Transform replaces the
+/// Component types are looked up only in the registered <see cref="TemplateTypes"/>; a type deriving from Transform replaces the
 /// object's transform. Field names are the members' names (an exact match first, else ignoring case), their values as
 /// <see cref="ValueReader"/> describes. Fields are set after every object and component of the file exists, so
 /// references may point anywhere in the file. Any problem throws a <see cref="TemplateException"/> naming the file,
@@ -26,33 +26,33 @@ namespace Engine.Templates;
 /// </summary>
 internal sealed class TemplateReader
 {
-    private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
     private static readonly string[] ObjectMembers = ["name", "active", "layer", "tag", "components", "children"];
 
     private readonly EngineRuntime _runtime;
     private readonly Scene _holder;
+    private readonly TemplateTypes _types;
     private readonly ValueReader _values;
     private readonly List<GameObject> _roots = new();
     private readonly List<(Component Component, JsonElement Fields, string ObjectPath, string Field)> _pendingFields = new();
     private readonly List<(GameObject Object, bool Active)> _activeFlags = new();
 
-    private TemplateReader(EngineRuntime runtime, Scene holder, string origin, ResourceStore store, bool builtinOnly)
+    private TemplateReader(EngineRuntime runtime, Scene holder, ResourceInput input, TemplateTypes types)
     {
         _runtime = runtime;
         _holder = holder;
-        _values = new ValueReader(origin, store, builtinOnly, FindObject);
+        _types = types;
+        _values = new ValueReader(input.Origin, input.Store, input.BuiltinOnly, types, FindObject);
     }
 
     private string Origin => _values.Origin;
 
-    /// <summary>Reads the file's bytes into inert objects held by <paramref name="holder"/>; warnings go to <paramref name="warnings"/>.</summary>
-    internal static Template Read(EngineRuntime runtime, Scene holder, string path, string origin, byte[] bytes,
-        ResourceStore store, bool builtinOnly, List<string> warnings)
+    /// <summary>Reads the file into inert objects held by <paramref name="holder"/>; warnings go to <paramref name="warnings"/>.</summary>
+    internal static Template Read(EngineRuntime runtime, Scene holder, ResourceInput input, TemplateTypes types, List<string> warnings)
     {
-        var reader = new TemplateReader(runtime, holder, origin, store, builtinOnly);
+        var reader = new TemplateReader(runtime, holder, input, types);
         try
         {
-            var template = reader.Build(path, bytes);
+            var template = reader.Build(input);
             warnings.AddRange(reader._values.Warnings);
             return template;
         }
@@ -66,55 +66,42 @@ internal sealed class TemplateReader
         }
     }
 
-    internal static string UnknownComponent(string name) =>
-        TemplateTypes.IsAmbiguous(name) ? $"several component types are named '{name}'; write the full name"
-        : TemplateTypes.ExistsUnregistered(name) ? $"the component type '{name}' is not registered for templates (mark it [TemplateComponent] and register its assembly)"
-        : $"there is no known component type '{name}'";
-
-    private Template Build(string path, byte[] bytes)
+    private Template Build(ResourceInput input)
     {
-        JsonDocument document;
-        try
+        if (input.Json is not { } document)
         {
-            document = JsonDocument.Parse(bytes, Options);
+            throw new TemplateException(Origin, null, null, $"not valid JSON: {input.JsonError}");
         }
-        catch (JsonException e)
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object)
         {
-            throw new TemplateException(Origin, null, null, $"not valid JSON: {e.Message}");
+            throw new TemplateException(Origin, null, null, "a template must be a JSON object");
         }
-        using (document)
+        if (root.TryGetProperty("roots", out var roots))
         {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
+            if (roots.ValueKind != JsonValueKind.Array || roots.GetArrayLength() == 0)
             {
-                throw new TemplateException(Origin, null, null, "a template must be a JSON object");
+                throw new TemplateException(Origin, null, "roots", "\"roots\" must be a non-empty array of objects");
             }
-            if (root.TryGetProperty("roots", out var roots))
+            foreach (var node in roots.EnumerateArray())
             {
-                if (roots.ValueKind != JsonValueKind.Array || roots.GetArrayLength() == 0)
-                {
-                    throw new TemplateException(Origin, null, "roots", "\"roots\" must be a non-empty array of objects");
-                }
-                foreach (var node in roots.EnumerateArray())
-                {
-                    BuildObject(node, null, string.Empty);
-                }
+                BuildObject(node, null, string.Empty);
             }
-            else
-            {
-                BuildObject(root, null, string.Empty);
-            }
-            foreach (var (component, fields, objectPath, field) in _pendingFields)
-            {
-                _values.ObjectPath = objectPath;
-                _values.Fill(component, fields, field + ".");
-            }
-            foreach (var (gameObject, active) in _activeFlags)
-            {
-                gameObject.SetActive(active);
-            }
-            return new Template(path, Origin, _roots.ToArray());
         }
+        else
+        {
+            BuildObject(root, null, string.Empty);
+        }
+        foreach (var (component, fields, objectPath, field) in _pendingFields)
+        {
+            _values.ObjectPath = objectPath;
+            _values.Fill(component, fields, field + ".");
+        }
+        foreach (var (gameObject, active) in _activeFlags)
+        {
+            gameObject.SetActive(active);
+        }
+        return new Template(input.Path, Origin, _roots.ToArray());
     }
 
     private void BuildObject(JsonElement node, GameObject? parent, string parentPath)
@@ -192,7 +179,7 @@ internal sealed class TemplateReader
                 throw _values.Error(field, "a component needs \"type\": the name of a registered component class");
             }
             var name = typeName.GetString()!;
-            var type = TemplateTypes.FindComponent(name) ?? throw _values.Error(field, UnknownComponent(name));
+            var type = _types.FindComponent(name) ?? throw _values.Error(field, _types.DescribeUnknownComponent(name));
             foreach (var member in entry.EnumerateObject())
             {
                 if (member.Name is not ("type" or "fields"))

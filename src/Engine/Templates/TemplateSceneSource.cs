@@ -11,13 +11,14 @@ namespace Engine.Templates;
 /// </summary>
 public sealed class TemplateSceneSource : ISceneSource
 {
-    private readonly ResourceStore _store;
+    private readonly ResourceStore? _store;
 
+    /// <param name="store">Where the template is loaded from; the store of the runtime that builds the scene when null.</param>
     public TemplateSceneSource(string name, string templatePath, ResourceStore? store = null)
     {
         Name = name ?? throw new ArgumentNullException(nameof(name));
         TemplatePath = templatePath ?? throw new ArgumentNullException(nameof(templatePath));
-        _store = store ?? ResourceStore.Shared;
+        _store = store;
     }
 
     public string Name { get; }
@@ -29,7 +30,7 @@ public sealed class TemplateSceneSource : ISceneSource
         Template? template;
         try
         {
-            template = _store.Load<Template>(TemplatePath);
+            template = (_store ?? ResourceStore.Current).Load<Template>(TemplatePath);
         }
         catch (InvalidCastException e)
         {

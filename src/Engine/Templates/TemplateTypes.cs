@@ -6,114 +6,101 @@ namespace Engine.Templates;
 /// <summary>
 /// The only classes a resource file can name: component types for templates and data classes for data assets,
 /// each by its class name (or full name). A name from a file never reaches a type lookup of its own, so no file can
-/// make the program build a class it was not told about. The engine's public concrete components are registered
-/// from the start; the game registers its own once with <see cref="RegisterAssembly"/> (classes marked
-/// <see cref="TemplateComponentAttribute"/> or <see cref="DataAssetAttribute"/>) or <see cref="Register"/>.
+/// make the program build a class it was not told about. Filled in the engine's one start-up call (the engine's
+/// public concrete components, then the classes each part of the program marks with
+/// <see cref="TemplateComponentAttribute"/> or <see cref="DataAssetAttribute"/>), then sealed and read-only.
 /// </summary>
-public static class TemplateTypes
+public sealed class TemplateTypes
 {
-    private static readonly object Lock = new();
-    private static readonly Dictionary<string, Type> Components = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, Type> DataClasses = new(StringComparer.Ordinal);
-    private static readonly HashSet<Assembly> Scanned = new();
-    private static readonly HashSet<string> Ambiguous = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Type> _components = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Type> _dataClasses = new(StringComparer.Ordinal);
+    private readonly HashSet<Assembly> _scanned = new();
+    private readonly HashSet<string> _ambiguous = new(StringComparer.Ordinal);
 
-    static TemplateTypes()
+    /// <summary>Whether no more classes may be registered.</summary>
+    public bool IsSealed { get; private set; }
+
+    /// <summary>
+    /// Registers the engine's public concrete components; two of one class name in different namespaces are named by
+    /// their full names only.
+    /// </summary>
+    public void RegisterEngineComponents()
     {
-        // Two engine components of one class name in different namespaces are named by their full names only.
+        ThrowIfSealed();
         foreach (var group in typeof(Component).Assembly.GetExportedTypes().Where(IsConcreteComponent).GroupBy(t => t.Name))
         {
             foreach (var type in group)
             {
-                Components[type.FullName!] = type;
+                _components[type.FullName!] = type;
             }
             if (group.Count() == 1)
             {
-                Components[group.Key] = group.First();
+                _components[group.Key] = group.First();
             }
             else
             {
-                Ambiguous.Add(group.Key);
+                _ambiguous.Add(group.Key);
             }
         }
     }
 
     /// <summary>Registers the marked classes of an assembly; a second call for the same assembly does nothing.</summary>
-    /// <exception cref="InvalidOperationException">Two registered classes share a name.</exception>
-    public static void RegisterAssembly(Assembly assembly)
+    /// <exception cref="InvalidOperationException">Two registered classes share a name, or the registry is sealed.</exception>
+    public void RegisterAssembly(Assembly assembly)
     {
         ArgumentNullException.ThrowIfNull(assembly);
-        lock (Lock)
+        ThrowIfSealed();
+        if (!_scanned.Add(assembly))
         {
-            if (!Scanned.Add(assembly))
+            return;
+        }
+        foreach (var type in assembly.GetTypes())
+        {
+            if (type.IsDefined(typeof(TemplateComponentAttribute), false) || type.IsDefined(typeof(DataAssetAttribute), false))
             {
-                return;
-            }
-            foreach (var type in assembly.GetTypes())
-            {
-                if (type.IsDefined(typeof(TemplateComponentAttribute), false) || type.IsDefined(typeof(DataAssetAttribute), false))
-                {
-                    Register(type);
-                }
+                Register(type);
             }
         }
     }
 
     /// <summary>Registers one class: a concrete component, or a data class with a parameterless constructor.</summary>
     /// <exception cref="ArgumentException">It is neither.</exception>
-    /// <exception cref="InvalidOperationException">Another registered class has the same name.</exception>
-    public static void Register(Type type)
+    /// <exception cref="InvalidOperationException">Another registered class has the same name, or the registry is sealed.</exception>
+    public void Register(Type type)
     {
         ArgumentNullException.ThrowIfNull(type);
-        lock (Lock)
+        ThrowIfSealed();
+        if (IsConcreteComponent(type))
         {
-            if (IsConcreteComponent(type))
-            {
-                Add(Components, type);
-            }
-            else if (type.IsClass && !type.IsAbstract && !typeof(EngineObject).IsAssignableFrom(type)
-                && type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is not null)
-            {
-                Add(DataClasses, type);
-            }
-            else
-            {
-                throw new ArgumentException($"{type} is neither a concrete component nor a data class with a parameterless constructor.", nameof(type));
-            }
+            Add(_components, type);
+        }
+        else if (type.IsClass && !type.IsAbstract && !typeof(EngineObject).IsAssignableFrom(type)
+            && type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is not null)
+        {
+            Add(_dataClasses, type);
+        }
+        else
+        {
+            throw new ArgumentException($"{type} is neither a concrete component nor a data class with a parameterless constructor.", nameof(type));
         }
     }
 
-    public static void Register<T>() => Register(typeof(T));
+    public void Register<T>() => Register(typeof(T));
 
-    public static Type? FindComponent(string name)
-    {
-        lock (Lock)
-        {
-            return Components.GetValueOrDefault(name);
-        }
-    }
+    public Type? FindComponent(string name) => _components.GetValueOrDefault(name);
 
-    public static Type? FindDataClass(string name)
-    {
-        lock (Lock)
-        {
-            return DataClasses.GetValueOrDefault(name);
-        }
-    }
+    public Type? FindDataClass(string name) => _dataClasses.GetValueOrDefault(name);
 
-    /// <summary>
-    /// For error messages only: whether some loaded assembly has a component class of that name that is not
-    /// registered. The type found is never used.
-    /// </summary>
-    internal static bool IsAmbiguous(string name)
-    {
-        lock (Lock)
-        {
-            return Ambiguous.Contains(name);
-        }
-    }
+    internal void Seal() => IsSealed = true;
 
-    internal static bool ExistsUnregistered(string name) =>
+    /// <summary>For error messages: why a component name from a file names nothing.</summary>
+    internal string DescribeUnknownComponent(string name) =>
+        _ambiguous.Contains(name) ? $"several component types are named '{name}'; write the full name"
+        : ExistsUnregistered(name) ? $"the component type '{name}' is not registered for templates (mark it [TemplateComponent] and register its assembly)"
+        : $"there is no known component type '{name}'";
+
+    /// <summary>Whether some loaded assembly has a component class of that name; the type found is never used.</summary>
+    private static bool ExistsUnregistered(string name) =>
         AppDomain.CurrentDomain.GetAssemblies()
             .Where(a => !a.IsDynamic)
             .SelectMany(SafeTypes)
@@ -134,11 +121,11 @@ public static class TemplateTypes
     private static bool IsConcreteComponent(Type type) =>
         typeof(Component).IsAssignableFrom(type) && !type.IsAbstract && !type.ContainsGenericParameters;
 
-    private static void Add(Dictionary<string, Type> table, Type type)
+    private void Add(Dictionary<string, Type> table, Type type)
     {
         foreach (var name in new[] { type.Name, type.FullName ?? type.Name })
         {
-            if (Ambiguous.Contains(name))
+            if (_ambiguous.Contains(name))
             {
                 throw new InvalidOperationException($"{type.FullName} cannot be registered under the name '{name}', which several engine components share.");
             }
@@ -147,6 +134,14 @@ public static class TemplateTypes
                 throw new InvalidOperationException($"{type.FullName} and {existing.FullName} cannot both be registered under the name '{name}'.");
             }
             table[name] = type;
+        }
+    }
+
+    private void ThrowIfSealed()
+    {
+        if (IsSealed)
+        {
+            throw new InvalidOperationException("The template types are sealed: register classes in the start-up call.");
         }
     }
 }

@@ -37,14 +37,16 @@ internal sealed class ValueReader
 
     private readonly ResourceStore _store;
     private readonly bool _builtinOnly;
+    private readonly TemplateTypes _types;
     private readonly Func<string, GameObject?>? _findObject;
 
     /// <param name="findObject">Finds an object of the template by reference path; null where references are not allowed (data assets).</param>
-    internal ValueReader(string origin, ResourceStore store, bool builtinOnly, Func<string, GameObject?>? findObject)
+    internal ValueReader(string origin, ResourceStore store, bool builtinOnly, TemplateTypes types, Func<string, GameObject?>? findObject)
     {
         Origin = origin;
         _store = store;
         _builtinOnly = builtinOnly;
+        _types = types;
         _findObject = findObject;
     }
 
@@ -456,8 +458,8 @@ internal sealed class ValueReader
         var targetPath = Text(json, "target", field, required: false) ?? string.Empty;
         var componentName = Text(json, "component", field, required: true)!;
         var methodName = Text(json, "method", field, required: true)!;
-        var componentType = TemplateTypes.FindComponent(componentName)
-            ?? throw Error(field + ".component", TemplateReader.UnknownComponent(componentName));
+        var componentType = _types.FindComponent(componentName)
+            ?? throw Error(field + ".component", _types.DescribeUnknownComponent(componentName));
         var target = ResolveObject(targetPath, field + ".target").GetComponent(componentType)
             ?? throw Error(field + ".target", $"the object '{targetPath}' has no {componentName}");
         if (!json.TryGetProperty("argument", out var argument))
@@ -468,7 +470,7 @@ internal sealed class ValueReader
             }
             return new PersistentCall(target, methodName);
         }
-        foreach (var method in MethodLookup.Named(componentType, methodName).Where(m => m.GetParameters().Length == 1))
+        foreach (var method in DataMembers.MethodsNamed(componentType, methodName).Where(m => m.GetParameters().Length == 1))
         {
             object? value;
             try

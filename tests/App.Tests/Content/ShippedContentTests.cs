@@ -17,8 +17,6 @@ public partial class ShippedContentTests
     private static readonly string Root = AssetFolder.Root;
     private static readonly string Repository = Path.GetDirectoryName(Root)!;
 
-    static ShippedContentTests() => GameLauncher.RegisterContentTypes();
-
     public static TheoryData<string> Templates
     {
         get
@@ -47,11 +45,11 @@ public partial class ShippedContentTests
         using var runtime = new EngineRuntime();
         using var log = LogCapture.Start();
 
-        var template = ResourceStore.Shared.Load<Template>(path);
+        var template = ResourceStore.Current.Load<Template>(path);
 
         Assert.NotNull(template);
         var errors = log.Entries.Where(e => e.Level is LogLevel.Error or LogLevel.Exception).Select(e => e.Message).ToList();
-        Assert.True(errors.Count == 0, $"{path}: {string.Join(" | ", errors)}");
+        Assert.Empty(errors);
     }
 
     [Fact]
@@ -64,13 +62,14 @@ public partial class ShippedContentTests
             .ToList();
         Assert.NotEmpty(named);
 
+        var store = new ResourceStore(Root);
         var missing = named
-            .Where(n => ResourceStore.Shared.Load<Sprite>(n.Path) is null)
+            .Where(n => store.Load<Sprite>(n.Path) is null)
             .Select(n => $"{n.Path} (in {Path.GetRelativePath(Repository, n.File)})")
             .Distinct()
             .ToList();
 
-        Assert.True(missing.Count == 0, "missing sprites: " + string.Join(", ", missing));
+        Assert.Empty(missing);
     }
 
     private static IEnumerable<string> SourceFiles() =>

@@ -8,8 +8,6 @@ namespace Engine.Desktop.Tests.Resources;
 
 public class FontResourceTests
 {
-    public FontResourceTests() => DesktopResourceDecoders.Install();
-
     [Fact]
     public void TheDefaultUiFont_FallsBackToTheCjkFace_AsTheFontSettingsSay()
     {

@@ -8,7 +8,8 @@ internal sealed class AssetsFixture : IDisposable
 {
     private readonly TempFolder _folder = new();
 
-    public AssetsFixture() => Store = new ResourceStore(_folder.Path);
+    /// <param name="decoders">The store's decoders; the process's when null.</param>
+    public AssetsFixture(ResourceDecoders? decoders = null) => Store = new ResourceStore(_folder.Path, decoders);
 
     public ResourceStore Store { get; }
 

@@ -24,8 +24,6 @@ public class DataAssetTests
         }
     }
 
-    public DataAssetTests() => TemplateTypes.RegisterAssembly(typeof(DataAssetTests).Assembly);
-
     [Fact]
     public void ADataAsset_FillsResourceFields_ThenRunsItsLoadedHook()
     {

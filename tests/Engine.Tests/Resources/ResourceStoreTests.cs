@@ -3,6 +3,7 @@ using Engine.Diagnostics;
 using Engine.Objects;
 using Engine.Rendering;
 using Engine.Resources;
+using Engine.Startup;
 using Engine.Timing;
 using Engine.Tests.Support;
 
@@ -208,8 +209,8 @@ public class ResourceStoreTests
     [Fact]
     public void ARegisteredDecoder_ServesItsTypeAndExtension()
     {
-        using var assets = new AssetsFixture();
-        ResourceDecoders.Register<Tune>([".tune"], input => new Tune(input.Name, input.Bytes.Length));
+        var content = EngineStartup.Build(c => c.Decoders.Register<Tune>([".tune"], input => new Tune(input.Name, input.Bytes.Length)));
+        using var assets = new AssetsFixture(content.Decoders);
         assets.WriteBytes("Audio/Theme.tune", [1, 2, 3]);
 
         var tune = assets.Store.Load<Tune>("audio/theme");

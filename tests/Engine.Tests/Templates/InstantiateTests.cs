@@ -9,8 +9,6 @@ namespace Engine.Tests.Templates;
 
 public class InstantiateTests
 {
-    public InstantiateTests() => TemplateTestSetup.RegisterTestTypes();
-
     [Fact]
     public void ACopy_PointsInnerReferencesToTheCopy_AndKeepsOuterOnes()
     {

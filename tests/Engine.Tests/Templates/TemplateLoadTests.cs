@@ -40,8 +40,6 @@ public class TemplateLoadTests
         }
         """;
 
-    public TemplateLoadTests() => TemplateTestSetup.RegisterTestTypes();
-
     private static AssetsFixture KindsAssets()
     {
         var assets = new AssetsFixture();

@@ -127,9 +127,3 @@ public sealed class TracedPart : Traced
 public sealed class Unmarked : Behaviour
 {
 }
-
-public static class TemplateTestSetup
-{
-    /// <summary>Registers this assembly's marked classes (idempotent).</summary>
-    public static void RegisterTestTypes() => TemplateTypes.RegisterAssembly(typeof(TemplateTestSetup).Assembly);
-}

@@ -10,8 +10,6 @@ namespace Engine.Tests.Templates;
 
 public class WidgetTemplateTests
 {
-    public WidgetTemplateTests() => TemplateTestSetup.RegisterTestTypes();
-
     private const string Panel = """
         { "name": "Panel",
           "components": [

@@ -1,6 +1,7 @@
 using System.Text;
 using Engine.IO;
 using Engine.Storage;
+using Fixtures;
 using SaveTool;
 using VelkPlugin.Security;
 
@@ -9,8 +10,13 @@ namespace Tools.Tests.SaveTool;
 public sealed class SaveToolCommandTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("brimwell-savetool-").FullName;
+    private readonly TestWorld _world = new();
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose()
+    {
+        _world.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
 
     [Fact]
     public void DesEncrypt_FromStandardInput_ThenDesDecrypt_FromAFile_RoundTrips()

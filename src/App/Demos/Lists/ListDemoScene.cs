@@ -34,7 +34,7 @@ internal sealed class ListDemoScene : IDemoScene
         camera.OrthographicSize = 9;
         camera.BackgroundColor = Backdrop;
         camera.Transform.Position = new Vector3(0, 0, -10);
-        var store = ResourceStore.Shared;
+        var store = ResourceStore.Current;
         var panel = store.Load<Sprite>("Atlas/UIKit#panel_inner");
         if (ShippedFonts.Ui is not { } font || panel is null)
         {

@@ -30,5 +30,5 @@ internal static class DemoKit
     public static readonly string[] Buttons = [ButtonOrange, ButtonGreen, ButtonBlue];
 
     /// <summary>The sprite at <paramref name="path"/>; null, with the store's error logged, when it is missing.</summary>
-    public static Sprite? Sprite(string path) => ResourceStore.Shared.Load<Sprite>(path);
+    public static Sprite? Sprite(string path) => ResourceStore.Current.Load<Sprite>(path);
 }

@@ -49,11 +49,11 @@ internal sealed class HookLogPanel : Behaviour, ILogSink
 
         var panel = Rect(canvasObject.Transform, "Panel", new Vector2(0, 0), new Vector2(1, HeightShare), new Vector2(12, 12), new Vector2(-12, -6));
         var image = panel.GameObject.AddComponent<Image>();
-        image.Sprite = ResourceStore.Shared.Load<Sprite>("Atlas/UIKit#panel_inner");
+        image.Sprite = ResourceStore.Current.Load<Sprite>("Atlas/UIKit#panel_inner");
         image.Type = ImageType.Sliced;
         image.Color = new Color(1f, 0.97f, 0.91f);
 
-        var font = ResourceStore.Shared.Load<Font>("fonts/Quicksand-Bold");
+        var font = ResourceStore.Current.Load<Font>("fonts/Quicksand-Bold");
         var logPanel = canvasObject.AddComponent<HookLogPanel>();
         logPanel.Title = title;
         logPanel.Stack = stack;

@@ -34,6 +34,6 @@ internal static class StackDemoStage
     }
 
     public static GameObject Template(string name) =>
-        ResourceStore.Shared.Load<GameObject>(TemplateFolder + name)
+        ResourceStore.Current.Load<GameObject>(TemplateFolder + name)
         ?? throw new InvalidOperationException($"The demo template {TemplateFolder}{name} is missing.");
 }

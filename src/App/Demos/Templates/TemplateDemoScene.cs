@@ -23,7 +23,7 @@ internal sealed class TemplateDemoScene : IDemoScene
     {
         new TemplateSceneSource(Name, ScenePath).Build(scene);
         var canvas = GameObject.Find("Canvas");
-        var card = ResourceStore.Shared.Load<DemoCard>(CardPath);
+        var card = ResourceStore.Current.Load<DemoCard>(CardPath);
         if (canvas is null || card is null)
         {
             Log.Error("The template demo is missing its scene or card template.");

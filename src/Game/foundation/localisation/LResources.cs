@@ -1,3 +1,7 @@
+using Engine.IO;
+using Engine.Resources;
+using Engine.Runtime;
+
 namespace VelkPlugin.Localization;
 
 /// <summary>
@@ -7,20 +11,24 @@ namespace VelkPlugin.Localization;
 /// </summary>
 public static class LResources
 {
-    private static IResourceSource _source = StoreResourceSource.Shared;
-
-    /// <summary>The loader asked; the shipped assets until the game's patch-aware loader is set here.</summary>
+    /// <summary>
+    /// The loader the current runtime asks: its resource store and the packaged data folder until the game's
+    /// patch-aware loader is set here.
+    /// </summary>
     public static IResourceSource Source
     {
-        get => _source;
-        set => _source = value ?? throw new ArgumentNullException(nameof(value));
+        get => State.Source;
+        set => State.Source = value ?? throw new ArgumentNullException(nameof(value));
     }
+
+    private static SourceState State => EngineRuntime.Current.Service(runtime => new SourceState(
+        new StoreResourceSource(ResourceStore.Of(runtime), PackagedDataFolder.Default)));
 
     public static object? Load(string path, Type type)
     {
         ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(type);
-        return _source.Load(Localization.ConvertAssetPath(path), type) ?? _source.Load(path, type);
+        return Source.Load(Localization.ConvertAssetPath(path), type) ?? Source.Load(path, type);
     }
 
     /// <summary>The resource as whatever kind it naturally is.</summary>
@@ -35,7 +43,7 @@ public static class LResources
     {
         ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(type);
-        var source = _source;
+        var source = Source;
         source.LoadAsync(Localization.ConvertAssetPath(path), type, found =>
         {
             if (found is null)
@@ -59,6 +67,11 @@ public static class LResources
     public static string? LoadStreamingAsset(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
-        return _source.LoadStreamingAssetText(Localization.ConvertAssetPath(path)) ?? _source.LoadStreamingAssetText(path);
+        return Source.LoadStreamingAssetText(Localization.ConvertAssetPath(path)) ?? Source.LoadStreamingAssetText(path);
+    }
+
+    private sealed class SourceState(IResourceSource source)
+    {
+        public IResourceSource Source = source;
     }
 }

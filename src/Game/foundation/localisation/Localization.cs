@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Diagnostics;
 using Engine.Platform;
+using Engine.Runtime;
 
 namespace VelkPlugin.Localization;
 
@@ -8,7 +9,7 @@ namespace VelkPlugin.Localization;
 /// The current language and what follows from it: the number culture of the main thread and the resource folder
 /// that localised loads try first. Starts at <see cref="LanguageEnum.unkonwn"/> (plain paths, culture untouched).
 /// Setting the language loads nothing; callers reload the string tables (see <see cref="LanguageChoice"/>).
-/// Main thread only.
+/// The language and its listeners belong to the current engine runtime. Main thread only.
 /// </summary>
 public static class Localization
 {
@@ -16,8 +17,6 @@ public static class Localization
     public const string PackageLanguageFile = "language.txt";
 
     private const string FallbackCulture = "en-US";
-
-    private static LanguageEnum _language = LanguageEnum.unkonwn;
 
     /// <summary>The resource folder of each language: its name and "/", the empty folder for unkonwn.</summary>
     public static IReadOnlyDictionary<LanguageEnum, string> LanguagePath { get; } =
@@ -45,24 +44,31 @@ public static class Localization
     };
 
     /// <summary>Raised after every switch with the previous and the new language.</summary>
-    public static event LanguageChange? OnLanguageChanged;
+    public static event LanguageChange? OnLanguageChanged
+    {
+        add => State.Changed += value;
+        remove => State.Changed -= value;
+    }
 
     /// <summary>The current language; setting it switches the number culture and raises <see cref="OnLanguageChanged"/>.</summary>
     public static LanguageEnum Language
     {
-        get => _language;
+        get => State.Language;
         set
         {
             Log.Info("设置语言:" + value);
-            var old = _language;
-            _language = value;
+            var state = State;
+            var old = state.Language;
+            state.Language = value;
             CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(CultureInfos.GetValueOrDefault(value, FallbackCulture));
-            OnLanguageChanged?.Invoke(old, value);
+            state.Changed?.Invoke(old, value);
         }
     }
 
     /// <summary>The resource folder of the current language ("en/"; "" for unkonwn).</summary>
-    public static string CurrentPath => LanguagePath.GetValueOrDefault(_language, string.Empty);
+    public static string CurrentPath => LanguagePath.GetValueOrDefault(Language, string.Empty);
+
+    private static LanguageState State => EngineRuntime.Current.Service(_ => new LanguageState());
 
     /// <summary>The same as setting <see cref="Language"/>; called once at start-up.</summary>
     public static void Init(LanguageEnum lang) => Language = lang;
@@ -121,5 +127,12 @@ public static class Localization
             return true;
         }
         return Enum.TryParse(trimmed, ignoreCase: false, out lang) && Enum.IsDefined(lang);
+    }
+
+    private sealed class LanguageState
+    {
+        public LanguageEnum Language = LanguageEnum.unkonwn;
+
+        public LanguageChange? Changed;
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Diagnostics;
 using Engine.Resources;
+using Engine.Runtime;
 using VelkPlugin.Data.Json;
 using VelkPlugin.Localization;
 
@@ -8,18 +9,16 @@ using VelkPlugin.Localization;
 /// The in-memory string table: every key of every table loaded since it was last emptied, in one key space, so a key
 /// of two tables keeps the text of the table loaded last. Tables are flat JSON objects of key to text, found through
 /// <see cref="LResources"/>. Bad table content is logged and skipped; a lookup never throws for a text's sake.
-/// Main thread only.
+/// One per engine runtime. Main thread only.
 /// </summary>
 public sealed class LocalizedDict
 {
-    private static LocalizedDict? _ins;
-
     private LocalizedDict()
     {
     }
 
-    /// <summary>The single instance, made on first use.</summary>
-    public static LocalizedDict Ins => _ins ??= new LocalizedDict();
+    /// <summary>The current runtime's instance, made on first use.</summary>
+    public static LocalizedDict Ins => EngineRuntime.Current.Service(_ => new LocalizedDict());
 
     public Dictionary<string, string> Dict { get; } = new(StringComparer.Ordinal);
 

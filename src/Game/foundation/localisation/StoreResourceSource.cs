@@ -15,9 +15,6 @@ public sealed class StoreResourceSource : IResourceSource
         _packaged = packaged ?? throw new ArgumentNullException(nameof(packaged));
     }
 
-    /// <summary>The process's shared store over assets/ and the packaged data folder assets/StreamingAssets/.</summary>
-    public static StoreResourceSource Shared { get; } = new(ResourceStore.Shared, PackagedDataFolder.Default);
-
     public object? Load(string path, Type type) => _store.Load(path, type);
 
     public void LoadAsync(string path, Type type, Action<object?> done)

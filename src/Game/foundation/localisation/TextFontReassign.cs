@@ -1,5 +1,6 @@
 using Engine.Diagnostics;
 using Engine.Objects;
+using Engine.Runtime;
 using Engine.Templates;
 using VelkPlugin.Localization;
 using Font = Engine.Text.Font;
@@ -21,8 +22,12 @@ public sealed class TextFontReassign : Behaviour
     /// <summary>The text element; the one on this object when not set.</summary>
     public UIText? text;
 
-    /// <summary>When set, the font for a path comes from here and nothing is loaded.</summary>
-    public static Func<string, Font?>? onFontReq;
+    /// <summary>When set, the font for a path comes from here and nothing is loaded (per engine runtime).</summary>
+    public static Func<string, Font?>? onFontReq
+    {
+        get => EngineRuntime.Current.Service(_ => new FontRequest()).Handler;
+        set => EngineRuntime.Current.Service(_ => new FontRequest()).Handler = value;
+    }
 #pragma warning restore IDE1006
 
     protected override void Awake() => ReAssign();
@@ -65,5 +70,10 @@ public sealed class TextFontReassign : Behaviour
             Log.Error($"The resource '{path}' named as a text's font is not a font.");
             return null;
         }
+    }
+
+    private sealed class FontRequest
+    {
+        public Func<string, Font?>? Handler;
     }
 }

@@ -8,18 +8,10 @@ namespace VelkPlugin.Update;
 /// </summary>
 internal static class AtlasDecoding
 {
-    private static int _registered;
-
-    public static void Register()
-    {
-        if (Interlocked.Exchange(ref _registered, 1) == 1)
-        {
-            return;
-        }
-        ResourceDecoders.Register<Atlas>([".png", ".jpg", ".jpeg"], input =>
+    public static void Register(ResourceDecoders decoders) =>
+        decoders.Register<Atlas>([".png", ".jpg", ".jpeg"], input =>
         {
             var sheet = input.LoadRelated<SpriteSheet>(input.Path);
             return sheet is null ? null : Atlas.FromSprites(sheet.Sprites, sheet);
         });
-    }
 }

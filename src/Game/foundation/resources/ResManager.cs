@@ -5,7 +5,6 @@ using Engine.Objects;
 using Engine.Platform;
 using Engine.Resources;
 using Engine.Runtime;
-using Engine.Templates;
 using VelkPlugin.Util;
 
 namespace VelkPlugin.Update;
@@ -45,21 +44,14 @@ public sealed partial class ResManager : Behaviour, IPatchedResourceCache
     private PatchResourceProvider? _provider;
     private EngineRuntime? _runtime;
 
-    static ResManager()
-    {
-        // Templates and data assets loaded through the game's loader may name the game's own classes.
-        TemplateTypes.RegisterAssembly(typeof(ResManager).Assembly);
-        AtlasDecoding.Register();
-    }
-
     /// <summary>The loader of the current runtime; created on first use on a persistent object.</summary>
     public static ResManager Ins => PersistentInstance.GetOrCreate(Slot, ObjectName, loader => loader.WakeUp());
 
     /// <summary>The player's files; the download folder lies inside. By default the runtime's persistent files.</summary>
     public PersistentFiles Files => _files ??= PlatformServices.Current.Files;
 
-    /// <summary>The resource store the download folder is layered on; by default the process's store.</summary>
-    public ResourceStore Store => _store ??= ResourceStore.Shared;
+    /// <summary>The resource store the download folder is layered on; by default the runtime's store.</summary>
+    public ResourceStore Store => _store ??= ResourceStore.Current;
 
     /// <summary>The packaged read-only data folder.</summary>
     public PackagedDataFolder PackagedData { get; set; } = PackagedDataFolder.Default;

@@ -9,7 +9,7 @@ namespace VelkPlugin.Security;
 internal static class KeyAssets
 {
     public static T Load<T>(string path) where T : class, new() =>
-        BuiltinDataAssets.Shared.Load<T>(path)
+        BuiltinDataAssets.Current.Load<T>(path)
         ?? throw new InvalidOperationException($"The key asset \"{path}\" is missing from the built-in assets.");
 
     public static string Require(string? value, string path, string field) =>

@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Security.Cryptography;
 using Engine.Diagnostics;
+using Engine.Runtime;
 using Engine.Storage;
 
 namespace VelkPlugin.Security;
@@ -17,17 +18,17 @@ public static class PlayerPrefsAES
 {
     private const NumberStyles RealStyles = NumberStyles.Float | NumberStyles.AllowThousands;
 
-    private static IPreferences _backend = new MemoryPreferences();
-
     /// <summary>
-    /// The plain preferences the entries live in. In memory until the app sets the file-backed
-    /// preferences at start-up; the app also owns saving them.
+    /// The plain preferences the entries of the current runtime live in. In memory until the app sets the
+    /// file-backed preferences at start-up; the app also owns saving them.
     /// </summary>
     public static IPreferences Backend
     {
-        get => _backend;
-        set => _backend = value ?? throw new ArgumentNullException(nameof(value));
+        get => State.Preferences;
+        set => State.Preferences = value ?? throw new ArgumentNullException(nameof(value));
     }
+
+    private static BackendState State => EngineRuntime.Current.Service(_ => new BackendState());
 
     /// <summary>The name the entry of <paramref name="key"/> has in the plain preferences.</summary>
     public static string StoredKey(string key)
@@ -103,5 +104,10 @@ public static class PlayerPrefsAES
             return false;
         }
         return value.Length > 0;
+    }
+
+    private sealed class BackendState
+    {
+        public IPreferences Preferences = new MemoryPreferences();
     }
 }

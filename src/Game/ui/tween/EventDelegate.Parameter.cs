@@ -61,8 +61,8 @@ public sealed partial class EventDelegate
                     if (obj is not null && !string.IsNullOrEmpty(this.field))
                     {
                         var type = obj.GetType();
-                        mProperty = ObjectTreeScope.FindProperty(type, this.field);
-                        mField = mProperty is null ? ObjectTreeScope.FindField(type, this.field) : null;
+                        mProperty = DataMembers.PropertyNamed(type, this.field);
+                        mField = mProperty is null ? DataMembers.FieldNamed(type, this.field) : null;
                     }
                 }
                 if (mProperty is { CanRead: true })

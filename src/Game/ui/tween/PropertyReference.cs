@@ -176,8 +176,8 @@ public sealed partial class PropertyReference
             return false;
         }
         var type = mTarget.GetType();
-        mField = ObjectTreeScope.FindField(type, mName);
-        mProperty = ObjectTreeScope.FindProperty(type, mName);
+        mField = DataMembers.FieldNamed(type, mName);
+        mProperty = DataMembers.PropertyNamed(type, mName);
         return mField is not null || mProperty is not null;
     }
 

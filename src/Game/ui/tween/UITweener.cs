@@ -1,6 +1,7 @@
 using AnimationOrTween;
 using Engine.Maths;
 using Engine.Objects;
+using Engine.Runtime;
 using Engine.Templates;
 using Engine.Timing;
 
@@ -22,10 +23,6 @@ using Engine.Timing;
 public abstract partial class UITweener : Behaviour
 {
     private const float InstantAmountPerDelta = 1000f;
-
-    // Main thread only; one per thread keeps runtimes on other threads (tests) apart.
-    [ThreadStatic]
-    private static UITweener? s_current;
 
     public EaseType easeType = EaseType.linear;
 
@@ -56,8 +53,8 @@ public abstract partial class UITweener : Behaviour
     private float mFactor;
     private List<EventDelegate>? mTemp;
 
-    /// <summary>The tweener whose finish callbacks are running now; null at all other times.</summary>
-    public static UITweener? current => s_current;
+    /// <summary>The tweener of the current runtime whose finish callbacks are running now; null at all other times.</summary>
+    public static UITweener? current => EngineRuntime.CurrentOrNull?.Service(_ => new FinishingTweener()).Tweener;
 
     /// <summary>Progress per second; its sign is the direction of play. Recomputed only when the duration changes.</summary>
     public float amountPerDelta
@@ -271,11 +268,12 @@ public abstract partial class UITweener : Behaviour
         {
             Enabled = false;
         }
-        if (s_current is not null)
+        var finishing = EngineRuntime.Current.Service(_ => new FinishingTweener());
+        if (finishing.Tweener is not null)
         {
             return;
         }
-        s_current = this;
+        finishing.Tweener = this;
         mTemp = onFinished;
         onFinished = new List<EventDelegate>();
         try
@@ -293,8 +291,13 @@ public abstract partial class UITweener : Behaviour
                 }
             }
             mTemp = null;
-            s_current = null;
+            finishing.Tweener = null;
         }
+    }
+
+    private sealed class FinishingTweener
+    {
+        public UITweener? Tweener;
     }
 }
 #pragma warning restore IDE1006

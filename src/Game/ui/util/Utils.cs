@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Diagnostics;
 using Engine.Objects;
 using Engine.Resources;
+using Engine.Runtime;
 using VelkPlugin.Data.Json;
 using VelkPlugin.Security;
 using VelkPlugin.Update;
@@ -15,23 +16,21 @@ namespace UI;
 /// </summary>
 public static partial class Utils
 {
-    // Through the patch-aware loader, so a downloaded file replaces the built-in one.
-    private static Func<string, string?> _textResources = name => UResources.Load<TextAsset>(name)?.Text;
-    private static Func<string, GameObject?> _templates = name => UResources.Load<GameObject>(name);
-
-    /// <summary>Where <see cref="GetLocalJson"/> reads text resources by name (null when there is none).</summary>
+    /// <summary>Where <see cref="GetLocalJson"/> reads text resources by name (null when there is none), per runtime.</summary>
     public static Func<string, string?> TextResources
     {
-        get => _textResources;
-        set => _textResources = value ?? throw new ArgumentNullException(nameof(value));
+        get => Sources.TextResources;
+        set => Sources.TextResources = value ?? throw new ArgumentNullException(nameof(value));
     }
 
-    /// <summary>Where the cat and item templates are loaded by resource path (null when there is none).</summary>
+    /// <summary>Where the cat and item templates are loaded by resource path (null when there is none), per runtime.</summary>
     public static Func<string, GameObject?> Templates
     {
-        get => _templates;
-        set => _templates = value ?? throw new ArgumentNullException(nameof(value));
+        get => Sources.Templates;
+        set => Sources.Templates = value ?? throw new ArgumentNullException(nameof(value));
     }
+
+    private static ResourceSources Sources => EngineRuntime.Current.Service(_ => new ResourceSources());
 
     /// <summary>Stores the value's compact JSON text under <paramref name="key"/> in the encrypted save store.</summary>
     public static void SaveJson(string key, JToken value)
@@ -118,5 +117,13 @@ public static partial class Utils
             1 => wrapped[0],
             _ => throw new JsonException("the text holds more than one value"),
         };
+    }
+
+    /// <summary>Through the patch-aware loader by default, so a downloaded file replaces the built-in one.</summary>
+    private sealed class ResourceSources
+    {
+        public Func<string, string?> TextResources = name => UResources.Load<TextAsset>(name)?.Text;
+
+        public Func<string, GameObject?> Templates = name => UResources.Load<GameObject>(name);
     }
 }

@@ -11,8 +11,6 @@ namespace Engine.Tests.UI.Lists;
 
 public class GridViewTemplateTests
 {
-    public GridViewTemplateTests() => TemplateTestSetup.RegisterTestTypes();
-
     private const string List = """
         { "name": "List",
           "components": [

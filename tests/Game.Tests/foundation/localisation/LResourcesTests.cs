@@ -1,15 +1,13 @@
 using Engine.Resources;
-using Game.Tests.foundation.security;
 using VelkPlugin.Localization;
 
 namespace Game.Tests.foundation.localisation;
 
-[Collection(PlayerPrefsAESCollection.Name)]
 public sealed class LResourcesTests : IDisposable
 {
-    private readonly LocalisationState _state = new();
+    private readonly LocalisationWorld _world = new();
 
-    public void Dispose() => _state.Dispose();
+    public void Dispose() => _world.Dispose();
 
     [Theory]
     [InlineData(LanguageEnum.en, "en/UI/MainBoard UI/MainBoard", "en/UI/MainBoard", new[] { "en/UI/MainBoard" })]
@@ -21,19 +19,19 @@ public sealed class LResourcesTests : IDisposable
     {
         foreach (var path in present.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
-            _state.Resources.With(path, path);
+            _world.Resources.With(path, path);
         }
         Localization.Language = lang;
 
         Assert.Equal(found, LResources.Load<string>("UI/MainBoard"));
 
-        Assert.Equal(asked, _state.Resources.Asked);
+        Assert.Equal(asked, _world.Resources.Asked);
     }
 
     [Fact]
     public void Load_gives_null_when_neither_path_has_it_and_a_cast_error_for_the_wrong_kind()
     {
-        _state.Resources.WithText("Table", "{}");
+        _world.Resources.WithText("Table", "{}");
 
         Assert.Null(LResources.Load<string>("Nothing"));
         Assert.IsType<TextAsset>(LResources.Load("Table"));
@@ -45,20 +43,20 @@ public sealed class LResourcesTests : IDisposable
     [InlineData(false, "Icon", new[] { "zh/Icon", "Icon" })]
     public void LoadAsync_falls_back_to_the_plain_path_with_one_callback(bool localisedExists, string found, string[] asked)
     {
-        _state.Resources.With("Icon", "Icon");
+        _world.Resources.With("Icon", "Icon");
         if (localisedExists)
         {
-            _state.Resources.With("zh/Icon", "zh/Icon");
+            _world.Resources.With("zh/Icon", "zh/Icon");
         }
         Localization.Language = LanguageEnum.zh;
         var results = new List<string?>();
 
         LResources.LoadAsync<string>("Icon", results.Add);
         Assert.Empty(results);
-        _state.Resources.RunPending();
+        _world.Resources.RunPending();
 
         Assert.Equal(new[] { found }, results);
-        Assert.Equal(asked, _state.Resources.Asked);
+        Assert.Equal(asked, _world.Resources.Asked);
     }
 
     [Fact]
@@ -69,7 +67,7 @@ public sealed class LResourcesTests : IDisposable
         object? result = "unset";
 
         LResources.LoadAsync("Nothing", found => { calls++; result = found; });
-        _state.Resources.RunPending();
+        _world.Resources.RunPending();
 
         Assert.Equal(1, calls);
         Assert.Null(result);
@@ -78,7 +76,7 @@ public sealed class LResourcesTests : IDisposable
     [Fact]
     public void Packaged_files_come_from_the_language_folder_first()
     {
-        _state.Resources.WithPackaged("notice.txt", "plain").WithPackaged("zht/notice.txt", "繁體");
+        _world.Resources.WithPackaged("notice.txt", "plain").WithPackaged("zht/notice.txt", "繁體");
         Localization.Language = LanguageEnum.zht;
 
         Assert.Equal("繁體", LResources.LoadStreamingAsset("notice.txt"));

@@ -1,17 +1,15 @@
 using Engine.Platform;
 using Engine.Runtime;
-using Game.Tests.foundation.security;
 using VelkPlugin.Localization;
 using VelkPlugin.Security;
 
 namespace Game.Tests.foundation.localisation;
 
-[Collection(PlayerPrefsAESCollection.Name)]
 public sealed class LanguageChoiceTests : IDisposable
 {
-    private readonly LocalisationState _state = new();
+    private readonly LocalisationWorld _world = new();
 
-    public void Dispose() => _state.Dispose();
+    public void Dispose() => _world.Dispose();
 
     [Theory]
     [InlineData("zht saved in capitals", "ZHT", LanguageEnum.en, LanguageEnum.zht)]
@@ -39,20 +37,20 @@ public sealed class LanguageChoiceTests : IDisposable
     public void Start_sets_the_saved_language_and_loads_both_tables_from_its_folder()
     {
         PlayerPrefsAES.SetString(LanguageChoice.SaveKey, "ZHT");
-        _state.Resources.WithText("zht/ScriptText", """{"A": "貓"}""").WithText("UIPrefabText", """{"B": "plain"}""");
+        _world.Resources.WithText("zht/ScriptText", """{"A": "貓"}""").WithText("UIPrefabText", """{"B": "plain"}""");
 
         LanguageChoice.Start();
 
         Assert.Equal(LanguageEnum.zht, Localization.Language);
         Assert.Equal("貓", LocalizedUtil.T("A"));
         Assert.Equal("plain", LocalizedUtil.T("B"));
-        Assert.Equal(new[] { "zht/ScriptText", "zht/UIPrefabText", "UIPrefabText" }, _state.Resources.Asked);
+        Assert.Equal(new[] { "zht/ScriptText", "zht/UIPrefabText", "UIPrefabText" }, _world.Resources.Asked);
     }
 
     [Fact]
     public void Start_with_nothing_saved_and_a_French_device_runs_in_English()
     {
-        using var runtime = new EngineRuntime();
+        var runtime = _world.Runtime;
         PlatformServices.Of(runtime).LanguageOverride = "fr-FR";
 
         LanguageChoice.Start();
@@ -63,7 +61,7 @@ public sealed class LanguageChoiceTests : IDisposable
     [Fact]
     public void A_change_saves_the_name_and_replaces_every_text()
     {
-        _state.Resources
+        _world.Resources
             .WithText("zh/ScriptText", """{"Hello": "你好", "OnlyZh": "只有简体"}""")
             .WithText("en/ScriptText", """{"Hello": "Hello"}""");
         LanguageChoice.Change(LanguageEnum.zh);

@@ -2,7 +2,6 @@ using Engine.Diagnostics;
 using Engine.Objects;
 using Engine.Runtime;
 using Engine.UI;
-using Game.Tests.foundation.security;
 using UI;
 using VelkLocalization;
 using VelkPlugin.Localization;
@@ -10,22 +9,19 @@ using UIText = Engine.UI.Text;
 
 namespace Game.Tests.foundation.localisation;
 
-[Collection(PlayerPrefsAESCollection.Name)]
 public sealed class LanguageComponentTests : IDisposable
 {
-    private readonly LocalisationState _state = new();
-    private readonly EngineRuntime _runtime = new();
+    private readonly LocalisationWorld _world = new();
 
     public LanguageComponentTests()
     {
-        _state.Resources.WithText("ScriptText", """{"Greeting": "Hello$$$there"}""");
+        _world.Resources.WithText("ScriptText", """{"Greeting": "Hello$$$there"}""");
         LString.Load_ScriptText();
     }
 
     public void Dispose()
     {
-        _runtime.Dispose();
-        _state.Dispose();
+        _world.Dispose();
     }
 
     [Theory]

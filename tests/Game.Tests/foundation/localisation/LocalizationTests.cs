@@ -2,17 +2,15 @@ using System.Globalization;
 using Engine.Diagnostics;
 using Engine.Platform;
 using Engine.Runtime;
-using Game.Tests.foundation.security;
 using VelkPlugin.Localization;
 
 namespace Game.Tests.foundation.localisation;
 
-[Collection(PlayerPrefsAESCollection.Name)]
 public sealed class LocalizationTests : IDisposable
 {
-    private readonly LocalisationState _state = new();
+    private readonly LocalisationWorld _world = new();
 
-    public void Dispose() => _state.Dispose();
+    public void Dispose() => _world.Dispose();
 
     [Theory]
     [InlineData(LanguageEnum.zh, "zh-CN", "zh/")]
@@ -98,9 +96,9 @@ public sealed class LocalizationTests : IDisposable
     {
         if (file is not null)
         {
-            _state.Resources.WithPackaged(Localization.PackageLanguageFile, file);
+            _world.Resources.WithPackaged(Localization.PackageLanguageFile, file);
         }
-        using var runtime = new EngineRuntime();
+        var runtime = _world.Runtime;
         PlatformServices.Of(runtime).LanguageOverride = device;
         using var log = LogCapture.Start();
 
@@ -121,8 +119,8 @@ public sealed class LocalizationTests : IDisposable
     [InlineData("-2000")]
     public void A_package_file_naming_no_language_is_logged_and_the_device_language_used(string file)
     {
-        _state.Resources.WithPackaged(Localization.PackageLanguageFile, file);
-        using var runtime = new EngineRuntime();
+        _world.Resources.WithPackaged(Localization.PackageLanguageFile, file);
+        var runtime = _world.Runtime;
         PlatformServices.Of(runtime).LanguageOverride = "zh-TW";
         using var log = LogCapture.Start();
 

@@ -1,20 +1,18 @@
 using System.Globalization;
 using Engine.Diagnostics;
-using Game.Tests.foundation.security;
 using VelkPlugin.Localization;
 
 namespace Game.Tests.foundation.localisation;
 
-[Collection(PlayerPrefsAESCollection.Name)]
 public sealed class LocalizedDictTests : IDisposable
 {
     private const string Missing = "没有找到相应的本地化字符串:";
 
-    private readonly LocalisationState _state = new();
+    private readonly LocalisationWorld _world = new();
 
     public LocalizedDictTests()
     {
-        _state.Resources.WithText("ScriptText", """
+        _world.Resources.WithText("ScriptText", """
             {
                 "A": "x$$$y",
                 "B": "{0} of {1}",
@@ -27,7 +25,7 @@ public sealed class LocalizedDictTests : IDisposable
         LString.Load_ScriptText();
     }
 
-    public void Dispose() => _state.Dispose();
+    public void Dispose() => _world.Dispose();
 
     public static TheoryData<string, string, object?[]?, string> Lookups => new()
     {
@@ -101,7 +99,7 @@ public sealed class LocalizedDictTests : IDisposable
     [Fact]
     public void Both_tables_share_one_key_space_and_the_last_loaded_wins()
     {
-        _state.Resources.WithText("UIPrefabText", """{"A": "from the layouts", "D": "d"}""");
+        _world.Resources.WithText("UIPrefabText", """{"A": "from the layouts", "D": "d"}""");
 
         LString.Load_UIPrefabText();
 
@@ -127,7 +125,7 @@ public sealed class LocalizedDictTests : IDisposable
     [InlineData("bare word", "hello", "无法解析")]
     public void A_table_that_is_not_a_JSON_object_is_logged_and_adds_nothing(string _, string text, string error)
     {
-        _state.Resources.WithText("Bad", text);
+        _world.Resources.WithText("Bad", text);
         using var log = LogCapture.Start();
 
         LocalizedDict.Load("Bad");
@@ -139,7 +137,7 @@ public sealed class LocalizedDictTests : IDisposable
     [Fact]
     public void A_member_that_is_not_a_string_is_logged_and_skipped()
     {
-        _state.Resources.WithText("Mixed", """{"K1": "one", "K2": 2, "K3": "three"}""");
+        _world.Resources.WithText("Mixed", """{"K1": "one", "K2": 2, "K3": "three"}""");
         using var log = LogCapture.Start();
 
         LocalizedDict.Load("Mixed");

@@ -3,7 +3,6 @@ using Engine.Rendering;
 using Engine.Resources;
 using Engine.Runtime;
 using Engine.UI;
-using Game.Tests.foundation.security;
 using VelkPlugin.Localization;
 using VelkPlugin.UI;
 using Font = Engine.Text.Font;
@@ -11,24 +10,20 @@ using UIText = Engine.UI.Text;
 
 namespace Game.Tests.foundation.localisation;
 
-[Collection(PlayerPrefsAESCollection.Name)]
 public sealed class ReplacementComponentTests : IDisposable
 {
-    private readonly LocalisationState _state = new();
-    private readonly EngineRuntime _runtime = new();
+    private readonly LocalisationWorld _world = new();
     private readonly Font _plainFont = StubFontFace.Font("plain");
     private readonly Font _englishFont = StubFontFace.Font("english");
 
     public ReplacementComponentTests()
     {
-        _state.Resources.With("Fonts/Title", _plainFont).With("en/Fonts/Title", _englishFont);
+        _world.Resources.With("Fonts/Title", _plainFont).With("en/Fonts/Title", _englishFont);
     }
 
     public void Dispose()
     {
-        TextFontReassign.onFontReq = null;
-        _runtime.Dispose();
-        _state.Dispose();
+        _world.Dispose();
     }
 
     [Theory]
@@ -54,7 +49,7 @@ public sealed class ReplacementComponentTests : IDisposable
 
         Assert.Same(hooked, text.Font);
         Assert.Equal(new[] { "Fonts/Title" }, asked);
-        Assert.Empty(_state.Resources.Asked);
+        Assert.Empty(_world.Resources.Asked);
     }
 
     [Fact]
@@ -64,7 +59,7 @@ public sealed class ReplacementComponentTests : IDisposable
         Assert.Null(text.Font);
 
         LanguageComponentTests.Create<TextFontReassign>(r => r.fontPath = "Fonts/Title");
-        Assert.DoesNotContain(_state.Resources.Asked, p => p.EndsWith("Title", StringComparison.Ordinal));
+        Assert.DoesNotContain(_world.Resources.Asked, p => p.EndsWith("Title", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -83,7 +78,7 @@ public sealed class ReplacementComponentTests : IDisposable
         Assert.Same(layoutB, onB.Layout);
 
         EngineObject.Destroy(root);
-        _runtime.Step(1 / 60f);
+        _world.Runtime.Step(1 / 60f);
         var after = onA.Layout;
         _plainFont.NotifyTextureRebuilt();
         Assert.Same(after, onA.Layout);
@@ -93,7 +88,7 @@ public sealed class ReplacementComponentTests : IDisposable
     public void An_atlas_sprite_comes_through_the_localised_loader()
     {
         var sheet = Sheet("star", "moon");
-        _state.Resources.With("zh/Atlas/Kit", sheet);
+        _world.Resources.With("zh/Atlas/Kit", sheet);
         Localization.Language = LanguageEnum.zh;
 
         var image = CreateImage(r => { r.atlasPath = "Atlas/Kit"; r.spriteName = "moon"; r.autoResize = true; });
@@ -108,7 +103,7 @@ public sealed class ReplacementComponentTests : IDisposable
     [InlineData("", "Sprites/Missing")]
     public void A_sprite_not_found_leaves_the_image_empty(string atlas, string sprite)
     {
-        _state.Resources.With("Atlas/Kit", Sheet("star"));
+        _world.Resources.With("Atlas/Kit", Sheet("star"));
 
         var image = CreateImage(r => { r.atlasPath = atlas; r.spriteName = sprite; });
 
@@ -119,7 +114,7 @@ public sealed class ReplacementComponentTests : IDisposable
     public void A_lone_sprite_by_path_without_an_atlas()
     {
         var sprite = Sprite.Whole(new Texture(4, 4, "icon"));
-        _state.Resources.With("Sprites/Icon", sprite);
+        _world.Resources.With("Sprites/Icon", sprite);
 
         Assert.Same(sprite, CreateImage(r => r.spriteName = "Sprites/Icon").Sprite);
     }

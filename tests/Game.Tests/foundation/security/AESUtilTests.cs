@@ -1,11 +1,16 @@
 using System.Security.Cryptography;
 using System.Text;
+using Fixtures;
 using VelkPlugin.Security;
 
 namespace Game.Tests.foundation.security;
 
-public class AESUtilTests
+public sealed class AESUtilTests : IDisposable
 {
+    private readonly TestWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
     private const string Key = "0123456789abcdef0123456789abcdef";
     private const string IV = "fedcba9876543210";
 

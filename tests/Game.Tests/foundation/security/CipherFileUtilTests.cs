@@ -1,10 +1,15 @@
 using System.Text;
+using Fixtures;
 using VelkPlugin.Security;
 
 namespace Game.Tests.foundation.security;
 
-public class CipherFileUtilTests
+public sealed class CipherFileUtilTests : IDisposable
 {
+    private readonly TestWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
     private const string AesKey = "0123456789abcdef";
     private const string AesIV = "fedcba9876543210";
     private const string DesKey = "k3y-8chr";

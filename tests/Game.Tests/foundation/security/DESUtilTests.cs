@@ -1,11 +1,16 @@
 using System.Security.Cryptography;
 using System.Text;
+using Fixtures;
 using VelkPlugin.Security;
 
 namespace Game.Tests.foundation.security;
 
-public class DESUtilTests
+public sealed class DESUtilTests : IDisposable
 {
+    private readonly TestWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
     private const string Key = "k3y-8chr";
     private const string IV = "iv-8char";
 

@@ -1,10 +1,15 @@
 using System.Text;
+using Fixtures;
 using VelkPlugin.Security;
 
 namespace Game.Tests.foundation.security;
 
-public class KeyAssetTests
+public sealed class KeyAssetTests : IDisposable
 {
+    private readonly TestWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
     [Fact]
     public void DefaultAesKeyAndIv_HaveTheLengthsAesNeeds()
     {

@@ -3,19 +3,19 @@ using System.Security.Cryptography;
 using System.Text;
 using Engine.Diagnostics;
 using Engine.Storage;
+using Fixtures;
 using VelkPlugin.Security;
 
 namespace Game.Tests.foundation.security;
 
-[Collection(PlayerPrefsAESCollection.Name)]
 public sealed class PlayerPrefsAESTests : IDisposable
 {
-    private readonly IPreferences _previous = PlayerPrefsAES.Backend;
+    private readonly TestWorld _world = new();
     private readonly MemoryPreferences _plain = new();
 
     public PlayerPrefsAESTests() => PlayerPrefsAES.Backend = _plain;
 
-    public void Dispose() => PlayerPrefsAES.Backend = _previous;
+    public void Dispose() => _world.Dispose();
 
     [Fact]
     public void StoredEntry_IsTheMd5KeyAndBase64AesCbcZeroPaddedValue()

@@ -1,28 +1,26 @@
-using Engine.Runtime;
+using Engine.IO;
+using Engine.Resources;
 using Engine.UI;
 using Game.Tests.foundation.localisation;
-using Game.Tests.foundation.security;
 using VelkPlugin.Localization;
 using VelkUI;
 
 namespace Game.Tests.ui.stack;
 
-/// <summary>Layer templates through the localised loader, whose language and source are process-wide.</summary>
-[Collection(PlayerPrefsAESCollection.Name)]
+/// <summary>Layer templates through the localised loader, with the language and source of the test's runtime.</summary>
 public sealed class LocalisedTemplateTests : IDisposable
 {
-    private readonly LocalisationState _state = new();
+    private readonly LocalisationWorld _world = new();
 
-    public void Dispose() => _state.Dispose();
+    public void Dispose() => _world.Dispose();
 
     [Theory]
     [InlineData(LanguageEnum.en, "en/UI/Panel")]
     [InlineData(LanguageEnum.zh, "UI/Panel")]
     public void ALayer_OpensTheLanguagesOwnTemplate_WhenThereIsOne(LanguageEnum language, string expected)
     {
-        using var runtime = new EngineRuntime();
-        _state.Resources.With("en/UI/Panel", StackFixture.MakeTemplate("en/UI/Panel"));
-        _state.Resources.With("UI/Panel", StackFixture.MakeTemplate("UI/Panel"));
+        _world.Resources.With("en/UI/Panel", StackFixture.MakeTemplate("en/UI/Panel"));
+        _world.Resources.With("UI/Panel", StackFixture.MakeTemplate("UI/Panel"));
         Localization.Language = language;
         var layer = new Engine.Objects.GameObject("Menu", typeof(RectTransform));
         layer.AddComponent<Canvas>();
@@ -37,9 +35,7 @@ public sealed class LocalisedTemplateTests : IDisposable
     [Fact]
     public void AShippedDemoTemplate_LoadsThroughTheDefaultSource()
     {
-        using var runtime = new EngineRuntime();
-        LResources.Source = StoreResourceSource.Shared;
-        Engine.Templates.TemplateTypes.RegisterAssembly(typeof(UIStack).Assembly);
+        LResources.Source = new StoreResourceSource(ResourceStore.Current, PackagedDataFolder.Default);
         using var log = Engine.Diagnostics.LogCapture.Start();
 
         var template = UIMod.GetTemplate("UI/StackDemo/Black");

@@ -10,8 +10,6 @@ internal sealed class TempTemplates : IDisposable
 
     public TempTemplates()
     {
-        TemplateTypes.RegisterAssembly(typeof(VelkUI.UIStack).Assembly);
-        TemplateTypes.RegisterAssembly(typeof(TempTemplates).Assembly);
         Directory.CreateDirectory(_root);
         Store = new ResourceStore(_root);
     }

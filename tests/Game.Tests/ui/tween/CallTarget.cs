@@ -1,8 +1,10 @@
 using Engine.Objects;
+using Engine.Templates;
 
 namespace Game.Tests.ui.tween;
 
 /// <summary>A component whose methods stored callbacks name.</summary>
+[TemplateComponent]
 public sealed class CallTarget : Behaviour
 {
     public List<string> Calls { get; } = new();

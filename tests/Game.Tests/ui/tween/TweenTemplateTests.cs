@@ -38,8 +38,6 @@ public sealed class TweenTemplateTests : IDisposable
 
     public TweenTemplateTests()
     {
-        TemplateTypes.RegisterAssembly(typeof(UITweener).Assembly);
-        TemplateTypes.Register<CallTarget>();
         File.WriteAllText(Path.Combine(_folder, "Dialog.json"), DialogTemplate);
         File.WriteAllText(Path.Combine(_folder, "Other.json"), OtherTemplate);
     }

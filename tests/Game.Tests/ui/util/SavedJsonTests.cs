@@ -1,5 +1,6 @@
 using Engine.Diagnostics;
 using Engine.Storage;
+using Fixtures;
 using Game.Tests.foundation.security;
 using UI;
 using VelkPlugin.Data.Json;
@@ -7,14 +8,13 @@ using VelkPlugin.Security;
 
 namespace Game.Tests.ui.util;
 
-[Collection(PlayerPrefsAESCollection.Name)]
 public sealed class SavedJsonTests : IDisposable
 {
-    private readonly IPreferences _previous = PlayerPrefsAES.Backend;
+    private readonly TestWorld _world = new();
 
     public SavedJsonTests() => PlayerPrefsAES.Backend = new MemoryPreferences();
 
-    public void Dispose() => PlayerPrefsAES.Backend = _previous;
+    public void Dispose() => _world.Dispose();
 
     [Theory]
     [InlineData("object", """{"b":1,"a":[true,null,"x"],"c":{"d":2.5}}""")]

@@ -4,6 +4,7 @@ using Engine.Diagnostics;
 using Engine.Objects;
 using Engine.Runtime;
 using Engine.UI;
+using Fixtures;
 using UI;
 using VelkPlugin.Data.Json;
 
@@ -81,22 +82,15 @@ public class UtilsTests
     [Fact]
     public void GetLocalJson_ParsesTheTable_AndLogsADamagedOne()
     {
-        var previous = Utils.TextResources;
-        try
-        {
-            using var log = LogCapture.Start();
-            var tables = new Dictionary<string, string> { ["MiscConfig"] = """{"MaxStrength":5}""", ["PlotData"] = "[{" };
-            Utils.TextResources = name => tables.GetValueOrDefault(name);
+        using var world = new TestWorld();
+        using var log = LogCapture.Start();
+        var tables = new Dictionary<string, string> { ["MiscConfig"] = """{"MaxStrength":5}""", ["PlotData"] = "[{" };
+        Utils.TextResources = name => tables.GetValueOrDefault(name);
 
-            Assert.Equal(5, Utils.GetLocalJson("MiscConfig")["MaxStrength"].AsInt());
-            Assert.Equal(0, Utils.GetLocalJson("PlotData").Count);
-            Assert.True(log.Contains(LogLevel.Error, "\"PlotData\""));
-            Assert.Throws<InvalidOperationException>(() => Utils.GetLocalJson("Missing"));
-        }
-        finally
-        {
-            Utils.TextResources = previous;
-        }
+        Assert.Equal(5, Utils.GetLocalJson("MiscConfig")["MaxStrength"].AsInt());
+        Assert.Equal(0, Utils.GetLocalJson("PlotData").Count);
+        Assert.True(log.Contains(LogLevel.Error, "\"PlotData\""));
+        Assert.Throws<InvalidOperationException>(() => Utils.GetLocalJson("Missing"));
     }
 
     [Theory]

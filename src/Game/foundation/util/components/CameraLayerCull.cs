@@ -1,6 +1,7 @@
 using Engine.Diagnostics;
 using Engine.Objects;
 using Engine.Rendering;
+using Engine.Runtime;
 using Engine.Templates;
 
 namespace QuillUtility;
@@ -14,7 +15,12 @@ namespace QuillUtility;
 [TemplateComponent]
 public sealed class CameraLayerCull : Singleton<CameraLayerCull>
 {
-    public static float Bias = 1.0f;
+    /// <summary>The factor of every entry's distance, for the current runtime (1 unless changed).</summary>
+    public static float Bias
+    {
+        get => EngineRuntime.Current.Service(_ => new BiasState()).Value;
+        set => EngineRuntime.Current.Service(_ => new BiasState()).Value = value;
+    }
 
     public LayerCullData[] LayerCull = [];
 
@@ -50,5 +56,10 @@ public sealed class CameraLayerCull : Singleton<CameraLayerCull>
             return;
         }
         LayerCullDistances = DistancesOf(LayerCull ?? [], Bias);
+    }
+
+    private sealed class BiasState
+    {
+        public float Value = 1.0f;
     }
 }

@@ -1,9 +1,8 @@
-using System.Text.Json;
 using Engine.Diagnostics;
 using Engine.Rendering;
-using Engine.Templates;
+using Engine.Resources;
 
-namespace Engine.Resources;
+namespace Engine.Templates;
 
 /// <summary>
 /// A material resource: a .json file <code>{ "shader": "UI/Default", "color": [1, 1, 1, 1], "mainTexture": "path" }</code>
@@ -12,14 +11,16 @@ namespace Engine.Resources;
 /// </summary>
 internal static class MaterialFile
 {
-    private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-
-    internal static Material? Decode(ResourceInput input)
+    internal static Material? Decode(ResourceInput input, TemplateTypes types)
     {
+        if (input.Json is not { } document)
+        {
+            Log.Error($"Could not read the material '{input.Origin}': {input.JsonError}");
+            return null;
+        }
         try
         {
-            using var document = JsonDocument.Parse(input.Bytes, Options);
-            var reader = new ValueReader(input.Origin, input.Store, input.BuiltinOnly, findObject: null);
+            var reader = new ValueReader(input.Origin, input.Store, input.BuiltinOnly, types, findObject: null);
             var material = reader.ReadMaterial(document.RootElement, "material");
             material.Name = input.Name;
             foreach (var warning in reader.Warnings)
@@ -28,7 +29,7 @@ internal static class MaterialFile
             }
             return material;
         }
-        catch (Exception e) when (e is JsonException or TemplateException)
+        catch (TemplateException e)
         {
             Log.Error($"Could not read the material '{input.Origin}': {e.Message}");
             return null;

@@ -1,0 +1,18 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+using Engine.Startup;
+using VelkPlugin.Update;
+
+namespace Game.Tests;
+
+/// <summary>This test process's start-up call: the game's content and this project's marked test classes.</summary>
+internal static class TestStartup
+{
+    [ModuleInitializer]
+    [SuppressMessage("Usage", "CA2255", Justification = "The test process's composition root: the engine starts once, before any test.")]
+    internal static void Run() => EngineStartup.Run(content =>
+    {
+        GameContent.Register(content);
+        content.Types.RegisterAssembly(typeof(TestStartup).Assembly);
+    });
+}
