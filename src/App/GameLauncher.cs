@@ -4,11 +4,12 @@ using Engine.Desktop.Resources;
 using Engine.Diagnostics;
 using Engine.IO;
 using Engine.Objects;
+using Engine.Overlay;
 using Engine.Platform;
 using Engine.Rendering;
 using Engine.Runtime;
-using Engine.Storage;
 using Engine.Startup;
+using Engine.Storage;
 using Engine.Timing;
 using VelkPlugin.Localization;
 using VelkPlugin.Security;
@@ -52,11 +53,11 @@ internal static class GameLauncher
         EngineStartup.Run(RegisterContent);
 
         var preferences = new FilePreferences(files);
-        PlayerPrefsAES.Backend = preferences;
         using var runtime = new EngineRuntime(new EngineRuntimeOptions
         {
             DeviceClock = new SystemDeviceClock(options.ClockOffsetSeconds),
         });
+        PlayerPrefsAES.Backend = preferences;
         PlatformServices.Of(runtime).Files = files;
         runtime.ApplicationPaused += paused =>
         {
@@ -77,7 +78,7 @@ internal static class GameLauncher
 
         var application = new RuntimeApplication(runtime, rt =>
         {
-            SceneRenderer.Of(rt).Overlay = DebugOverlay.Create();
+            ImmediateOverlay.Of(rt).Gui = DebugOverlay.Create();
             ConnectLoaders();
             SceneManager.LoadScene(startScene);
         });

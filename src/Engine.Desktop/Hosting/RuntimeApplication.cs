@@ -1,6 +1,5 @@
 using Engine.Audio;
 using Engine.Desktop.Audio;
-using Engine.Events;
 using Engine.Input;
 using Engine.Platform;
 using Engine.Rendering;
@@ -9,9 +8,9 @@ using Engine.Runtime;
 namespace Engine.Desktop.Hosting;
 
 /// <summary>
-/// Runs an engine runtime inside the window: hands it the window's drawing surface and devices (the input state
-/// reads them in the frame's Input phase and the event system turns the pointer into events), steps one engine
-/// frame per window frame, and forwards pause, resume and quit. <paramref name="start"/> runs once the surface
+/// Runs an engine runtime inside the window: hands its standard systems the window's drawing surface and devices
+/// (the input state reads them in the frame's Input phase and the event system turns the pointer into events), steps
+/// one engine frame per window frame, and forwards pause, resume and quit. <paramref name="start"/> runs once the surface
 /// exists, to load the first scene.
 /// </summary>
 public sealed class RuntimeApplication(EngineRuntime runtime, Action<EngineRuntime> start) : IDesktopApplication
@@ -22,7 +21,6 @@ public sealed class RuntimeApplication(EngineRuntime runtime, Action<EngineRunti
         var renderer = SceneRenderer.Of(runtime);
         renderer.Backend = services.Renderer;
         InputState.Of(runtime).Backend = services.Input;
-        EventSystem.Of(runtime);
         AudioSystem.Of(runtime).Device = DesktopAudioDevice.Create(services.AudioAvailable);
         if (services.Application is { } application)
         {

@@ -10,21 +10,16 @@ namespace Engine.Audio;
 /// </summary>
 public sealed class AudioSystem : IFrameSystem
 {
-
     private readonly EngineRuntime _runtime;
     private readonly List<AudioVoice> _voices = new();
     private IAudioDevice _device = new SilentAudioDevice();
     private float _listenerVolume = 1f;
     private bool _listenerPaused;
 
-    private AudioSystem(EngineRuntime runtime)
-    {
-        _runtime = runtime;
-        runtime.AddSystem(this, FramePhase.Input);
-    }
+    internal AudioSystem(EngineRuntime runtime) => _runtime = runtime;
 
-    /// <summary>The audio of the given runtime, made and registered on first use.</summary>
-    public static AudioSystem Of(EngineRuntime runtime) => runtime.Service(r => new AudioSystem(r));
+    /// <summary>The audio of the given runtime (a standard system).</summary>
+    public static AudioSystem Of(EngineRuntime runtime) => runtime.Service<AudioSystem>();
 
     public static AudioSystem Current => Of(EngineRuntime.Current);
 

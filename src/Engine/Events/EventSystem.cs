@@ -13,8 +13,9 @@ namespace Engine.Events;
 /// the handler that took the down, wherever the pointer is by then. A drag begins once the pointer has moved
 /// <see cref="DragThreshold"/> pixels from the press, and its events go to the nearest drag handler at or above
 /// the pressed object. Every left press whose front-most world hit is a collider also calls the collider's
-/// <see cref="IColliderPressHandler"/>s. It also keeps the selected object.
-/// One per runtime, made on first use (<see cref="Of"/>).
+/// <see cref="IColliderPressHandler"/>s. It also keeps the selected object. The hit tests come from the raycasters
+/// the parts of the engine add (<see cref="AddRaycaster"/>: the user interface's and the world colliders').
+/// One per runtime, a standard system (<see cref="Of"/>).
 /// </summary>
 public sealed partial class EventSystem : IFrameSystem
 {
@@ -25,31 +26,20 @@ public sealed partial class EventSystem : IFrameSystem
     private GameObject? _selected;
     private bool _selecting;
 
-    private EventSystem(EngineRuntime runtime)
+    internal EventSystem(EngineRuntime runtime)
     {
         _runtime = runtime;
         _input = InputState.Of(runtime);
-        UiRaycaster = new UiPointerRaycaster(runtime);
-        WorldRaycaster = new WorldPointerRaycaster(runtime);
-        _raycasters.Add(UiRaycaster);
-        _raycasters.Add(WorldRaycaster);
         for (var button = 0; button < _buttons.Length; button++)
         {
             _buttons[button] = new PointerEventData(this) { Button = (PointerButton)button };
         }
-        runtime.AddSystem(this, FramePhase.PointerEvents);
     }
 
-    /// <summary>The event system of the given runtime, made and registered on first use.</summary>
-    public static EventSystem Of(EngineRuntime runtime) => runtime.Service(r => new EventSystem(r));
+    /// <summary>The event system of the given runtime (a standard system).</summary>
+    public static EventSystem Of(EngineRuntime runtime) => runtime.Service<EventSystem>();
 
     public static EventSystem Current => Of(EngineRuntime.Current);
-
-    /// <summary>The raycaster of the canvas graphics; asked before the world.</summary>
-    public UiPointerRaycaster UiRaycaster { get; }
-
-    /// <summary>The raycaster of the world's 2D colliders through the main camera.</summary>
-    public WorldPointerRaycaster WorldRaycaster { get; }
 
     /// <summary>Pixels the pointer must move from the press before a drag begins.</summary>
     public float DragThreshold { get; set; } = 10f;

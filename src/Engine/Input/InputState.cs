@@ -1,7 +1,5 @@
 using System.Numerics;
 using Engine.Diagnostics;
-using Engine.Overlay;
-using Engine.Rendering;
 using Engine.Runtime;
 
 namespace Engine.Input;
@@ -11,7 +9,7 @@ namespace Engine.Input;
 /// the <see cref="Backend"/>: the pointer (the mouse acts as the touch), mouse buttons, wheel, keys by
 /// <see cref="KeyCode"/> from keyboard and gamepad alike, named axes and typed text. "Down" and "up" hold for
 /// exactly the frame in which the change was seen. While the window is unfocused every key and button reads as
-/// released and typed text and the wheel are dropped. It also feeds the immediate-mode overlay's pointer.
+/// released and typed text and the wheel are dropped.
 /// </summary>
 public sealed class InputState : IFrameSystem
 {
@@ -31,7 +29,7 @@ public sealed class InputState : IFrameSystem
     private int _previousButtons;
     private Vector2 _pointerDelta;
 
-    private InputState(EngineRuntime runtime)
+    internal InputState(EngineRuntime runtime)
     {
         _runtime = runtime;
         _buttonAxes = new Dictionary<string, ButtonAxis>(StringComparer.Ordinal)
@@ -39,11 +37,10 @@ public sealed class InputState : IFrameSystem
             ["Horizontal"] = new([KeyCode.LeftArrow, KeyCode.A], [KeyCode.RightArrow, KeyCode.D], f => f.Stick.X),
             ["Vertical"] = new([KeyCode.DownArrow, KeyCode.S], [KeyCode.UpArrow, KeyCode.W], f => f.Stick.Y),
         };
-        runtime.AddSystem(this, FramePhase.Input);
     }
 
-    /// <summary>The input of the given runtime, made and registered on first use.</summary>
-    public static InputState Of(EngineRuntime runtime) => runtime.Service(r => new InputState(r));
+    /// <summary>The input of the given runtime (a standard system).</summary>
+    public static InputState Of(EngineRuntime runtime) => runtime.Service<InputState>();
 
     public static InputState Current => Of(EngineRuntime.Current);
 
@@ -138,7 +135,6 @@ public sealed class InputState : IFrameSystem
                 axis.Reset();
             }
         }
-        FeedOverlay();
         RaiseTyped();
     }
 
@@ -167,13 +163,6 @@ public sealed class InputState : IFrameSystem
         {
             axis.Update(_frame, dt);
         }
-    }
-
-    private void FeedOverlay()
-    {
-        var at = PointerPresent ? PointerPosition : new Vector2(-1f, -1f);
-        SceneRenderer.Of(_runtime).OverlayPointer =
-            new PointerSample(at, GetMouseButton(0), GetMouseButtonDown(0), GetMouseButtonUp(0));
     }
 
     private void RaiseTyped()

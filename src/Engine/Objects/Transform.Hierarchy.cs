@@ -100,6 +100,7 @@ public partial class Transform
             _parent = parent;
             parent.ChildList.Add(this);
         }
+        Runtime.NoteHierarchyChange();
         MarkWorldDirty();
         if (keepWorldPlacement)
         {

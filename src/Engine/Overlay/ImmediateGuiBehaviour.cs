@@ -1,6 +1,5 @@
 using Engine.Diagnostics;
 using Engine.Objects;
-using Engine.Rendering;
 
 namespace Engine.Overlay;
 
@@ -12,9 +11,9 @@ public abstract class ImmediateGuiBehaviour : Behaviour
 {
     protected abstract void OnImmediateGui(ImmediateGui gui);
 
-    protected override void OnEnable() => SceneRenderer.Of(Runtime).AddGuiClient(this);
+    protected override void OnEnable() => ImmediateOverlay.Of(Runtime).AddClient(this);
 
-    protected override void OnDisable() => SceneRenderer.Of(Runtime).RemoveGuiClient(this);
+    protected override void OnDisable() => ImmediateOverlay.Of(Runtime).RemoveClient(this);
 
     internal void DrawGui(ImmediateGui gui)
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Events;
 using Engine.Objects;
 
 namespace Engine.Physics2D;
@@ -19,12 +18,7 @@ public abstract class Collider2D : Behaviour
     /// <summary>Whether the world point lies inside the shape (edges included).</summary>
     public abstract bool OverlapPoint(Vector2 worldPoint);
 
-    protected override void OnEnable()
-    {
-        PhysicsWorld2D.Of(Runtime).Add(this);
-        // Colliders receive pointer events, so a world with colliders has an event system.
-        EventSystem.Of(Runtime);
-    }
+    protected override void OnEnable() => PhysicsWorld2D.Of(Runtime).Add(this);
 
     protected override void OnDisable() => PhysicsWorld2D.Of(Runtime).Remove(this);
 

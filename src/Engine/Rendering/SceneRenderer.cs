@@ -1,5 +1,4 @@
 using Engine.Objects;
-using Engine.Overlay;
 using Engine.Runtime;
 
 namespace Engine.Rendering;
@@ -7,27 +6,25 @@ namespace Engine.Rendering;
 /// <summary>
 /// The drawing system of one runtime, run in the frame's Render phase: each enabled camera, in depth order, opens a
 /// pass and draws the visible drawables on its culling layers in <see cref="DrawOrder"/>; then the screen drawables
-/// (overlay UI canvases) are drawn in one pass whose world units are screen pixels; then the immediate-mode
-/// overlay is drawn above everything. The frame is built even with no backend (headless), so tests can read it.
+/// (overlay UI canvases) are drawn in one pass whose world units are screen pixels; then the overlay passes (the
+/// immediate-mode controls) above everything. The frame is built even with no backend (headless), so tests can
+/// read it.
 /// </summary>
 public sealed class SceneRenderer : IFrameSystem
 {
-
     private readonly EngineRuntime _runtime;
     private readonly List<Camera> _cameras = new();
     private readonly List<IDrawable> _drawables = new();
     private readonly List<IDrawable> _screenDrawables = new();
-    private readonly List<(DrawOrder.Key Key, IDrawable Drawable)> _sortScratch = new();
-    private readonly List<ImmediateGuiBehaviour> _guiClients = new();
+    private List<(DrawOrder.Key Key, IDrawable Drawable)> _sortScratch = new();
+    private readonly Dictionary<Camera, PassOrder> _cameraOrders = new(ReferenceEqualityComparer.Instance);
+    private readonly PassOrder _screenOrder = new();
+    private readonly List<IOverlayPass> _overlays = new();
 
-    private SceneRenderer(EngineRuntime runtime)
-    {
-        _runtime = runtime;
-        runtime.AddSystem(this, FramePhase.Render);
-    }
+    internal SceneRenderer(EngineRuntime runtime) => _runtime = runtime;
 
-    /// <summary>The renderer of the given runtime, made and registered on first use.</summary>
-    public static SceneRenderer Of(EngineRuntime runtime) => runtime.Service(r => new SceneRenderer(r));
+    /// <summary>The renderer of the given runtime (a standard system).</summary>
+    public static SceneRenderer Of(EngineRuntime runtime) => runtime.Service<SceneRenderer>();
 
     public static SceneRenderer Current => Of(EngineRuntime.Current);
 
@@ -41,12 +38,6 @@ public sealed class SceneRenderer : IFrameSystem
         Backend is { } backend ? (backend.DrawableWidth, backend.DrawableHeight) : HeadlessScreenSize;
 
     public SortingLayers SortingLayers { get; set; } = SortingLayers.Standard;
-
-    /// <summary>The overlay's controls; null leaves the overlay out.</summary>
-    public ImmediateGui? Overlay { get; set; }
-
-    /// <summary>The pointer the overlay reads this frame (fed by the input system).</summary>
-    public PointerSample OverlayPointer { get; set; }
 
     public RenderFrame LastFrame { get; } = new();
 
@@ -78,7 +69,10 @@ public sealed class SceneRenderer : IFrameSystem
             DrawCamera(frame, camera);
         }
         DrawScreenPass(frame, width, height);
-        DrawOverlay(frame, width, height);
+        foreach (var overlay in _overlays)
+        {
+            overlay.Draw(frame, width, height);
+        }
         Backend?.Submit(frame);
     }
 
@@ -89,7 +83,11 @@ public sealed class SceneRenderer : IFrameSystem
         _cameras.Sort((a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.InstanceId.CompareTo(b.InstanceId));
     }
 
-    internal void RemoveCamera(Camera camera) => _cameras.Remove(camera);
+    internal void RemoveCamera(Camera camera)
+    {
+        _cameras.Remove(camera);
+        _cameraOrders.Remove(camera);
+    }
 
     public void AddDrawable(IDrawable drawable) => _drawables.Add(drawable);
 
@@ -103,9 +101,12 @@ public sealed class SceneRenderer : IFrameSystem
 
     public void RemoveScreenDrawable(IDrawable drawable) => _screenDrawables.Remove(drawable);
 
-    internal void AddGuiClient(ImmediateGuiBehaviour client) => _guiClients.Add(client);
-
-    internal void RemoveGuiClient(ImmediateGuiBehaviour client) => _guiClients.Remove(client);
+    /// <summary>Adds a pass drawn after the screen pass, above everything, in the order added.</summary>
+    public void AddOverlay(IOverlayPass overlay)
+    {
+        ArgumentNullException.ThrowIfNull(overlay);
+        _overlays.Add(overlay);
+    }
 
     private void DrawCamera(RenderFrame frame, Camera camera)
     {
@@ -125,14 +126,34 @@ public sealed class SceneRenderer : IFrameSystem
                 _sortScratch.Add((DrawOrder.KeyOf(drawable, SortingLayers, position, forward), drawable));
             }
         }
-        _sortScratch.Sort((a, b) => DrawOrder.Compare(a.Key, b.Key));
+        if (!_cameraOrders.TryGetValue(camera, out var order))
+        {
+            _cameraOrders[camera] = order = new PassOrder();
+        }
+        var sorted = Sorted(order);
         frame.BeginPass(view.ViewProjection, view.PixelRect, camera.ClearFlags, camera.BackgroundColor);
         var context = new DrawContext(frame, camera, view);
-        foreach (var (_, drawable) in _sortScratch)
+        foreach (var (_, drawable) in sorted)
         {
             drawable.Draw(context);
         }
         frame.EndPass();
+    }
+
+    /// <summary>
+    /// A pass's drawables of this frame (gathered in <see cref="_sortScratch"/>) in draw order: sorted again only when
+    /// one came, went or changed its key since the pass was last drawn.
+    /// </summary>
+    private List<(DrawOrder.Key Key, IDrawable Drawable)> Sorted(PassOrder order)
+    {
+        if (!order.Matches(_sortScratch))
+        {
+            (order.Seen, _sortScratch) = (_sortScratch, order.Seen);
+            order.Sorted.Clear();
+            order.Sorted.AddRange(order.Seen);
+            order.Sorted.Sort((a, b) => DrawOrder.Compare(a.Key, b.Key));
+        }
+        return order.Sorted;
     }
 
     private void DrawScreenPass(RenderFrame frame, int width, int height)
@@ -153,11 +174,11 @@ public sealed class SceneRenderer : IFrameSystem
         {
             return;
         }
-        _sortScratch.Sort((a, b) => DrawOrder.Compare(a.Key, b.Key));
+        var sorted = Sorted(_screenOrder);
         var view = ScreenView(width, height);
         frame.BeginPass(view.ViewProjection, view.PixelRect, ClearFlags.Nothing, Color.Clear);
         var context = new DrawContext(frame, null, view);
-        foreach (var (_, drawable) in _sortScratch)
+        foreach (var (_, drawable) in sorted)
         {
             drawable.Draw(context);
         }
@@ -171,23 +192,27 @@ public sealed class SceneRenderer : IFrameSystem
 
     private const float ScreenViewDistance = 1000f;
 
-    private void DrawOverlay(RenderFrame frame, int width, int height)
+    /// <summary>What a pass drew last: its drawables with their keys as gathered, and in draw order.</summary>
+    private sealed class PassOrder
     {
-        if (Overlay is null || _guiClients.Count == 0)
+        public List<(DrawOrder.Key Key, IDrawable Drawable)> Seen = new();
+
+        public List<(DrawOrder.Key Key, IDrawable Drawable)> Sorted { get; } = new();
+
+        public bool Matches(List<(DrawOrder.Key Key, IDrawable Drawable)> gathered)
         {
-            return;
-        }
-        Overlay.Begin(frame, width, height, OverlayPointer);
-        try
-        {
-            foreach (var client in _guiClients.ToArray())
+            if (gathered.Count != Seen.Count)
             {
-                client.DrawGui(Overlay);
+                return false;
             }
-        }
-        finally
-        {
-            Overlay.End();
+            for (var i = 0; i < gathered.Count; i++)
+            {
+                if (gathered[i].Key != Seen[i].Key || !ReferenceEquals(gathered[i].Drawable, Seen[i].Drawable))
+                {
+                    return false;
+                }
+            }
+            return true;
         }
     }
 }

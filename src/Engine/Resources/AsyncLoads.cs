@@ -12,13 +12,12 @@ internal sealed class AsyncLoads : IFrameSystem
     private readonly List<(ResourceRequest Request, long Frame)> _pending = new();
     private readonly EngineRuntime _runtime;
 
-    private AsyncLoads(EngineRuntime runtime)
-    {
-        _runtime = runtime;
-        runtime.AddSystem(this, FramePhase.Update, order: -1000);
-    }
+    /// <summary>Its order in the Update phase: before other systems of the phase.</summary>
+    internal const int Order = -1000;
 
-    internal static AsyncLoads Of(EngineRuntime runtime) => runtime.Service(r => new AsyncLoads(r));
+    internal AsyncLoads(EngineRuntime runtime) => _runtime = runtime;
+
+    internal static AsyncLoads Of(EngineRuntime runtime) => runtime.Service<AsyncLoads>();
 
     internal void Enqueue(ResourceRequest request) => _pending.Add((request, _runtime.Clock.FrameCount));
 

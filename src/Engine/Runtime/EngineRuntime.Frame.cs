@@ -16,22 +16,23 @@ public sealed partial class EngineRuntime
 
     /// <summary>
     /// Runs exactly one frame of <paramref name="dt"/> seconds (clamped to <see cref="Timing.FrameClock.MaxDeltaTime"/>).
-    /// The window calls this each frame; tests and bots call it directly. Makes this runtime current.
-    /// <para>Frame order:</para>
+    /// The window calls this each frame; tests and bots call it directly, so both run the same systems in the same
+    /// order: the standard systems every runtime is built with, then any the game adds. Makes this runtime current.
+    /// <para>Frame order, with each phase's standard systems in the order they run:</para>
     /// <list type="number">
-    /// <item>Input: systems poll the devices.</item>
-    /// <item>PointerEvents: systems deliver pointer events and collider press callbacks.</item>
+    /// <item>Input: the devices are read. Systems: InputState, AudioSystem.</item>
+    /// <item>PointerEvents: pointer events and collider press callbacks. Systems: EventSystem.</item>
     /// <item>FixedStep: zero or more fixed steps (at most <see cref="Timing.FrameClock.MaxFixedStepsPerFrame"/>), each:
-    /// FixedUpdate hooks, fixed-step systems, routines waiting for the fixed step; time reads the fixed clock.</item>
-    /// <item>Start: pending Start calls (components enabled before this frame).</item>
-    /// <item>Update: Update hooks in creation order.</item>
-    /// <item>Routines: routine resumptions, delayed calls, then work posted to the main-thread queue.</item>
-    /// <item>Tweens: systems.</item>
-    /// <item>LateUpdate: LateUpdate hooks in creation order.</item>
-    /// <item>Layout: systems (canvas layout, size notices).</item>
-    /// <item>Render: systems (drawing).</item>
-    /// <item>EndOfFrame: routines waiting for the end of frame.</item>
-    /// <item>Destroy: delayed destroys that fell due, then deferred destroys in call order; then a pending scene load.</item>
+    /// FixedUpdate hooks, fixed-step systems, routines waiting for the fixed step; time reads the fixed clock. Systems: none.</item>
+    /// <item>Start: pending Start calls (components enabled before this frame). Systems: none.</item>
+    /// <item>Update: Update hooks in creation order, then the asynchronous loads that completed. Systems: AsyncLoads.</item>
+    /// <item>Routines: routine resumptions, delayed calls, then work posted to the main-thread queue. Systems: none.</item>
+    /// <item>Tweens: every running tween advances. Systems: RuntimeTweens.</item>
+    /// <item>LateUpdate: LateUpdate hooks in creation order. Systems: none.</item>
+    /// <item>Layout: canvas placement, layout controllers and size notices. Systems: CanvasSystem.</item>
+    /// <item>Render: the cameras' passes, the screen pass and the overlay above everything. Systems: SceneRenderer.</item>
+    /// <item>EndOfFrame: routines waiting for the end of frame. Systems: none.</item>
+    /// <item>Destroy: delayed destroys that fell due, then deferred destroys in call order; then a pending scene load. Systems: none.</item>
     /// </list>
     /// </summary>
     public void Step(float dt)

@@ -24,6 +24,11 @@ public sealed partial class EngineRuntime
     /// <summary>Whether a creation batch is open.</summary>
     public bool InCreationBatch => _batchDepth > 0;
 
+    /// <summary>Counts the changes of parent, so orders that depend on depth are sorted again only after one.</summary>
+    internal long HierarchyVersion { get; private set; }
+
+    internal void NoteHierarchyChange() => HierarchyVersion++;
+
     public T? FindFirstObjectByType<T>(bool includeInactive = false) where T : class
     {
         foreach (var scene in _loadedScenes)

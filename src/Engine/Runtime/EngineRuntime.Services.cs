@@ -1,12 +1,22 @@
 namespace Engine.Runtime;
 
+/// <summary>
+/// Where state lives. Everything a frame, a scene or a player's session owns belongs to one runtime: its standard
+/// systems (installed when the runtime is built) and its services (<see cref="Service{T}(Func{EngineRuntime, T})"/>:
+/// the resource store, the language, the string table, the save store, the tween manager, ...), so two runtimes
+/// side by side (two tests, a bot beside the window) never see each other's. What is truly process-wide (the
+/// component-type registry, the resource decoders, the standard systems' table, the assets folder) is set once by
+/// the composition root in the engine's one start-up call and is read-only after; no static constructor or first
+/// touch registers anything. The static names game code calls (<c>Time</c>, <c>Localization.Language</c>,
+/// <c>LocalizedDict.Ins</c>, <c>PlayerPrefsAES.Backend</c>) are facades that reach the current runtime.
+/// </summary>
 public sealed partial class EngineRuntime
 {
     private readonly Dictionary<Type, object> _services = new();
 
     /// <summary>
-    /// The runtime's one instance of a per-runtime service (the scene renderer, the audio system, the tween manager),
-    /// made with <paramref name="create"/> on first use. Services live as long as the runtime.
+    /// The runtime's one instance of a per-runtime service, made with <paramref name="create"/> on first use.
+    /// Services live as long as the runtime.
     /// </summary>
     public T Service<T>(Func<EngineRuntime, T> create) where T : class
     {
@@ -22,5 +32,24 @@ public sealed partial class EngineRuntime
         }
         _services[typeof(T)] = made;
         return made;
+    }
+
+    /// <summary>The runtime's instance of a service it was built with or given (a standard system); only looks it up.</summary>
+    /// <exception cref="InvalidOperationException">The runtime has none.</exception>
+    public T Service<T>() where T : class =>
+        _services.TryGetValue(typeof(T), out var existing)
+            ? (T)existing
+            : throw new InvalidOperationException($"This runtime has no {typeof(T).Name}; the engine's start-up installs the standard systems in every runtime.");
+
+    /// <summary>Gives the runtime its instance of a service before anything asks for one (the composition root's choice).</summary>
+    /// <exception cref="InvalidOperationException">The runtime already has one.</exception>
+    public T Provide<T>(T service) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(service);
+        if (!_services.TryAdd(typeof(T), service))
+        {
+            throw new InvalidOperationException($"This runtime already has a {typeof(T).Name}.");
+        }
+        return service;
     }
 }

@@ -18,6 +18,7 @@ namespace Engine.Runtime;
 public sealed partial class EngineRuntime : IDisposable
 {
     private static readonly AsyncLocal<EngineRuntime?> CurrentRuntime = new();
+    private static Action<EngineRuntime>? _installStandardSystems;
 
     private readonly FrameSystemList _systems = new();
     private long _nextInstanceId;
@@ -35,6 +36,9 @@ public sealed partial class EngineRuntime : IDisposable
         PersistentScene = new Scene(Scene.PersistentSceneName, isPersistent: true);
         _loadedScenes = [_activeScene, PersistentScene];
         MakeCurrent();
+        var install = _installStandardSystems ?? throw new InvalidOperationException(
+            "The engine has not been started: make its start-up call (EngineStartup.Run) once before building a runtime.");
+        install(this);
     }
 
     /// <summary>The runtime of the current execution flow.</summary>
@@ -78,6 +82,9 @@ public sealed partial class EngineRuntime : IDisposable
 
     /// <summary>Removes the system from every phase; false when it was not registered.</summary>
     public bool RemoveSystem(IFrameSystem system) => _systems.Remove(system);
+
+    /// <summary>The systems of a phase in the order they run (the frame's phase table).</summary>
+    public IReadOnlyList<IFrameSystem> SystemsIn(FramePhase phase) => _systems.In(phase);
 
     /// <summary>Calls OnApplicationPause on the awakened behaviours of active objects, then raises <see cref="ApplicationPaused"/>.</summary>
     public void NotifyPause(bool paused)
@@ -133,6 +140,15 @@ public sealed partial class EngineRuntime : IDisposable
     }
 
     internal long NextInstanceId() => ++_nextInstanceId;
+
+    /// <summary>Set once by the engine's start-up call: what every runtime is built with.</summary>
+    internal static void SetStandardSystems(Action<EngineRuntime> install)
+    {
+        if (Interlocked.CompareExchange(ref _installStandardSystems, install, null) is not null)
+        {
+            throw new InvalidOperationException("The standard systems are already set; the engine starts once.");
+        }
+    }
 
     private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_disposed, this);
 }

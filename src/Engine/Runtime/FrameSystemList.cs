@@ -58,10 +58,11 @@ internal sealed class FrameSystemList
         }
     }
 
+    internal IReadOnlyList<IFrameSystem> In(FramePhase phase) => Array.AsReadOnly(Snapshot((int)phase));
+
     internal void Run(FramePhase phase)
     {
-        var index = (int)phase;
-        var systems = _snapshots[index] ??= _entries[index].Select(e => e.System).ToArray();
+        var systems = Snapshot((int)phase);
         foreach (var system in systems)
         {
             try
@@ -74,6 +75,8 @@ internal sealed class FrameSystemList
             }
         }
     }
+
+    private IFrameSystem[] Snapshot(int phase) => _snapshots[phase] ??= _entries[phase].Select(e => e.System).ToArray();
 
     private readonly record struct Entry(IFrameSystem System, int Order, long Registration);
 }

@@ -1,6 +1,7 @@
 using System.Text;
 using Engine.Audio;
 using Engine.Resources;
+using Engine.Runtime;
 using Engine.Templates;
 
 namespace Engine.Startup;
@@ -9,7 +10,8 @@ namespace Engine.Startup;
 /// The engine's one start-up call, made once per process before the first runtime: the launcher, the content test,
 /// each test project and the tools make it with the same registrations. It registers what files can become and the
 /// classes they may name (the engine's own, then the caller's: the backend's fonts, the game's atlases and
-/// components), seals them and makes them the process's. Nothing registers itself on first use or in a static
+/// components), seals them and makes them the process's, and sets the systems every runtime is built with
+/// (<see cref="StandardSystems"/>). Nothing registers itself on first use or in a static
 /// constructor, so nothing is read differently depending on what ran before.
 /// </summary>
 public static class EngineStartup
@@ -29,6 +31,7 @@ public static class EngineStartup
         var content = Build(register);
         content.Types.Seal();
         ResourceDecoders.SetProcess(content.Decoders);
+        EngineRuntime.SetStandardSystems(StandardSystems.Install);
         // Servers in this game's markets may answer in GBK or Big5, which .NET only knows through this provider.
         Encoding.RegisterProvider(CodePagesEncodingProvider.Instance);
     }

@@ -18,7 +18,6 @@ internal sealed class RuntimeTweens : IFrameSystem
     {
         _runtime = runtime;
         ShakeRandom = new Random(unchecked((int)runtime.Random.Seed ^ (int)(runtime.Random.Seed >> 32) ^ ShakeSeedMix));
-        runtime.AddSystem(this, FramePhase.Tweens);
     }
 
     public TweenManager Manager { get; } = new();

@@ -52,6 +52,6 @@ public static class Tweens
     internal static RuntimeTweens SystemOf(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return runtime.Service(static r => new RuntimeTweens(r));
+        return runtime.Service<RuntimeTweens>();
     }
 }

@@ -1,5 +1,6 @@
 using Engine.Desktop.Text;
 using Engine.Text;
+using Fixtures;
 
 namespace Engine.Desktop.Tests.Text;
 
@@ -66,7 +67,7 @@ public class TrueTypeFontFaceTests
         { "too short", [1, 2, 3], "too short" },
         { "foreign", new byte[64], "not a TrueType font" },
         { "collection", [0x74, 0x74, 0x63, 0x66, 0, 1, 0, 0, 0, 0, 0, 1], "collection" },
-        { "truncated", File.ReadAllBytes(Path.Combine(RepositoryFiles.Assets, "fonts", "Quicksand-Bold.ttf"))[..4096], "past the end" },
+        { "truncated", File.ReadAllBytes(Repository.PathOf("assets", "fonts", "Quicksand-Bold.ttf"))[..4096], "past the end" },
     };
 
     [Theory]
@@ -79,7 +80,7 @@ public class TrueTypeFontFaceTests
 
     private static TrueTypeFontFace LoadFace(string file)
     {
-        var path = Path.Combine(RepositoryFiles.Assets, "fonts", file);
+        var path = Repository.PathOf("assets", "fonts", file);
         return TrueTypeFontFace.Load(file, File.ReadAllBytes(path), out var error) ?? throw new InvalidOperationException(error);
     }
 }

@@ -213,20 +213,6 @@ public class InputStateTests
     }
 
     [Fact]
-    public void TheOverlayPointer_IsFedFromTheLeftButton()
-    {
-        using var runtime = new EngineRuntime();
-        var backend = ScriptedInputBackend.AttachTo(runtime);
-
-        backend.MoveTo(40, 50).PressButton(0);
-        runtime.Step(Frame);
-
-        var pointer = SceneRenderer.Of(runtime).OverlayPointer;
-        Assert.Equal(new Vector2(40, 50), pointer.Position);
-        Assert.True(pointer.Pressed && pointer.Held && !pointer.Released);
-    }
-
-    [Fact]
     public void Facade_ReadsTheCurrentRuntime()
     {
         using var runtime = new EngineRuntime();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Overlay;
 using Engine.Rendering;
 using Engine.Tests.Support;
+using Fixtures;
 
 namespace Engine.Tests.Overlay;
 
@@ -38,7 +39,23 @@ public class ImmediateGuiTests
             gui.End();
         }
 
-        Assert.True(expected.SequenceEqual(clicks), $"{name}: clicks were {string.Join(", ", clicks)}");
+        Assert.Equal(expected, clicks);
+    }
+
+    [Fact]
+    public void TheOverlay_ReadsThePointerOfItsRuntimesInput_AndDrawsItsClientsAboveEverything()
+    {
+        using var world = new TestWorld();
+        SceneRenderer.Of(world.Runtime).HeadlessScreenSize = (ScreenWidth, ScreenHeight);
+        ImmediateOverlay.Of(world.Runtime).Gui = new ImmediateGui(FixedFontFace.Latin());
+        var client = new Engine.Objects.GameObject("Client").AddComponent<ClickCounter>();
+
+        world.Press(Inside);
+        world.Release(Inside);
+        world.Tap(Outside);
+
+        Assert.Equal(1, client.Clicks);
+        Assert.Equal(ClearFlags.Nothing, SceneRenderer.Of(world.Runtime).LastFrame.Passes[^1].ClearFlags);
     }
 
     [Fact]
@@ -62,5 +79,18 @@ public class ImmediateGuiTests
         var gui = new ImmediateGui(FixedFontFace.Latin());
 
         Assert.Throws<InvalidOperationException>(() => gui.Button(ButtonRect, "OK"));
+    }
+
+    private sealed class ClickCounter : ImmediateGuiBehaviour
+    {
+        public int Clicks { get; private set; }
+
+        protected override void OnImmediateGui(ImmediateGui gui)
+        {
+            if (gui.Button(ButtonRect, "OK"))
+            {
+                Clicks++;
+            }
+        }
     }
 }

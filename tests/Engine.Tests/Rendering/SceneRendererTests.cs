@@ -46,7 +46,33 @@ public class SceneRendererTests
 
         runtime.Step(Frame);
 
-        Assert.True(expected.SequenceEqual(DrawnTextures(runtime)), $"{name}: drew {string.Join(", ", DrawnTextures(runtime))}");
+        Assert.Equal(expected, DrawnTextures(runtime));
+    }
+
+    public static TheoryData<string, Action<SpriteRenderer, SpriteRenderer>, string[]> ChangeCases => new()
+    {
+        { "nothing changes", (_, _) => { }, ["low", "high"] },
+        { "an order changes", (low, _) => low.SortingOrder = 5, ["high", "low"] },
+        { "a layer changes", (low, _) => low.SortingLayerName = "Effect", ["high", "low"] },
+        { "one moves nearer on a tie", (low, high) => (low.SortingOrder, low.Transform.Position) = (high.SortingOrder, new Vector3(0, 0, -2)), ["high", "low"] },
+        { "one is disabled", (low, _) => low.Enabled = false, ["high"] },
+        { "one is added", (_, _) => MakeSprite("new", "Default", 9, Vector3.Zero), ["low", "high", "new"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChangeCases))]
+    public void TheDrawOrder_FollowsAChangeOnTheNextFrame(string name, Action<SpriteRenderer, SpriteRenderer> change, string[] expected)
+    {
+        using var runtime = new EngineRuntime();
+        MakeMainCamera();
+        var low = MakeSprite("low", "Default", 1, Vector3.Zero);
+        var high = MakeSprite("high", "Default", 2, Vector3.Zero);
+        runtime.Step(Frame);
+
+        change(low, high);
+        runtime.Step(Frame);
+
+        Assert.Equal(expected, DrawnTextures(runtime));
     }
 
     [Fact]

@@ -119,6 +119,24 @@ public class LayoutTests
         Assert.NotNull(image);
     }
 
+    [Fact]
+    public void TheLayoutOrder_FollowsAChangeOfParent_ParentsFirst()
+    {
+        using var runtime = new EngineRuntime();
+        var log = new List<string>();
+        var first = MakeGroup<RecordingGroup>(new Vector2(100, 100));
+        var second = MakeGroup<RecordingGroup>(new Vector2(100, 100));
+        (first.GameObject.Name, second.GameObject.Name) = ("First", "Second");
+        first.Log = second.Log = log;
+        CanvasSystem.Of(runtime).RunLayout();
+
+        first.Transform.SetParent(second.Transform, false);
+        log.Clear();
+        CanvasSystem.Of(runtime).RunLayout();
+
+        Assert.Equal(["Second", "First"], log);
+    }
+
     private static T MakeGroup<T>(Vector2 size) where T : LayoutGroup
     {
         var rect = UiScene.MakeRect(new GameObject("Root", typeof(RectTransform)).Transform, typeof(T).Name, size);
@@ -141,6 +159,15 @@ public class LayoutTests
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 0.01f;
 
         public int GetHashCode(Vector2 v) => 0;
+    }
+
+    private sealed class RecordingGroup : LayoutGroup
+    {
+        public List<string>? Log { get; set; }
+
+        public override void ApplyLayout() => Log?.Add(Name);
+
+        protected override (float Min, float Preferred, float Flexible) CalculateSize(Axis axis) => (0, 0, 0);
     }
 
     private sealed class NoticeCounter : Behaviour, IRectDimensionsListener

@@ -1,13 +1,13 @@
 using System.Numerics;
+using Engine.Events;
 using Engine.Runtime;
-using Engine.UI;
 
-namespace Engine.Events;
+namespace Engine.UI;
 
 /// <summary>
 /// The user interface as the event system sees it: the canvas graphics under a screen point, front-most first, as
 /// <see cref="UIRaycaster.RaycastAll"/> finds them (canvas order across cameras and overlays, raycast targets,
-/// custom hit tests, canvas-group blocking, masks).
+/// custom hit tests, canvas-group blocking, masks). Added to every runtime's event system when it is built.
 /// </summary>
 public sealed class UiPointerRaycaster : IPointerRaycaster
 {

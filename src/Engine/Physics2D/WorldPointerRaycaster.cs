@@ -1,15 +1,15 @@
 using System.Numerics;
+using Engine.Events;
 using Engine.Objects;
-using Engine.Physics2D;
 using Engine.Rendering;
 using Engine.Runtime;
 
-namespace Engine.Events;
+namespace Engine.Physics2D;
 
 /// <summary>
 /// Hits the 2D colliders under a screen point through the main camera, on the layers the camera draws and
 /// <see cref="EventMask"/> allows, front-most first. Points outside the camera's viewport hit nothing. A perspective
-/// camera is read at the plane z = 0.
+/// camera is read at the plane z = 0. Added to every runtime's event system when it is built.
 /// </summary>
 public sealed class WorldPointerRaycaster : IPointerRaycaster
 {
@@ -17,6 +17,9 @@ public sealed class WorldPointerRaycaster : IPointerRaycaster
     private readonly List<Collider2D> _colliders = new();
 
     internal WorldPointerRaycaster(EngineRuntime runtime) => _runtime = runtime;
+
+    /// <summary>The world raycaster of the given runtime's event system.</summary>
+    public static WorldPointerRaycaster Of(EngineRuntime runtime) => runtime.Service<WorldPointerRaycaster>();
 
     public int Priority => RaycasterPriority.World;
 
