@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Objects;
-using Engine.Physics2D;
 
 namespace Engine.Events;
 
@@ -28,7 +27,7 @@ public sealed partial class EventSystem
         var target = CurrentRaycast.IsValid ? CurrentRaycast.GameObject : null;
         if (present && _input.GetMouseButtonDown(0))
         {
-            CallColliderPress();
+            TellFrontMostPress();
         }
         UpdateHover(target);
         foreach (var data in _buttons)
@@ -52,7 +51,7 @@ public sealed partial class EventSystem
         }
     }
 
-    private void CallColliderPress()
+    private void TellFrontMostPress()
     {
         foreach (var hit in _hits)
         {
@@ -60,29 +59,8 @@ public sealed partial class EventSystem
             {
                 continue;
             }
-            if (hit.GameObject!.GetComponent<Collider2D>() is not null)
-            {
-                foreach (var handler in hit.GameObject.GetComponents<IColliderPressHandler>())
-                {
-                    if (handler is not Behaviour behaviour || behaviour.IsActiveAndEnabled)
-                    {
-                        CallSafely(handler, hit.GameObject);
-                    }
-                }
-            }
+            hit.Raycaster?.OnFrontMostPress(hit);
             return;
-        }
-    }
-
-    private static void CallSafely(IColliderPressHandler handler, GameObject owner)
-    {
-        try
-        {
-            handler.OnColliderPress();
-        }
-        catch (Exception e)
-        {
-            Diagnostics.Log.Exception(e, $"{nameof(IColliderPressHandler)} on '{owner.Name}'");
         }
     }
 

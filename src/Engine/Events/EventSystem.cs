@@ -12,8 +12,8 @@ namespace Engine.Events;
 /// for each of the left, right and middle buttons. A click needs down and up on the same handler; the up goes to
 /// the handler that took the down, wherever the pointer is by then. A drag begins once the pointer has moved
 /// <see cref="DragThreshold"/> pixels from the press, and its events go to the nearest drag handler at or above
-/// the pressed object. Every left press whose front-most world hit is a collider also calls the collider's
-/// <see cref="IColliderPressHandler"/>s. It also keeps the selected object. The hit tests come from the raycasters
+/// the pressed object. Every left press is also told to the raycaster of the front-most hit outside the user
+/// interface (a collider's raycaster calls the collider's <see cref="IColliderPressHandler"/>s). It also keeps the selected object. The hit tests come from the raycasters
 /// the parts of the engine add (<see cref="AddRaycaster"/>: the user interface's and the world colliders').
 /// One per runtime, a standard system (<see cref="Of"/>).
 /// </summary>

@@ -16,4 +16,12 @@ public interface IPointerRaycaster
 
     /// <summary>Appends the hits at the screen point (pixels, origin bottom-left), front-most first.</summary>
     void Raycast(Vector2 screenPoint, List<RaycastResult> results);
+
+    /// <summary>
+    /// A left press whose front-most hit outside the user interface is one of this raycaster's (the world colliders'
+    /// raycaster calls the collider's <see cref="IColliderPressHandler"/>s); nothing by default.
+    /// </summary>
+    void OnFrontMostPress(RaycastResult hit)
+    {
+    }
 }

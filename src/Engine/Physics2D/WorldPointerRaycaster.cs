@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Diagnostics;
 using Engine.Events;
 using Engine.Objects;
 using Engine.Rendering;
@@ -61,5 +62,25 @@ public sealed class WorldPointerRaycaster : IPointerRaycaster
             results.Add(new RaycastResult(collider.GameObject, this, z - cameraZ, new Vector3(world, z), screenPoint, camera));
         }
         _colliders.Clear();
+    }
+
+    /// <summary>Calls the <see cref="IColliderPressHandler"/>s of the pressed collider's object; one that throws is logged.</summary>
+    public void OnFrontMostPress(RaycastResult hit)
+    {
+        foreach (var handler in hit.GameObject!.GetComponents<IColliderPressHandler>())
+        {
+            if (handler is Behaviour { IsActiveAndEnabled: false })
+            {
+                continue;
+            }
+            try
+            {
+                handler.OnColliderPress();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"{nameof(IColliderPressHandler)} on '{hit.GameObject.Name}'");
+            }
+        }
     }
 }
