@@ -2,6 +2,7 @@ using App.Demos;
 using Engine.Desktop.Hosting;
 using Engine.Desktop.Resources;
 using Engine.Diagnostics;
+using Engine.Facades;
 using Engine.IO;
 using Engine.Objects;
 using Engine.Overlay;

@@ -51,7 +51,7 @@ public sealed class EngineLoopBenchmark : IBenchmark
 
     private sealed class Spinner : Behaviour
     {
-        protected override void Update() => Transform.Rotate(new System.Numerics.Vector3(0, 0, 90 * Engine.Timing.Time.DeltaTime));
+        protected override void Update() => Transform.Rotate(new System.Numerics.Vector3(0, 0, 90 * Engine.Facades.Time.DeltaTime));
 
         public static IEnumerator Pulse(int seed)
         {

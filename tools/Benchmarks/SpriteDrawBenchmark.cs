@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
 using Engine.Desktop.Hosting;
+using Engine.Facades;
+using Engine.Maths;
 using Engine.Objects;
 using Engine.Rendering;
 using Engine.Runtime;

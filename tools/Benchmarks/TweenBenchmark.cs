@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Engine.Maths;
 using Engine.Tweening;
 
 namespace Benchmarks;

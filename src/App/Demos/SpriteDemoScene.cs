@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using App.Demos.Shared;
+using Engine.Facades;
+using Engine.Maths;
 using Engine.Objects;
 using Engine.Overlay;
 using Engine.Rendering;

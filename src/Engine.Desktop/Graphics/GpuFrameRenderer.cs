@@ -1,3 +1,4 @@
+using Engine.Maths;
 using Engine.Rendering;
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;

@@ -67,7 +67,7 @@ internal sealed class GpuTextureCache : IDisposable
         target.SetData(_scratch, 0, pixels.Length);
     }
 
-    private void UploadRegion(EngineTexture texture, Texture2D target, Engine.Rendering.RectInt region)
+    private void UploadRegion(EngineTexture texture, Texture2D target, Engine.Maths.RectInt region)
     {
         var pixels = texture.PixelsTopDown;
         var top = texture.Height - region.YMax;

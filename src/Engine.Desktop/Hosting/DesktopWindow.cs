@@ -25,7 +25,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game, IApplicationCo
     private bool _paused;
     private bool _quitSent;
     private int? _pendingFrameRate;
-    private int _frameRate = Application.DisplayPacedFrameRate;
+    private int _frameRate = PlatformServices.DisplayPacedFrameRate;
 
     public DesktopWindow(IDesktopApplication application, WindowOptions options)
     {

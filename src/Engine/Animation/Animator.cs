@@ -72,7 +72,7 @@ public sealed class Animator : Behaviour
 
     protected override void OnEnable() => Apply();
 
-    protected override void Update() => Advance(Time.DeltaTime);
+    protected override void Update() => Advance(Runtime.Clock.DeltaTime);
 
     /// <summary>
     /// Moves the animator on by <paramref name="seconds"/>: transitions due at the start of the step first (set

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using Engine.Diagnostics;
+using Engine.Maths;
 using Engine.Objects;
 using Engine.Rendering;
 

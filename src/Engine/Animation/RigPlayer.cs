@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Diagnostics;
+using Engine.Maths;
 using Engine.Rendering;
 using Engine.Timing;
 
@@ -92,7 +93,7 @@ public sealed class RigPlayer : Renderer
         }
     }
 
-    protected override void Update() => Advance(Time.DeltaTime * TimeScale);
+    protected override void Update() => Advance(Runtime.Clock.DeltaTime * TimeScale);
 
     /// <summary>Moves every track on by <paramref name="seconds"/> (the per-frame step; tests call it directly).</summary>
     public void Advance(float seconds)

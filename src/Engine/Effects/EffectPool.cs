@@ -76,7 +76,7 @@ public sealed class EffectPool : Behaviour
             }
         }
         var lifetime = entry.Lifetime ?? (systems.Count == 0 ? 1f : systems.Max(s => s.PlayLength));
-        _out.Add((copy, Time.TimeSinceStart + lifetime, entry));
+        _out.Add((copy, Runtime.Clock.TimeSinceStart + lifetime, entry));
         return copy;
     }
 
@@ -94,7 +94,7 @@ public sealed class EffectPool : Behaviour
 
     protected override void Update()
     {
-        var now = Time.TimeSinceStart;
+        var now = Runtime.Clock.TimeSinceStart;
         for (var i = _out.Count - 1; i >= 0; i--)
         {
             if (!_out[i].Copy.Exists())

@@ -143,7 +143,7 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
-    protected override void Update() => Advance(UseUnscaledTime ? Timing.Time.UnscaledDeltaTime : Timing.Time.DeltaTime);
+    protected override void Update() => Advance(UseUnscaledTime ? Runtime.Clock.UnscaledDeltaTime : Runtime.Clock.DeltaTime);
 
     private void Advance(float dt)
     {

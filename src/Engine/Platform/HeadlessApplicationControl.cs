@@ -6,7 +6,7 @@ public sealed class HeadlessApplicationControl : IApplicationControl
     public bool QuitRequested { get; private set; }
 
     /// <summary>The last frame rate applied; -1 until one is.</summary>
-    public int AppliedFrameRate { get; private set; } = Application.DisplayPacedFrameRate;
+    public int AppliedFrameRate { get; private set; } = PlatformServices.DisplayPacedFrameRate;
 
     public void Quit() => QuitRequested = true;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.IO;
+using Engine.Maths;
 using Engine.Rendering;
 using Engine.Runtime;
 
@@ -15,12 +16,14 @@ public sealed class PlatformServices
 {
     public const float DefaultDpi = 96f;
 
+    /// <summary>The target frame rate that leaves pacing to the display (vsync).</summary>
+    public const int DisplayPacedFrameRate = -1;
 
     private readonly EngineRuntime _runtime;
     private IApplicationControl _control = new HeadlessApplicationControl();
     private DeviceIdentity? _identity;
     private PersistentFiles? _files;
-    private int _targetFrameRate = Application.DisplayPacedFrameRate;
+    private int _targetFrameRate = DisplayPacedFrameRate;
     private float _dpi = DefaultDpi;
 
     private PlatformServices(EngineRuntime runtime) => _runtime = runtime;
@@ -46,7 +49,7 @@ public sealed class PlatformServices
         get => _targetFrameRate;
         set
         {
-            _targetFrameRate = value > 0 ? value : Application.DisplayPacedFrameRate;
+            _targetFrameRate = value > 0 ? value : DisplayPacedFrameRate;
             _control.ApplyTargetFrameRate(_targetFrameRate);
         }
     }

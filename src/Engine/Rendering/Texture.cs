@@ -1,3 +1,4 @@
+using Engine.Maths;
 using StbImageSharp;
 
 namespace Engine.Rendering;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Engine.Maths;
 using Engine.Rendering;
 
 namespace Engine.Resources;

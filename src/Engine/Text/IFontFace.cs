@@ -13,7 +13,7 @@ public interface IFontFace
     FontMetrics GetMetrics(int pixelSize);
 
     /// <summary>Advance and inked box without rasterising; false when the face has no such glyph.</summary>
-    bool TryMeasureGlyph(int codepoint, int pixelSize, out float advance, out Rendering.Rect bounds);
+    bool TryMeasureGlyph(int codepoint, int pixelSize, out float advance, out Engine.Maths.Rect bounds);
 
     /// <summary>The glyph with its bitmap placed in an atlas; false when the face has no such glyph.</summary>
     bool TryGetGlyph(int codepoint, int pixelSize, out GlyphInfo glyph);

@@ -50,7 +50,7 @@ internal sealed class MeasuredText
             }
             slot.Face = face;
             slot.Advance = advance / Scale * (characters[i] == '\t' ? TabSpaces : 1);
-            slot.Bounds = new Rendering.Rect(bounds.X / Scale, bounds.Y / Scale, bounds.Width / Scale, bounds.Height / Scale);
+            slot.Bounds = new Engine.Maths.Rect(bounds.X / Scale, bounds.Y / Scale, bounds.Width / Scale, bounds.Height / Scale);
             if (style.Bold)
             {
                 slot.Advance += BoldExtra(raster);

@@ -26,7 +26,7 @@ public sealed class Sequence : Tween
     public Sequence()
         : base(0f)
     {
-        Ease = Ease.Linear;
+        Ease = Engine.Maths.Ease.Linear;
     }
 
     /// <summary>Places <paramref name="tween"/> at the end of the timeline.</summary>

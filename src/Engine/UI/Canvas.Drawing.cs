@@ -1,3 +1,4 @@
+using Engine.Maths;
 using Engine.Objects;
 using Engine.Rendering;
 

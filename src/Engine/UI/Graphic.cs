@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Engine.Maths;
 using Engine.Objects;
 using Engine.Rendering;
 

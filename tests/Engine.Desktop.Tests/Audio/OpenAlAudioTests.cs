@@ -1,6 +1,7 @@
 using Engine.Audio;
 using Engine.Desktop.Audio;
 using Engine.Desktop.Tests.Hosting;
+using Engine.Facades;
 using Engine.Objects;
 using Engine.Runtime;
 using SoundState = Microsoft.Xna.Framework.Audio.SoundState;

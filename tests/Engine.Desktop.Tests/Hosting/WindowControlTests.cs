@@ -1,6 +1,7 @@
 using Engine.Audio;
 using Engine.Desktop.Audio;
 using Engine.Desktop.Hosting;
+using Engine.Facades;
 using Engine.Objects;
 using Engine.Platform;
 using Engine.Runtime;

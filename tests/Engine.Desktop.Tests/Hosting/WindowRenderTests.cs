@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Desktop.Hosting;
+using Engine.Maths;
 using Engine.Rendering;
 
 namespace Engine.Desktop.Tests.Hosting;

@@ -43,7 +43,7 @@ public class SdlClipboardTests
             Clipboard.SetText(Sample);
             ReadBack = Clipboard.GetText();
             SdlFound = SdlClipboard.TryCreate() is not null;
-            Engine.Platform.Application.Quit();
+            Engine.Facades.Application.Quit();
         }
     }
 }

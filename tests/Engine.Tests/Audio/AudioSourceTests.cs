@@ -1,5 +1,6 @@
 using Engine.Audio;
 using Engine.Diagnostics;
+using Engine.Facades;
 using Engine.Objects;
 using Engine.Runtime;
 using static Engine.Tests.Support.Frames;

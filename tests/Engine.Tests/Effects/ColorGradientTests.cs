@@ -1,4 +1,5 @@
 using Engine.Effects;
+using Engine.Maths;
 using Engine.Rendering;
 
 namespace Engine.Tests.Effects;

@@ -1,3 +1,4 @@
+using Engine.Facades;
 using Engine.Objects;
 using Engine.Tests.Support;
 using static Engine.Tests.Support.Frames;

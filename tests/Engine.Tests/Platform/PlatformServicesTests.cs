@@ -1,4 +1,6 @@
 using System.Globalization;
+using Engine.Facades;
+using Engine.Maths;
 using Engine.Platform;
 using Engine.Rendering;
 using static Engine.Tests.Support.Frames;

@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Facades;
 using Engine.Objects;
 using Engine.Resources;
 using Engine.Timing;

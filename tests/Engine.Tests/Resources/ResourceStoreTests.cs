@@ -1,11 +1,13 @@
 using System.Numerics;
 using Engine.Diagnostics;
+using Engine.Facades;
+using Engine.Maths;
 using Engine.Objects;
 using Engine.Rendering;
 using Engine.Resources;
 using Engine.Startup;
-using Engine.Timing;
 using Engine.Tests.Support;
+using Engine.Timing;
 
 namespace Engine.Tests.Resources;
 

@@ -93,13 +93,13 @@ public class WaitKindTests
         float seenDelta = -1, seenTime = -1;
         host.StartRoutine(Resume(WaitForFixedStep.Instance, () =>
         {
-            seenDelta = Engine.Timing.Time.DeltaTime;
-            seenTime = Engine.Timing.Time.TimeSinceStart;
+            seenDelta = Engine.Facades.Time.DeltaTime;
+            seenTime = Engine.Facades.Time.TimeSinceStart;
         }));
         rt.Step(Sixtieth * 2);
         Assert.Equal(Fixed, seenDelta);
         Assert.Equal(Fixed, seenTime, 5);
-        Assert.Equal(Sixtieth * 2, Engine.Timing.Time.DeltaTime, 5);
+        Assert.Equal(Sixtieth * 2, Engine.Facades.Time.DeltaTime, 5);
     }
 
     [Fact]

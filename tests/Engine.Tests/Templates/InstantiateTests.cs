@@ -63,7 +63,7 @@ public class InstantiateTests
         foreach (var copy in new[] { first, second })
         {
             Assert.Equal((3, new Vector3(1, 2, 3)), (copy.GameObject.Layer, copy.Transform.LocalPosition));
-            Assert.Equal((4, Mood.Happy, new Engine.Rendering.Color(0.5f, 0.5f, 0.5f)), (copy.count, copy.mood, copy.tint));
+            Assert.Equal((4, Mood.Happy, new Engine.Maths.Color(0.5f, 0.5f, 0.5f)), (copy.count, copy.mood, copy.tint));
             Assert.Equal(3f, copy.curve!.Evaluate(2f));
             Assert.Equal((9, 8, false, 7), (copy.Hidden, copy.Setting, copy.Enabled, copy.NotCopied));
             Assert.Same(copy.Transform.Find("Kid")!.GameObject, copy.child);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using Engine.Diagnostics;
+using Engine.Maths;
 using Engine.Rendering;
 using Engine.Runtime;
 using Engine.Tests.Support;

@@ -1,3 +1,4 @@
+using Engine.Facades;
 using Engine.Objects;
 using Engine.Runtime;
 using Engine.Timing;

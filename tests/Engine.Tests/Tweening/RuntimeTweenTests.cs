@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Engine.Maths;
 using Engine.Objects;
 using Engine.Rendering;
 using Engine.Tweening;
@@ -23,7 +24,7 @@ public class RuntimeTweenTests
         public IEnumerator WaitFor(Tween tween)
         {
             yield return tween;
-            ResumedOnFrame = Engine.Timing.Time.FrameCount;
+            ResumedOnFrame = Engine.Facades.Time.FrameCount;
             PositionOnResume = Transform.Position;
         }
     }

@@ -1,3 +1,4 @@
+using Engine.Maths;
 using Engine.Tweening;
 
 namespace Engine.Tests.Tweening;

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Diagnostics;
+using Engine.Maths;
 using Engine.Tweening;
 
 namespace Engine.Tests.Tweening;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Diagnostics;
+using Engine.Maths;
 using Engine.Objects;
 using Engine.Rendering;
 using Engine.Runtime;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Objects;
 using Engine.Runtime;
+using Engine.Text;
 using Engine.UI;
 
 namespace Engine.Tests.UI;

@@ -1,4 +1,5 @@
 using App.Demos.Shared;
+using Engine.Maths;
 using Engine.Overlay;
 using Engine.Rendering;
 using Engine.UI;

@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using App.Demos.Shared;
 using Engine.Desktop.Text;
+using Engine.Facades;
+using Engine.Maths;
 using Engine.Objects;
 using Engine.Rendering;
 using Engine.Timing;

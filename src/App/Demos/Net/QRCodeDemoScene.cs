@@ -1,5 +1,6 @@
 using System.Numerics;
 using App.Demos.Shared;
+using Engine.Maths;
 using Engine.Objects;
 using Engine.Rendering;
 using VelkPlugin.QR;

@@ -3,6 +3,7 @@ using App.Demos.Shared;
 using Engine.Desktop.Text;
 using Engine.Diagnostics;
 using Engine.Input;
+using Engine.Maths;
 using Engine.Objects;
 using Engine.Rendering;
 using Engine.Runtime;

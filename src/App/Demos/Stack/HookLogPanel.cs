@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Engine.Diagnostics;
+using Engine.Maths;
 using Engine.Objects;
 using Engine.Rendering;
 using Engine.Resources;

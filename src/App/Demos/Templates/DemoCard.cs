@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Facades;
 using Engine.Maths;
 using Engine.Objects;
 using Engine.Rendering;

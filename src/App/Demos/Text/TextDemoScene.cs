@@ -2,6 +2,7 @@ using System.Numerics;
 using App.Demos.Shared;
 using Engine.Desktop.Text;
 using Engine.Diagnostics;
+using Engine.Maths;
 using Engine.Objects;
 using Engine.Rendering;
 using Engine.Text;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using App.Demos.Shared;
+using Engine.Maths;
 using Engine.Rendering;
 
 namespace App.Demos;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Engine.Facades;
+using Engine.Maths;
 using Engine.Objects;
 using Engine.Overlay;
 using Engine.Rendering;

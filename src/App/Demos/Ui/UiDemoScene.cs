@@ -1,8 +1,10 @@
 using System.Numerics;
 using App.Demos.Shared;
+using Engine.Maths;
 using Engine.Objects;
 using Engine.Overlay;
 using Engine.Rendering;
+using Engine.Text;
 using Engine.UI;
 
 namespace App.Demos.Ui;

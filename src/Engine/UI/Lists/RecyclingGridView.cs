@@ -242,7 +242,7 @@ public abstract class RecyclingGridView<THolder> : Behaviour, ICellHost<THolder>
         if (_smoothScroll is { } scroll)
         {
             var target = _geometry.OffsetToShow(scroll.Index, ViewportLength, scroll.NormalizedOffset, scroll.ItemPivot);
-            SetContentOffset(scroll.Step(Time.UnscaledDeltaTime, target));
+            SetContentOffset(scroll.Step(Runtime.Clock.UnscaledDeltaTime, target));
             if (scroll.Finished)
             {
                 _smoothScroll = null;

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Engine.Events;
 using Engine.Input;
+using Engine.Maths;
 using Engine.Objects;
 using Engine.Rendering;
 using Engine.Templates;

@@ -200,7 +200,7 @@ public class ScrollRect : Behaviour,
         {
             return;
         }
-        var dt = Engine.Timing.Time.UnscaledDeltaTime;
+        var dt = Runtime.Clock.UnscaledDeltaTime;
         if (dt > 0f)
         {
             if (_dragging)

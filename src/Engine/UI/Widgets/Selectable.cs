@@ -1,4 +1,5 @@
 using Engine.Events;
+using Engine.Maths;
 using Engine.Objects;
 using Engine.Rendering;
 
@@ -137,7 +138,7 @@ public abstract class Selectable : Behaviour,
         {
             return;
         }
-        _fadeElapsed += Engine.Timing.Time.UnscaledDeltaTime;
+        _fadeElapsed += Runtime.Clock.UnscaledDeltaTime;
         var t = Math.Clamp(_fadeElapsed / _fadeDuration, 0f, 1f);
         Write(graphic, Color.Lerp(_fadeFrom, _fadeTo, t));
         if (t >= 1f)

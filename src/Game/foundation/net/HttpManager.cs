@@ -1,3 +1,4 @@
+using Engine.Facades;
 using Engine.Net;
 using Engine.Objects;
 using Engine.Timing;

@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Maths;
 using Engine.Rendering;
 using QRCoder;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Diagnostics;
+using Engine.Facades;
 using Engine.Objects;
 using Engine.Platform;
 using Engine.Resources;

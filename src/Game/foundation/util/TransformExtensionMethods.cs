@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Facades;
 using Engine.Objects;
 using Engine.Platform;
 using Engine.Rendering;

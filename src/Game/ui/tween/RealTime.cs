@@ -1,3 +1,4 @@
+using Engine.Facades;
 using Engine.Timing;
 
 /// <summary>The unscaled clock of the tween components: it runs on whatever the game's time scale is.</summary>

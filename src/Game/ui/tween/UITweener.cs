@@ -1,4 +1,5 @@
 using AnimationOrTween;
+using Engine.Facades;
 using Engine.Maths;
 using Engine.Objects;
 using Engine.Runtime;

@@ -6,7 +6,7 @@ using Engine.Objects;
 using Engine.Routines;
 using Engine.Runtime;
 using VelkUI;
-using EngineTime = Engine.Timing.Time;
+using EngineTime = Engine.Facades.Time;
 
 namespace UI;
 

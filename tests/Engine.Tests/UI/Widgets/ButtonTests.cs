@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Events;
+using Engine.Maths;
 using Engine.Objects;
 using Engine.Physics2D;
 using Engine.Rendering;

@@ -1,5 +1,6 @@
 using Engine.Diagnostics;
 using Engine.IO;
+using Engine.Maths;
 using Engine.Rendering;
 using Engine.Resources;
 

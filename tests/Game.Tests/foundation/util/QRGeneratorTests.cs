@@ -1,8 +1,9 @@
+using Engine.Maths;
 using Engine.Rendering;
 using VelkPlugin.QR;
-using ZXing;
 using ZXing.Common;
 using ZXing.QrCode;
+using ZXing;
 
 namespace Game.Tests.foundation.util;
 

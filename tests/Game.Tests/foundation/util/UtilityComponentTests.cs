@@ -1,4 +1,5 @@
 using Engine.Diagnostics;
+using Engine.Maths;
 using Engine.Objects;
 using Engine.Platform;
 using Engine.Rendering;
@@ -50,10 +51,10 @@ public sealed class UtilityComponentTests
         using var rt = new EngineRuntime();
         var fps = new GameObject("fps").AddComponent<ShowFPS>();
         fps.updateInterval = 1f;
-        var start = Engine.Timing.Time.RealtimeSinceStartup;
+        var start = Engine.Facades.Time.RealtimeSinceStartup;
         fps.lastInterval = start;
 
-        while (Engine.Timing.Time.RealtimeSinceStartup <= start + 1.5f)
+        while (Engine.Facades.Time.RealtimeSinceStartup <= start + 1.5f)
         {
             rt.Step(Frame);
         }

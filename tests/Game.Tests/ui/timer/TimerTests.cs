@@ -1,4 +1,5 @@
 using Engine.Diagnostics;
+using Engine.Facades;
 using Engine.Objects;
 using Engine.Routines;
 using Engine.Runtime;

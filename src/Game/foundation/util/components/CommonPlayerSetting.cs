@@ -1,3 +1,4 @@
+using Engine.Facades;
 using Engine.Objects;
 using Engine.Platform;
 using Engine.Templates;

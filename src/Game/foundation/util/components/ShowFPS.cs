@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Facades;
 using Engine.Overlay;
 using Engine.Platform;
 using Engine.Templates;
@@ -38,7 +39,7 @@ public sealed class ShowFPS : ImmediateGuiBehaviour
         var scale = screenHeight / ReferenceHeight;
         var colour = fps < LowFrameRate ? (style ?? FpsLabelStyle.Default).Low : (style ?? FpsLabelStyle.Default).Good;
         return new FpsLabel(
-            new Engine.Rendering.Rect(100f * scale, screenHeight - 100f, 100f * scale, 20f * scale),
+            new Engine.Maths.Rect(100f * scale, screenHeight - 100f, 100f * scale, 20f * scale),
             (int)(fontSize * scale),
             colour,
             "fps " + fps.ToString("F2", CultureInfo.InvariantCulture));

@@ -1,6 +1,6 @@
 using Engine.Runtime;
 
-namespace Engine.Timing;
+namespace Engine.Facades;
 
 /// <summary>Static access to the current runtime's <see cref="IDeviceClock"/>.</summary>
 public static class DeviceTime

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Rendering;
+namespace Engine.Maths;
 
 /// <summary>An axis-aligned rectangle: (X, Y) is the minimum corner (bottom-left in y-up spaces).</summary>
 public readonly record struct Rect(float X, float Y, float Width, float Height)

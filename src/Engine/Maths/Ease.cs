@@ -1,4 +1,4 @@
-namespace Engine.Tweening;
+namespace Engine.Maths;
 
 /// <summary>
 /// The shapes a tween's progress can take. Every member maps to one equation of <see cref="Easing"/>;

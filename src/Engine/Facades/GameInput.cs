@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Input;
 
-namespace Engine.Input;
+namespace Engine.Facades;
 
 /// <summary>The static face of the current runtime's <see cref="InputState"/>, for game code.</summary>
 public static class GameInput

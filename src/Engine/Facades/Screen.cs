@@ -1,6 +1,8 @@
+using Engine.Maths;
+using Engine.Platform;
 using Engine.Rendering;
 
-namespace Engine.Platform;
+namespace Engine.Facades;
 
 /// <summary>
 /// The current runtime's screen: the window's drawable size in pixels (headless: the renderer's

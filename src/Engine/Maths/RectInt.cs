@@ -1,4 +1,4 @@
-namespace Engine.Rendering;
+namespace Engine.Maths;
 
 /// <summary>A rectangle of whole pixels; (X, Y) is the minimum corner.</summary>
 public readonly record struct RectInt(int X, int Y, int Width, int Height)

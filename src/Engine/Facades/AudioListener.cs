@@ -1,4 +1,6 @@
-namespace Engine.Audio;
+using Engine.Audio;
+
+namespace Engine.Facades;
 
 /// <summary>The global listener of the current runtime: one volume and one pause over every audio source.</summary>
 public static class AudioListener

@@ -1,4 +1,4 @@
-namespace Engine.Rendering;
+namespace Engine.Maths;
 
 /// <summary>An RGBA colour with byte channels, alpha not premultiplied: the pixel format of textures.</summary>
 public readonly record struct Color32(byte R, byte G, byte B, byte A = 255)

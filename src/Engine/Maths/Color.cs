@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Engine.Rendering;
+namespace Engine.Maths;
 
 /// <summary>A linear RGBA colour with float channels, nominally 0 to 1, alpha not premultiplied.</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)

@@ -1,4 +1,6 @@
-namespace Engine.Platform;
+using Engine.Platform;
+
+namespace Engine.Facades;
 
 /// <summary>Facts about the machine the game runs on.</summary>
 public static class Device

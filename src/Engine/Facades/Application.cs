@@ -1,10 +1,12 @@
-namespace Engine.Platform;
+using Engine.Platform;
+
+namespace Engine.Facades;
 
 /// <summary>The running program as the game sees it: frame pacing, quitting, and which platform it is.</summary>
 public static class Application
 {
     /// <summary>The target frame rate that leaves pacing to the display (vsync).</summary>
-    public const int DisplayPacedFrameRate = -1;
+    public const int DisplayPacedFrameRate = PlatformServices.DisplayPacedFrameRate;
 
     /// <summary>Frames per second the window paces itself at; -1 (the default) follows the display.</summary>
     public static int TargetFrameRate

@@ -1,4 +1,4 @@
-namespace Engine.Tweening;
+namespace Engine.Maths;
 
 /// <summary>
 /// The one set of easing equations of the program. Each maps a progress t (0 at the start, 1 at the end) to

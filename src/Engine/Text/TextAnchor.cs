@@ -1,4 +1,4 @@
-namespace Engine.UI;
+namespace Engine.Text;
 
 /// <summary>Where content sits inside a rect: a row (upper, middle, lower) and a column (left, center, right).</summary>
 public enum TextAnchor

@@ -1,6 +1,7 @@
+using Engine.Objects;
 using Engine.Runtime;
 
-namespace Engine.Objects;
+namespace Engine.Facades;
 
 /// <summary>Static access to the scenes of the current runtime.</summary>
 public static class SceneManager

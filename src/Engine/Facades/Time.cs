@@ -1,6 +1,7 @@
 using Engine.Runtime;
+using Engine.Timing;
 
-namespace Engine.Timing;
+namespace Engine.Facades;
 
 /// <summary>
 /// Static access to the current runtime's <see cref="FrameClock"/>. Inside a fixed step,
