@@ -6,7 +6,6 @@ using Engine.Maths;
 using Engine.Objects;
 using Engine.Rendering;
 using Engine.Runtime;
-using Engine.Timing;
 
 namespace Benchmarks;
 

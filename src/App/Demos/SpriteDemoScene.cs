@@ -8,7 +8,6 @@ using Engine.Overlay;
 using Engine.Rendering;
 using Engine.Resources;
 using Engine.Routines;
-using Engine.Timing;
 
 namespace App.Demos;
 

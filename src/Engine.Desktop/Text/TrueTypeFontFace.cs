@@ -1,5 +1,4 @@
 using Engine.Maths;
-using Engine.Rendering;
 using Engine.Text;
 using FontStashSharp.Interfaces;
 using FontStashSharp.Rasterizers.StbTrueTypeSharp;

@@ -1,5 +1,4 @@
 using Engine.Objects;
-using Engine.Timing;
 
 namespace Engine.Animation;
 

@@ -3,7 +3,6 @@ using System.Reflection;
 using Engine.Diagnostics;
 using Engine.Maths;
 using Engine.Objects;
-using Engine.Rendering;
 
 namespace Engine.Animation;
 

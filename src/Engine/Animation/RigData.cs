@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
 using Engine.Maths;
-using Engine.Rendering;
 
 namespace Engine.Animation;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Diagnostics;
 using Engine.Maths;
 using Engine.Rendering;
-using Engine.Timing;
 
 namespace Engine.Animation;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Maths;
 using Engine.Rendering;
-using Engine.Timing;
 
 namespace Engine.Effects;
 

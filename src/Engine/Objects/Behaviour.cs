@@ -1,5 +1,4 @@
 using Engine.Diagnostics;
-using Engine.Routines;
 
 namespace Engine.Objects;
 

@@ -1,5 +1,4 @@
 using Engine.Maths;
-using Engine.Objects;
 using Engine.Runtime;
 
 namespace Engine.Rendering;

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
 
 namespace Engine.Text;
 

@@ -1,5 +1,4 @@
 using Engine.Maths;
-using Engine.Rendering;
 using Engine.UI;
 
 namespace Engine.Tweening;

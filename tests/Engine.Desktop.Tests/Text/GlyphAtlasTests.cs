@@ -1,6 +1,5 @@
 using Engine.Desktop.Text;
 using Engine.Maths;
-using Engine.Rendering;
 
 namespace Engine.Desktop.Tests.Text;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Desktop.Text;
 using Engine.Text;
-using Engine.UI;
 
 namespace Engine.Desktop.Tests.Text;
 

@@ -1,7 +1,6 @@
 using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Facades;
-using Engine.Timing;
 using static Engine.Tests.Support.Frames;
 
 namespace Engine.Tests.Audio;

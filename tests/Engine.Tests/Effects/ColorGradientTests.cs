@@ -1,6 +1,5 @@
 using Engine.Effects;
 using Engine.Maths;
-using Engine.Rendering;
 
 namespace Engine.Tests.Effects;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Effects;
-using Engine.Maths;
 using Engine.Objects;
 using Engine.Rendering;
 using Engine.Runtime;

@@ -1,8 +1,6 @@
 using Engine.Diagnostics;
-using Engine.Events;
 using Engine.Maths;
 using Engine.Objects;
-using Engine.Rendering;
 
 namespace Engine.Tests.Events;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Events;
 using Engine.Maths;
 using Engine.Objects;
-using Engine.Rendering;
 
 namespace Engine.Tests.Events;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Diagnostics;
 using Engine.Facades;
 using Engine.Input;
-using Engine.Rendering;
 using Engine.Runtime;
 
 namespace Engine.Tests.Input;

@@ -27,7 +27,7 @@ public class ImmediateGuiTests
 
     [Theory]
     [MemberData(nameof(ClickCases))]
-    public void Button_ClicksOnlyWhenPressedAndReleasedOverIt(string name, (Vector2 At, bool Held, bool Pressed, bool Released)[] frames, bool[] expected)
+    public void Button_ClicksOnlyWhenPressedAndReleasedOverIt(string _, (Vector2 At, bool Held, bool Pressed, bool Released)[] frames, bool[] expected)
     {
         var gui = new ImmediateGui(FixedFontFace.Latin());
         var frame = new RenderFrame();

@@ -36,7 +36,7 @@ public class SceneRendererTests
 
     [Theory]
     [MemberData(nameof(OrderCases))]
-    public void Camera_DrawsBySortingLayerOrderDistanceThenAge(string name, (string Name, string Layer, int Order, float Z)[] sprites, string[] expected)
+    public void Camera_DrawsBySortingLayerOrderDistanceThenAge(string _, (string Name, string Layer, int Order, float Z)[] sprites, string[] expected)
     {
         using var runtime = new EngineRuntime();
         MakeMainCamera();
@@ -62,7 +62,7 @@ public class SceneRendererTests
 
     [Theory]
     [MemberData(nameof(ChangeCases))]
-    public void TheDrawOrder_FollowsAChangeOnTheNextFrame(string name, Action<SpriteRenderer, SpriteRenderer> change, string[] expected)
+    public void TheDrawOrder_FollowsAChangeOnTheNextFrame(string _, Action<SpriteRenderer, SpriteRenderer> change, string[] expected)
     {
         using var runtime = new EngineRuntime();
         MakeMainCamera();

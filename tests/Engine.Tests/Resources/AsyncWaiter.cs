@@ -2,7 +2,6 @@ using System.Collections;
 using Engine.Facades;
 using Engine.Objects;
 using Engine.Resources;
-using Engine.Timing;
 
 namespace Engine.Tests.Resources;
 

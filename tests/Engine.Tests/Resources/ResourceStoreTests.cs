@@ -7,7 +7,6 @@ using Engine.Rendering;
 using Engine.Resources;
 using Engine.Startup;
 using Engine.Tests.Support;
-using Engine.Timing;
 
 namespace Engine.Tests.Resources;
 

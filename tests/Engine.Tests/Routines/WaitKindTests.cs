@@ -2,7 +2,6 @@ using System.Collections;
 using Engine.Core;
 using Engine.Objects;
 using Engine.Routines;
-using Engine.Runtime;
 using static Engine.Tests.Support.Frames;
 
 namespace Engine.Tests.Routines;

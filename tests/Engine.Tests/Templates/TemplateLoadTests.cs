@@ -3,8 +3,6 @@ using Engine.Diagnostics;
 using Engine.Maths;
 using Engine.Objects;
 using Engine.Rendering;
-using Engine.Resources;
-using Engine.Templates;
 using Engine.Tests.Resources;
 using Engine.Tests.Support;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Events;
 using Engine.Objects;
-using Engine.Templates;
 using Engine.Tests.Resources;
 using Engine.Tests.Support;
 using Engine.UI;

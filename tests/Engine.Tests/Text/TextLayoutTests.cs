@@ -1,10 +1,8 @@
 using System.Numerics;
 using Engine.Diagnostics;
 using Engine.Maths;
-using Engine.Rendering;
 using Engine.Tests.Support;
 using Engine.Text;
-using Engine.UI;
 
 namespace Engine.Tests.Text;
 

@@ -1,6 +1,5 @@
 using System.Reflection;
 using Engine.Maths;
-using Engine.Tweening;
 
 namespace Engine.Tests.Tweening;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Maths;
 using Engine.Objects;
-using Engine.Rendering;
 using Engine.Tweening;
 using Engine.UI;
 using static Engine.Tests.Support.Frames;

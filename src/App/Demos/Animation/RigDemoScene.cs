@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using App.Demos.Shared;
 using Engine.Animation;
-using Engine.Diagnostics;
 using Engine.Facades;
 using Engine.IO;
 using Engine.Maths;
@@ -10,7 +9,6 @@ using Engine.Objects;
 using Engine.Overlay;
 using Engine.Rendering;
 using Engine.Routines;
-using Engine.Timing;
 
 namespace App.Demos.Animation;
 

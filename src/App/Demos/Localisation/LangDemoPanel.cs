@@ -5,8 +5,6 @@ using Engine.Desktop.Text;
 using Engine.Facades;
 using Engine.Maths;
 using Engine.Objects;
-using Engine.Rendering;
-using Engine.Timing;
 using Engine.UI;
 using UI;
 using VelkLocalization;

@@ -2,8 +2,6 @@ using System.Numerics;
 using App.Demos.Shared;
 using Engine.Maths;
 using Engine.Objects;
-using Engine.Rendering;
-using Engine.UI;
 using VelkPlugin.Localization;
 
 namespace App.Demos.Localisation;

@@ -2,9 +2,7 @@ using System.Numerics;
 using Engine.Facades;
 using Engine.Maths;
 using Engine.Objects;
-using Engine.Rendering;
 using Engine.Templates;
-using Engine.Timing;
 using Engine.UI;
 
 namespace App.Demos.Templates;

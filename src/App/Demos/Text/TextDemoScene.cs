@@ -4,7 +4,6 @@ using Engine.Desktop.Text;
 using Engine.Diagnostics;
 using Engine.Maths;
 using Engine.Objects;
-using Engine.Rendering;
 using Engine.Text;
 using Engine.UI;
 

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Engine.Facades;
 using Engine.Maths;
-using Engine.Objects;
 using Engine.Overlay;
 using Engine.Rendering;
-using Engine.Timing;
 
 namespace App.Demos;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Diagnostics;
 using Engine.Objects;
-using Engine.Timing;
 
 namespace Engine.UI.Lists;
 

@@ -1,5 +1,4 @@
 using Engine.Maths;
-using Engine.Tweening;
 
 namespace Engine.UI.Lists;
 

@@ -4,8 +4,6 @@ using Engine.Events;
 using Engine.Input;
 using Engine.Maths;
 using Engine.Objects;
-using Engine.Rendering;
-using Engine.Templates;
 
 namespace Engine.UI;
 

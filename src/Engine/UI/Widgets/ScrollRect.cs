@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Events;
 using Engine.Objects;
-using Engine.Templates;
 
 namespace Engine.UI;
 

@@ -1,7 +1,6 @@
 using Engine.Events;
 using Engine.Maths;
 using Engine.Objects;
-using Engine.Rendering;
 
 namespace Engine.UI;
 

@@ -1,6 +1,5 @@
 using Engine.Events;
 using Engine.Maths;
-using Engine.Rendering;
 
 namespace Engine.UI;
 

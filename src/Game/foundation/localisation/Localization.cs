@@ -1,7 +1,6 @@
 using System.Globalization;
 using Engine.Diagnostics;
 using Engine.Facades;
-using Engine.Platform;
 using Engine.Runtime;
 
 namespace VelkPlugin.Localization;

@@ -1,7 +1,6 @@
 using Engine.Facades;
 using Engine.Net;
 using Engine.Objects;
-using Engine.Timing;
 using VelkPlugin.Util;
 
 namespace VelkPlugin.Http;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Facades;
 using Engine.Maths;
-using Engine.Timing;
 
 namespace QuillUtility;
 

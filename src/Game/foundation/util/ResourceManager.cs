@@ -2,7 +2,6 @@ using System.Collections;
 using Engine.Diagnostics;
 using Engine.Facades;
 using Engine.Objects;
-using Engine.Platform;
 using Engine.Resources;
 using Engine.Templates;
 using VelkPlugin.Update;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Facades;
 using Engine.Objects;
-using Engine.Platform;
 using Engine.Rendering;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using Engine.Maths;
-using Engine.Tweening;
 
 /// <summary>
 /// The ease table of the tween components: each equation maps progress t to a value between start and end.

@@ -2,7 +2,6 @@ using System.Reflection;
 using System.Runtime.ExceptionServices;
 using Engine.Diagnostics;
 using Engine.Objects;
-using Engine.Templates;
 
 /// <summary>
 /// A callback that can be stored as data: a target component with the name of one of its methods (and, for a method

@@ -1,5 +1,4 @@
 using Engine.Facades;
-using Engine.Timing;
 
 /// <summary>The unscaled clock of the tween components: it runs on whatever the game's time scale is.</summary>
 #pragma warning disable IDE1006 // Member names are the ones callers use.

@@ -1,6 +1,5 @@
 using Engine.Maths;
 using Engine.Objects;
-using Engine.Templates;
 using Engine.UI;
 
 /// <summary>

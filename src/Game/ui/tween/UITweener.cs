@@ -3,8 +3,6 @@ using Engine.Facades;
 using Engine.Maths;
 using Engine.Objects;
 using Engine.Runtime;
-using Engine.Templates;
-using Engine.Timing;
 
 /// <summary>
 /// The base of the tween components: animates one value of its object from a start to an end value over

@@ -1,5 +1,4 @@
 using Engine.Objects;
-using Engine.Templates;
 
 /// <summary>
 /// The base of tweeners that move one value of type <typeparamref name="T"/> from <see cref="from"/> to

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Engine.Objects;
-using Engine.Templates;
 using Engine.Tests.Resources;
-using Engine.Tests.Templates;
 using Engine.Tests.Support;
 using Engine.UI;
 using Engine.UI.Lists;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Objects;
 using Engine.Runtime;
 using Engine.UI;
-using Engine.UI.Lists;
 
 namespace Engine.Tests.UI.Lists;
 

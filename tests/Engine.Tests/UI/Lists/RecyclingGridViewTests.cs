@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Diagnostics;
-using Engine.Objects;
 using Engine.UI;
 using Engine.UI.Lists;
 

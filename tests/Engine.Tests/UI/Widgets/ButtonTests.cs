@@ -3,7 +3,6 @@ using Engine.Events;
 using Engine.Maths;
 using Engine.Objects;
 using Engine.Physics2D;
-using Engine.Rendering;
 using Engine.Tests.Events;
 using Engine.UI;
 

@@ -1,5 +1,4 @@
 using Engine.Platform;
-using Engine.Runtime;
 using VelkPlugin.Localization;
 using VelkPlugin.Security;
 

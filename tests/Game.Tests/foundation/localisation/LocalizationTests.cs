@@ -1,7 +1,6 @@
 using System.Globalization;
 using Engine.Diagnostics;
 using Engine.Platform;
-using Engine.Runtime;
 using VelkPlugin.Localization;
 
 namespace Game.Tests.foundation.localisation;

@@ -2,7 +2,6 @@ using Engine.Maths;
 using Engine.Objects;
 using Engine.Rendering;
 using Engine.Resources;
-using Engine.Runtime;
 using Engine.UI;
 using VelkPlugin.Localization;
 using VelkPlugin.UI;

@@ -2,7 +2,6 @@ using Engine.Diagnostics;
 using Engine.Objects;
 using Engine.Rendering;
 using Engine.Resources;
-using Engine.Templates;
 using VelkPlugin.Update;
 
 namespace Game.Tests.foundation.resources;

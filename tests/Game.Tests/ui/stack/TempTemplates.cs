@@ -1,5 +1,4 @@
 using Engine.Resources;
-using Engine.Templates;
 
 namespace Game.Tests.ui.stack;
 

@@ -1,7 +1,6 @@
 using Engine.Diagnostics;
 using Engine.Facades;
 using Engine.Objects;
-using Engine.Routines;
 using Engine.Runtime;
 using Engine.UI;
 using Game.Tests.ui.stack;

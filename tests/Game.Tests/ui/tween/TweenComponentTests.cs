@@ -4,7 +4,6 @@ using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Maths;
 using Engine.Objects;
-using Engine.Rendering;
 using Engine.UI;
 
 namespace Game.Tests.ui.tween;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Diagnostics;
 using Engine.Facades;
-using Engine.Timing;
 
 namespace Game.Tests.ui.tween;
 

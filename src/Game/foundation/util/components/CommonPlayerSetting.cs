@@ -1,6 +1,5 @@
 using Engine.Facades;
 using Engine.Objects;
-using Engine.Platform;
 using Engine.Templates;
 
 namespace QuillUtility;

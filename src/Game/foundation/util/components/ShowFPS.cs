@@ -1,9 +1,7 @@
 using System.Globalization;
 using Engine.Facades;
 using Engine.Overlay;
-using Engine.Platform;
 using Engine.Templates;
-using Engine.Timing;
 
 namespace QuillUtility;
 
