@@ -106,13 +106,13 @@ public class AudioSourceTests
     [Theory]
     [InlineData("play on awake", true, true)]
     [InlineData("waits for Play", false, false)]
-    public void Play_on_awake_plays_the_clip_when_the_source_becomes_active(string name, bool playOnAwake, bool playing)
+    public void Play_on_awake_plays_the_clip_when_the_source_becomes_active(string _, bool playOnAwake, bool playing)
     {
-        using var rt = NewAudioRuntime(out _);
+        using var rt = NewAudioRuntime(out var _);
 
         var source = NewSource(Music, playOnAwake);
 
-        Assert.True(source.IsPlaying == playing, name);
+        Assert.Equal(playing, source.IsPlaying);
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public class ParticleSystemTests
 
     [Theory]
     [MemberData(nameof(EmissionCases))]
-    public void Emission_CountsFollowRateAndBursts(string name, float rate, ParticleBurst[] bursts, bool looping, float seconds, int expected)
+    public void Emission_CountsFollowRateAndBursts(string _, float rate, ParticleBurst[] bursts, bool looping, float seconds, int expected)
     {
         using var runtime = new EngineRuntime(new EngineRuntimeOptions { RandomSeed = 1 });
         var system = MakeSystem(s =>
@@ -37,7 +37,7 @@ public class ParticleSystemTests
 
         StepSeconds(runtime, seconds);
 
-        Assert.True(expected == system.ParticleCount, $"{name}: {system.ParticleCount} particles");
+        Assert.Equal(expected, system.ParticleCount);
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public class PointerEventTests
 
     [Theory]
     [MemberData(nameof(ClickCases))]
-    public void Click_NeedsDownAndUpOnTheSameHandler(string name, System.Numerics.Vector2 down, System.Numerics.Vector2 up, string[] expected)
+    public void Click_NeedsDownAndUpOnTheSameHandler(string _, System.Numerics.Vector2 down, System.Numerics.Vector2 up, string[] expected)
     {
         using var world = new PointerWorld();
         world.Box("A", -2, 0, handlers: typeof(PressRecorder));
@@ -28,7 +28,7 @@ public class PointerEventTests
         world.Press(down);
         world.Release(up);
 
-        Assert.True(expected.SequenceEqual(world.Log), $"{name}: got [{string.Join(", ", world.Log)}]");
+        Assert.Equal(expected, world.Log);
     }
 
     [Fact]

@@ -1,35 +1,27 @@
 using System.Numerics;
 using Engine.Events;
-using Engine.Input;
 using Engine.Objects;
 using Engine.Physics2D;
 using Engine.Rendering;
-using Engine.Runtime;
+using Fixtures;
 
 namespace Engine.Tests.Events;
 
 /// <summary>
-/// A headless runtime with scripted input and a main camera (orthographic size 5 at z -10 on a 540 x 960 screen: 96
-/// pixels per world unit, world (0, 0) at screen (270, 480)), plus helpers that build colliders and move the pointer
-/// one frame at a time. Every handler on objects it builds writes to <see cref="Log"/> as "Name.Event".
+/// The test world with a main camera (orthographic size 5 at z -10 on a 540 x 960 screen: 96 pixels per world unit,
+/// world (0, 0) at screen (270, 480)) and helpers that build colliders. Every handler on objects it builds writes to
+/// <see cref="Log"/> as "Name.Event".
 /// </summary>
-public sealed class PointerWorld : IDisposable
+public sealed class PointerWorld : TestWorld
 {
-    public const float FrameSeconds = 1f / 60f;
     public const float PixelsPerUnit = 96f;
 
     public PointerWorld()
     {
-        Runtime = new EngineRuntime();
-        Input = ScriptedInputBackend.AttachTo(Runtime);
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0, 0, -10);
         Events = EventSystem.Of(Runtime);
     }
-
-    public EngineRuntime Runtime { get; }
-
-    public ScriptedInputBackend Input { get; }
 
     public EventSystem Events { get; }
 
@@ -62,34 +54,6 @@ public sealed class PointerWorld : IDisposable
         return gameObject;
     }
 
-    public void MoveTo(Vector2 screen)
-    {
-        Input.MoveTo(screen.X, screen.Y);
-        Step();
-    }
-
-    public void Press(Vector2 screen, int button = 0)
-    {
-        Input.MoveTo(screen.X, screen.Y).PressButton(button);
-        Step();
-    }
-
-    public void Release(Vector2 screen, int button = 0)
-    {
-        Input.MoveTo(screen.X, screen.Y).ReleaseButton(button);
-        Step();
-    }
-
-    public void Tap(Vector2 screen, int button = 0)
-    {
-        Press(screen, button);
-        Release(screen, button);
-    }
-
-    public void Step() => Runtime.Step(FrameSeconds);
-
     /// <summary>Log lines of one object, in order.</summary>
     public List<string> Of(string name) => Log.Where(l => l.StartsWith(name + ".", StringComparison.Ordinal)).ToList();
-
-    public void Dispose() => Runtime.Dispose();
 }

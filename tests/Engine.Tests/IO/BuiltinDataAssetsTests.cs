@@ -80,7 +80,7 @@ public class BuiltinDataAssetsTests
         Assert.Null(assets.Load<SampleSettings>("Sample"));
 
         var errors = log.Messages(LogLevel.Error).ToArray();
-        Assert.True(errors.Length == 1, $"{caseName}: expected one error, got [{string.Join(" | ", errors)}]");
+        Assert.Single(errors);
         Assert.Contains(expected, errors[0]);
         Assert.Contains(caseName == "unknown field" ? file : "Sample.json", errors[0]);
     }

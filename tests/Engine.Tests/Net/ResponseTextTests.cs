@@ -17,7 +17,7 @@ public sealed class ResponseTextTests
     [InlineData("gbk", "text/plain;charset=GBK", "gbk")]
     [InlineData("big5", "text/plain; charset=big5", "big5")]
     [InlineData("garbled header", ";;;", "utf-8")]
-    public void Decode_UsesTheCharsetOfTheContentType(string name, string? contentType, string sentIn)
+    public void Decode_UsesTheCharsetOfTheContentType(string _, string? contentType, string sentIn)
     {
         const string text = "Zoë 你好";
         var encoding = Encoding.GetEncoding(sentIn);
@@ -25,7 +25,7 @@ public sealed class ResponseTextTests
 
         var decoded = ResponseText.Decode(encoding.GetBytes(text), contentType);
 
-        Assert.True(expected == decoded, $"{name}: got '{decoded}'");
+        Assert.Equal(expected, decoded);
     }
 
     [Fact]

@@ -11,11 +11,11 @@ public sealed class WebFormTests
     [InlineData("separators", "k", "a&b=c", "k=a%26b%3Dc")]
     [InlineData("utf-8", "设备", "é", "%E8%AE%BE%E5%A4%87=%C3%A9")]
     [InlineData("empty value", "k", "", "k=")]
-    public void Encode_PercentEncodesNamesAndValues(string name, string field, string value, string expected)
+    public void Encode_PercentEncodesNamesAndValues(string _, string field, string value, string expected)
     {
         var body = new WebForm().AddField(field, value).Encode();
 
-        Assert.True(expected == Encoding.ASCII.GetString(body), name);
+        Assert.Equal(expected, Encoding.ASCII.GetString(body));
     }
 
     [Fact]

@@ -73,11 +73,11 @@ public class CallByNameTests
     [Theory]
     [MemberData(nameof(MessageCases))]
     public void TrySendMessage_calls_the_method_whose_parameters_accept_the_arguments(
-        string name, string method, object?[] args, bool found, string? recorded)
+        string _, string method, object?[] args, bool found, string? recorded)
     {
         using var rt = NewRuntime();
         var dialog = new GameObject("D").AddComponent<Dialog>();
-        Assert.True(found == dialog.TrySendMessage(method, args), name);
+        Assert.Equal(found, dialog.TrySendMessage(method, args));
         Assert.Equal(recorded is null ? [] : [recorded], dialog.Calls);
     }
 

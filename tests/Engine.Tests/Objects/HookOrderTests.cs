@@ -148,12 +148,12 @@ public class HookOrderTests
 
     [Theory]
     [MemberData(nameof(Scenarios))]
-    public void Hooks_run_in_the_documented_order(string scenario, Action<EngineRuntime, Trace> act, string[] expected)
+    public void Hooks_run_in_the_documented_order(string _, Action<EngineRuntime, Trace> act, string[] expected)
     {
         using var rt = NewRuntime();
         using var trace = Trace.Start();
         act(rt, trace);
-        Assert.True(expected.SequenceEqual(trace.Lines), $"{scenario}: got [{string.Join(", ", trace.Lines)}]");
+        Assert.Equal(expected, trace.Lines);
     }
 
     [Fact]

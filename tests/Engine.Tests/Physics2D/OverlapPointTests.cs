@@ -33,24 +33,24 @@ public class OverlapPointTests
 
     [Theory]
     [MemberData(nameof(BoxCases))]
-    public void Box_ContainsPointsInItsWorldRectangle(string name, Action<GameObject> arrange, Vector2 point, bool expected)
+    public void Box_ContainsPointsInItsWorldRectangle(string _, Action<GameObject> arrange, Vector2 point, bool expected)
     {
         using var runtime = new EngineRuntime();
         var box = new GameObject("Box", typeof(BoxCollider2D));
         arrange(box);
 
-        Assert.True(expected == (Physics2DQuery.OverlapPoint(point) is not null), name);
+        Assert.Equal(expected, Physics2DQuery.OverlapPoint(point) is not null);
     }
 
     [Theory]
     [MemberData(nameof(CircleCases))]
-    public void Circle_ContainsPointsInItsWorldCircle(string name, Action<GameObject> arrange, Vector2 point, bool expected)
+    public void Circle_ContainsPointsInItsWorldCircle(string _, Action<GameObject> arrange, Vector2 point, bool expected)
     {
         using var runtime = new EngineRuntime();
         var circle = new GameObject("Circle", typeof(CircleCollider2D));
         arrange(circle);
 
-        Assert.True(expected == (Physics2DQuery.OverlapPoint(point) is not null), name);
+        Assert.Equal(expected, Physics2DQuery.OverlapPoint(point) is not null);
     }
 
     [Fact]

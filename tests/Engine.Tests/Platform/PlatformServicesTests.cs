@@ -60,14 +60,14 @@ public class PlatformServicesTests
     [InlineData("display pace", -1, -1)]
     [InlineData("zero means display pace", 0, -1)]
     [InlineData("below -1 too", -5, -1)]
-    public void The_target_frame_rate_reaches_the_window(string name, int asked, int applied)
+    public void The_target_frame_rate_reaches_the_window(string _, int asked, int applied)
     {
         using var rt = NewRuntime();
         var control = (HeadlessApplicationControl)PlatformServices.Of(rt).Control;
 
         Application.TargetFrameRate = asked;
 
-        Assert.True(applied == Application.TargetFrameRate, name);
+        Assert.Equal(applied, Application.TargetFrameRate);
         Assert.Equal(applied, control.AppliedFrameRate);
     }
 

@@ -152,7 +152,7 @@ public class TemplateLoadTests
         Assert.Null(assets.Store.Load<GameObject>("UI/Broken"));
 
         var errors = log.Messages(LogLevel.Error).ToArray();
-        Assert.True(errors.Length == 1, $"{caseName}: [{string.Join(" | ", errors)}]");
+        Assert.Single(errors);
         Assert.Contains("Broken.json", errors[0]);
         foreach (var part in expected)
         {

@@ -24,14 +24,13 @@ public class LineBreakingTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Wrap_BreaksWhereTheRulesAllow(string name, string text, float width, string[] expected)
+    public void Wrap_BreaksWhereTheRulesAllow(string _, string text, float width, string[] expected)
     {
         var settings = TestFonts.In(width, 1000);
 
         var layout = TextLayouter.Layout(text, settings);
 
-        Assert.True(expected.SequenceEqual(TestFonts.LineTexts(layout)),
-            $"{name}: expected [{string.Join("|", expected)}], got [{string.Join("|", TestFonts.LineTexts(layout))}]");
+        Assert.Equal(expected, TestFonts.LineTexts(layout));
     }
 
     [Fact]

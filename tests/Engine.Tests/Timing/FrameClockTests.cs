@@ -28,13 +28,13 @@ public class FrameClockTests
 
     [Theory]
     [MemberData(nameof(FixedStepCases))]
-    public void Fixed_steps_catch_up_to_the_cap(string name, float dt, int expectedSteps, double expectedDropped)
+    public void Fixed_steps_catch_up_to_the_cap(string _, float dt, int expectedSteps, double expectedDropped)
     {
         using var rt = NewRuntime();
         var counter = new GameObject("C").AddComponent<FixedCounter>();
         rt.Step(0);
         rt.Step(dt);
-        Assert.True(expectedSteps == counter.Steps, $"{name}: {counter.Steps} steps");
+        Assert.Equal(expectedSteps, counter.Steps);
         Assert.Equal(expectedDropped, rt.Clock.DroppedFixedTime, 4);
     }
 

@@ -40,14 +40,14 @@ public class LoopTests
 
     [Theory]
     [MemberData(nameof(Cycles))]
-    public void Loops_PlayEachCycleAsTheirTypeSays(string name, int loops, LoopType loopType, float[] expected)
+    public void Loops_PlayEachCycleAsTheirTypeSays(string _, int loops, LoopType loopType, float[] expected)
     {
         // One extra step past the end proves nothing is written once the tween is over.
         var written = Play(loops, loopType, loops * StepsPerCycle + 1, out var tween, out var stepCompletes, out var completes);
 
         // A crossed cycle end writes the end value of that cycle before the next cycle's first value.
         var atSteps = written.Where((_, i) => i != StepsPerCycle).ToArray();
-        Assert.True(expected.SequenceEqual(atSteps), $"{name}: {string.Join(", ", written)}");
+        Assert.Equal(expected, atSteps);
         Assert.Equal(loops, stepCompletes);
         Assert.Equal(1, completes);
         Assert.False(tween.IsActive);

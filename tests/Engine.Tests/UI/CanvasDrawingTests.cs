@@ -98,7 +98,7 @@ public class CanvasDrawingTests
     [InlineData("one group", 0.5f, 1f, false, 128)]
     [InlineData("nested groups multiply", 0.5f, 0.5f, false, 64)]
     [InlineData("ignoring parent groups", 0.5f, 0.5f, true, 128)]
-    public void CanvasGroupAlpha_MultipliesIntoVertexColours(string name, float outerAlpha, float innerAlpha, bool innerIgnoresParents, int expectedAlpha)
+    public void CanvasGroupAlpha_MultipliesIntoVertexColours(string _, float outerAlpha, float innerAlpha, bool innerIgnoresParents, int expectedAlpha)
     {
         using var runtime = new EngineRuntime();
         var canvas = UiScene.MakeCanvas(UiScene.MakeCamera());
@@ -113,7 +113,7 @@ public class CanvasDrawingTests
         runtime.Step(Frames.Sixtieth);
 
         var alphas = SceneRenderer.Of(runtime).LastFrame.Vertices.ToArray().Select(v => (int)v.Color.A).Distinct().ToArray();
-        Assert.True(alphas.SequenceEqual([expectedAlpha]), $"{name}: alphas {string.Join(", ", alphas)}");
+        Assert.Equal([expectedAlpha], alphas);
     }
 
     [Fact]

@@ -58,7 +58,7 @@ public class ImageMeshTests
         var stream = UiScene.Stream(image);
         var xs = stream.Select(v => v.Position.X).Distinct().Order().ToArray();
 
-        Assert.True(stream.Count == streamCount, $"{name}: {stream.Count} vertices");
+        Assert.Equal(streamCount, stream.Count);
         Assert.True(xs[0] == left && xs[1] == innerLeft, $"{name}: x edges {string.Join(", ", xs)}");
     }
 

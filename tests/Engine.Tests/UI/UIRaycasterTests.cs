@@ -47,7 +47,7 @@ public class UIRaycasterTests
 
     [Theory]
     [MemberData(nameof(Excluded))]
-    public void Graphic_IsNotHit_When(string name, Action<RawImage> change)
+    public void Graphic_IsNotHit_When(string _, Action<RawImage> change)
     {
         using var runtime = new EngineRuntime();
         var canvas = UiScene.MakeCanvas(UiScene.MakeCamera());
@@ -59,7 +59,7 @@ public class UIRaycasterTests
         change(picture);
         runtime.Step(Frames.Sixtieth);
 
-        Assert.True(Raycast(runtime, Centre).Count == 0, $"{name}: still hit");
+        Assert.Empty(Raycast(runtime, Centre));
     }
 
     [Fact]

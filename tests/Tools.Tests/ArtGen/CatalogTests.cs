@@ -79,7 +79,7 @@ public sealed class CatalogTests(GeneratedArtFixture art) : IClassFixture<Genera
             .Where(x => x.Sprite.Border.IsNone && !fillTheirRect.Contains(x.Sprite.Name))
             .Where(x => TouchesEdge(x.Image, x.Sprite))
             .Select(x => x.Sprite.Name).ToList();
-        Assert.True(touching.Count == 0, "Cut off at the edge: " + string.Join(", ", touching));
+        Assert.Empty(touching);
     }
 
     private static bool TouchesEdge(RgbaImage image, PackedSprite s) =>

@@ -66,13 +66,13 @@ public class CellRecyclerTests
 
     [Theory]
     [MemberData(nameof(MoveCases))]
-    public void Show_ReusesLeavingCellsInOrder_AndFillsOnlyNewItems(string name, IndexRange target, string expectedCalls)
+    public void Show_ReusesLeavingCellsInOrder_AndFillsOnlyNewItems(string _, IndexRange target, string expectedCalls)
     {
         var (recycler, host) = Make(new IndexRange(0, 6));
 
         recycler.Show(target);
 
-        Assert.True(expectedCalls == string.Join(' ', host.Calls), $"{name}: {string.Join(' ', host.Calls)}");
+        Assert.Equal(expectedCalls, string.Join(' ', host.Calls));
         Assert.Equal(Enumerable.Range(target.First, target.Count), recycler.ShownCells.Select(c => c.Index));
     }
 

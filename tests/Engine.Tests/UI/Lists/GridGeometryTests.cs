@@ -24,11 +24,11 @@ public class GridGeometryTests
 
     [Theory]
     [MemberData(nameof(VisibleCases))]
-    public void VisibleItems_AreTheLinesOverlappingTheWindow(string name, int count, float offset, float viewport, float margin, IndexRange expected)
+    public void VisibleItems_AreTheLinesOverlappingTheWindow(string _, int count, float offset, float viewport, float margin, IndexRange expected)
     {
         var visible = Rows(count).VisibleItems(offset, viewport, margin);
 
-        Assert.True(expected == visible, $"{name}: expected {expected}, got {visible}");
+        Assert.Equal(expected, visible);
     }
 
     [Fact]

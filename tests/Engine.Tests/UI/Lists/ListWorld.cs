@@ -1,23 +1,21 @@
 using System.Numerics;
 using Engine.Objects;
-using Engine.Runtime;
 using Engine.UI;
+using Fixtures;
 
 namespace Engine.Tests.UI.Lists;
 
 /// <summary>
-/// A headless runtime with a vertical grid list: a 600 x 1000 viewport, 200 x 100 cells three to a row, so rows
+/// The test world with a vertical grid list: a 600 x 1000 viewport, 200 x 100 cells three to a row, so rows
 /// start every 100 units and ten rows fill the viewport.
 /// </summary>
-internal sealed class ListWorld : IDisposable
+internal sealed class ListWorld : TestWorld
 {
-    public const float Frame = 1 / 60f;
     public const float ViewportHeight = 1000;
     public const float RowHeight = 100;
 
     public ListWorld(Axis axis = Axis.Vertical, int perLine = 3, float margin = 0, Vector2? cellSize = null, float cellScale = 1)
     {
-        Runtime = new EngineRuntime();
         var canvas = UiScene.MakeCanvas(UiScene.MakeCamera());
         var viewport = UiScene.MakeRect(canvas.Transform, "List", new Vector2(600, ViewportHeight));
         Template = UiScene.MakeRect(canvas.Transform, "Cell", cellSize ?? new Vector2(200, RowHeight)).GameObject;
@@ -30,21 +28,11 @@ internal sealed class ListWorld : IDisposable
         View.Parameters.Margin = margin;
     }
 
-    public EngineRuntime Runtime { get; }
-
     public RecordingGridView View { get; }
 
     public GameObject Template { get; }
 
     public RectTransform Content => View.Content;
-
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Runtime.Step(Frame);
-        }
-    }
 
     /// <summary>Moves the content the way a drag would, then lets a frame pass.</summary>
     public void DragTo(float offset)
@@ -66,6 +54,4 @@ internal sealed class ListWorld : IDisposable
         rect.GetWorldCorners(cell);
         return (view[1].Y - cell[1].Y) / (view[1].Y - view[0].Y);
     }
-
-    public void Dispose() => Runtime.Dispose();
 }

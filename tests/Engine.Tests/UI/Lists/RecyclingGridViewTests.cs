@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine.Diagnostics;
-using Engine.UI;
 using Engine.UI.Lists;
+using Engine.UI;
+using Fixtures;
 
 namespace Engine.Tests.UI.Lists;
 
@@ -9,7 +10,7 @@ public class RecyclingGridViewTests
 {
     private const float Duration = 0.5f;
     // Every frame of the duration, plus one for the step that lands.
-    private static readonly int FramesToLand = (int)MathF.Ceiling(Duration / ListWorld.Frame) + 1;
+    private static readonly int FramesToLand = (int)MathF.Ceiling(Duration / TestWorld.Sixtieth) + 1;
 
     [Theory]
     [InlineData(0, 30)]   // rows 0-9 fill the viewport exactly
@@ -349,27 +350,22 @@ public class RecyclingGridViewTests
         // A list takes drags where it has something to hit: the viewport's background.
         world.View.GameObject.AddComponent<Image>();
         world.View.ResetItems(151);
-        Engine.Events.EventSystem.Of(world.Runtime);
-        var input = Engine.Input.ScriptedInputBackend.AttachTo(world.Runtime);
         var camera = Engine.Rendering.Camera.Main!;
         var centre = camera.WorldToScreenPoint(world.View.Viewport.Transform.Position);
-        input.MoveTo(centre.X, centre.Y);
-        world.Step();
+        var at = new Vector2(centre.X, centre.Y);
+        world.MoveTo(at);
         world.View.SmoothScrollTo(120, duration: 2f);
 
-        input.PressButton(0);
-        world.Step();
+        world.Press(at);
         for (var i = 0; i < 10; i++)
         {
-            input.MoveTo(centre.X, centre.Y + 20 * (i + 1));
-            world.Step();
+            world.MoveTo(at + new Vector2(0, 20 * (i + 1)));
         }
-        input.ReleaseButton(0);
-        world.Step();
+        world.Release(at + new Vector2(0, 200));
 
         Assert.Same(world.View.ScrollRect, world.View.GetComponent<ScrollRect>());
         Assert.False(world.View.IsSmoothScrolling);
-        Assert.True(world.View.ScrollOffset > 100, $"offset {world.View.ScrollOffset}");
+        Assert.InRange(world.View.ScrollOffset, 100, float.MaxValue);
         var expected = world.View.Geometry.VisibleItems(world.View.ScrollOffset, ListWorld.ViewportHeight, 0);
         Assert.Equal(expected, world.View.ShownItems);
     }

@@ -26,7 +26,7 @@ public class ButtonTests
 
     [Theory]
     [MemberData(nameof(ClickCases))]
-    public void Click_RaisesOnClick_OnlyWhenInteractable(string name, Action<Button> arrange, int expected)
+    public void Click_RaisesOnClick_OnlyWhenInteractable(string _, Action<Button> arrange, int expected)
     {
         using var world = new WidgetWorld();
         var button = world.Button("Play", new Vector2(200, 100));
@@ -36,7 +36,7 @@ public class ButtonTests
 
         world.Tap(Centre);
 
-        Assert.True(expected == clicks, $"{name}: {clicks} clicks");
+        Assert.Equal(expected, clicks);
     }
 
     [Fact]

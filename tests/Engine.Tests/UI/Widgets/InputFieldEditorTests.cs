@@ -52,7 +52,7 @@ public class InputFieldEditorTests
 
     [Theory]
     [MemberData(nameof(LimitCases))]
-    public void CharacterLimit_HoldsForPastedText(string name, string text, int anchor, int caret, int limit, string pasted, string expected)
+    public void CharacterLimit_HoldsForPastedText(string _, string text, int anchor, int caret, int limit, string pasted, string expected)
     {
         var editor = new InputFieldEditor();
         editor.SetText(text);
@@ -61,7 +61,7 @@ public class InputFieldEditorTests
 
         editor.Insert(pasted);
 
-        Assert.True(expected == editor.Text, $"{name}: \"{editor.Text}\"");
+        Assert.Equal(expected, editor.Text);
     }
 
     [Fact]

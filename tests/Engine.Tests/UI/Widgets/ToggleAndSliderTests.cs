@@ -116,14 +116,14 @@ public class ToggleAndSliderTests
     [InlineData("below", -3f, 0f)]
     [InlineData("above", 7f, 1f)]
     [InlineData("not a number", float.NaN, 0f)]
-    public void Slider_ClampsItsValue_AndPlacesTheFill(string name, float set, float expected)
+    public void Slider_ClampsItsValue_AndPlacesTheFill(string _, float set, float expected)
     {
         using var world = new WidgetWorld();
         var slider = MakeSlider(world);
 
         slider.Value = set;
 
-        Assert.True(expected == slider.Value, $"{name}: {slider.Value}");
+        Assert.Equal(expected, slider.Value);
         Assert.Equal(expected, slider.FillRect!.AnchorMax.X);
     }
 

@@ -1,34 +1,24 @@
 using System.Numerics;
 using Engine.Events;
-using Engine.Input;
 using Engine.Objects;
 using Engine.Rendering;
-using Engine.Runtime;
+using Fixtures;
 using Engine.UI;
 
 namespace Engine.Tests.UI.Widgets;
 
 /// <summary>
-/// A headless runtime with scripted input, the main camera and one camera canvas (the fixtures of
-/// <see cref="UiScene"/>: one canvas unit is half a screen pixel and the canvas centre is screen (270, 480)).
-/// Pointer helpers step one frame each.
+/// The test world with the main camera and one camera canvas (the fixtures of <see cref="UiScene"/>: one canvas unit
+/// is half a screen pixel and the canvas centre is screen (270, 480)).
 /// </summary>
-public sealed class WidgetWorld : IDisposable
+public sealed class WidgetWorld : TestWorld
 {
-    public const float FrameSeconds = 1f / 60f;
-
     public WidgetWorld()
     {
-        Runtime = new EngineRuntime();
-        Input = ScriptedInputBackend.AttachTo(Runtime);
         Camera = UiScene.MakeCamera();
         Canvas = UiScene.MakeCanvas(Camera);
         Events = EventSystem.Of(Runtime);
     }
-
-    public EngineRuntime Runtime { get; }
-
-    public ScriptedInputBackend Input { get; }
 
     public Camera Camera { get; }
 
@@ -49,38 +39,4 @@ public sealed class WidgetWorld : IDisposable
         var image = Picture(name, size, position, parent);
         return image.GameObject.AddComponent<Button>();
     }
-
-    public void MoveTo(Vector2 screen)
-    {
-        Input.MoveTo(screen.X, screen.Y);
-        Step();
-    }
-
-    public void Press(Vector2 screen)
-    {
-        Input.MoveTo(screen.X, screen.Y).PressButton(0);
-        Step();
-    }
-
-    public void Release(Vector2 screen)
-    {
-        Input.MoveTo(screen.X, screen.Y).ReleaseButton(0);
-        Step();
-    }
-
-    public void Tap(Vector2 screen)
-    {
-        Press(screen);
-        Release(screen);
-    }
-
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Runtime.Step(FrameSeconds);
-        }
-    }
-
-    public void Dispose() => Runtime.Dispose();
 }

@@ -46,7 +46,7 @@ public sealed partial class StringTableContentTests
             .Where(t => string.IsNullOrWhiteSpace(t.Value) || !PlacesFit(t.Value, listed[t.Key].Places))
             .Select(t => $"{t.Key}: \"{t.Value}\" (wants {listed[t.Key].Places} places)")
             .ToList();
-        Assert.True(wrong.Count == 0, $"{lang}/{table}.json:\n" + string.Join("\n", wrong));
+        Assert.Empty(wrong);
     }
 
     [Theory]
@@ -59,7 +59,7 @@ public sealed partial class StringTableContentTests
             .Select(t => $"{t.Key}: {t.Value}")
             .ToList();
 
-        Assert.True(wrong.Count == 0, $"{lang} texts in the other script:\n" + string.Join("\n", wrong));
+        Assert.Empty(wrong);
     }
 
     [Fact]
@@ -93,7 +93,7 @@ public sealed partial class StringTableContentTests
             }
         }
 
-        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+        Assert.Empty(wrong);
     }
 
     [Fact]
@@ -119,7 +119,7 @@ public sealed partial class StringTableContentTests
             }
         }
 
-        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+        Assert.Empty(wrong);
     }
 
     [Theory]

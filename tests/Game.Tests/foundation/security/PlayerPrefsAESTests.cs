@@ -54,11 +54,11 @@ public sealed class PlayerPrefsAESTests : IDisposable
     [InlineData("only NULs", "\0\0\0", "default")]
     [InlineData("a block of NULs", "\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0", "default")]
     [InlineData("inner NUL", "a\0b", "a\0b")]
-    public void NulCharacters_AtTheEnd_AreLost(string caseName, string value, string expected)
+    public void NulCharacters_AtTheEnd_AreLost(string _, string value, string expected)
     {
         PlayerPrefsAES.SetString("k", value);
 
-        Assert.True(expected == PlayerPrefsAES.GetString("k", "default"), caseName);
+        Assert.Equal(expected, PlayerPrefsAES.GetString("k", "default"));
     }
 
     [Fact]
@@ -101,7 +101,7 @@ public sealed class PlayerPrefsAESTests : IDisposable
         _plain.SetString(PlayerPrefsAES.StoredKey("CommonInfo"), stored);
         using var log = LogCapture.Start();
 
-        Assert.True(PlayerPrefsAES.GetString("CommonInfo", "new") == "new", caseName);
+        Assert.Equal("new", PlayerPrefsAES.GetString("CommonInfo", "new"));
         Assert.Equal(7, PlayerPrefsAES.GetInt("CommonInfo", 7));
         Assert.True(log.Contains(LogLevel.Error, "\"CommonInfo\""), caseName);
     }

@@ -39,7 +39,7 @@ public sealed class QRGeneratorTests
             .Where(p => texture.GetPixel(p.x, p.y) != White)
             .Take(5)
             .ToList();
-        Assert.True(dark.Count == 0, $"Quiet-zone pixels that are not light: {string.Join(", ", dark)}");
+        Assert.Empty(dark);
     }
 
     [Fact]

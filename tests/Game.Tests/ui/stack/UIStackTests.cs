@@ -70,15 +70,15 @@ public class UIStackTests
 
     [Theory]
     [MemberData(nameof(Sequences))]
-    public void Operations_CallTheHooksInOrder_AndLeaveThePagesAsExpected(string name, string setUp, string act, string hooks, string pages)
+    public void Operations_CallTheHooksInOrder_AndLeaveThePagesAsExpected(string _, string setUp, string act, string hooks, string pages)
     {
         using var stack = new StackFixture();
         stack.Run(setUp);
 
         var trace = stack.Run(act);
 
-        Assert.True(hooks == trace, $"{name}: hooks were \"{trace}\"");
-        Assert.True(pages == stack.Describe(), $"{name}: pages were \"{stack.Describe()}\"");
+        Assert.Equal(hooks, trace);
+        Assert.Equal(pages, stack.Describe());
     }
 
     [Fact]
@@ -259,13 +259,13 @@ public class UIStackTests
 
     [Theory]
     [MemberData(nameof(RemovalCases))]
-    public void RemoveAnyInStack_TakesOutOneElement_AndKeepsTheOrder(string name, int[] items, int element, int[] remaining)
+    public void RemoveAnyInStack_TakesOutOneElement_AndKeepsTheOrder(string _, int[] items, int element, int[] remaining)
     {
         var stack = new Stack<int>(items);
 
         var removed = UIStack.RemoveAnyInStack(stack, element);
 
-        Assert.True(items.Contains(element) == removed, name);
+        Assert.Equal(items.Contains(element), removed);
         Assert.Equal(remaining, stack.Reverse());
     }
 

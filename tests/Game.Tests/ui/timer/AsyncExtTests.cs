@@ -8,7 +8,7 @@ public class AsyncExtTests
     [InlineData("empty", new int[0], -1, "done")]
     [InlineData("all continue", new[] { 1, 2, 3 }, -1, "1 2 3 done")]
     [InlineData("the second never continues", new[] { 1, 2, 3 }, 2, "1 2")]
-    public void ForEachAsync_RunsTheStepsOneAfterAnother(string name, int[] items, int stopAt, string expected)
+    public void ForEachAsync_RunsTheStepsOneAfterAnother(string _, int[] items, int stopAt, string expected)
     {
         var trace = new List<string>();
 
@@ -21,7 +21,7 @@ public class AsyncExtTests
             }
         }, () => trace.Add("done"));
 
-        Assert.True(expected == string.Join(" ", trace), name);
+        Assert.Equal(expected, string.Join(" ", trace));
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public class TimeServiceTests
     [InlineData("a good answer", 200, "t=", 3600, true)]
     [InlineData("a server error", 500, "t=", 3600, false)]
     [InlineData("an unreadable answer", 200, "t=x", 3600, false)]
-    public void SyncTime_TakesTheOffsetFromTheTimePage_OrFallsBackToTheDevice(string name, int status, string prefix, long ahead, bool synced)
+    public void SyncTime_TakesTheOffsetFromTheTimePage_OrFallsBackToTheDevice(string _, int status, string prefix, long ahead, bool synced)
     {
         var transport = new ScriptedWebTransport();
         using var harness = new PumpHarness(transport);
@@ -32,7 +32,7 @@ public class TimeServiceTests
         }
         else
         {
-            Assert.True(service.TimeOffset == 0, name);
+            Assert.Equal(0, service.TimeOffset);
             Assert.InRange(reported!.Value, TimeUtil.Timestamp - 2, TimeUtil.Timestamp);
         }
     }

@@ -65,13 +65,13 @@ public class TimeUtilTests
 
     [Theory]
     [MemberData(nameof(Midnights))]
-    public void TodayStamp_IsTheLocalMidnight(string name, string instant, int zoneHours, long midnight)
+    public void TodayStamp_IsTheLocalMidnight(string _, string instant, int zoneHours, long midnight)
     {
         var zone = TimeZoneInfo.CreateCustomTimeZone("test", TimeSpan.FromHours(zoneHours), "test", "test");
         var clock = new ManualDeviceClock(DateTimeOffset.Parse(instant, CultureInfo.InvariantCulture), zone);
         using var runtime = new EngineRuntime(new EngineRuntimeOptions { DeviceClock = clock });
 
-        Assert.True(midnight == TimeUtil.TodayStamp, $"{name}: {TimeUtil.TodayStamp}");
+        Assert.Equal(midnight, TimeUtil.TodayStamp);
         Assert.Equal(clock.UnixSeconds, TimeUtil.Timestamp);
     }
 

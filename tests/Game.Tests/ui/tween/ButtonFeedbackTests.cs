@@ -152,7 +152,7 @@ public class ButtonFeedbackTests
     [Theory]
     [InlineData("shows", true, false, true)]
     [InlineData("hides", false, true, false)]
-    public void UIButtonActivate_SetsTheTargetsActiveFlagOnClick(string name, bool state, bool activeBefore, bool expected)
+    public void UIButtonActivate_SetsTheTargetsActiveFlagOnClick(string _, bool state, bool activeBefore, bool expected)
     {
         using var clock = new TweenClock();
         var target = clock.Object("Panel");
@@ -163,15 +163,13 @@ public class ButtonFeedbackTests
 
         activate.OnPointerClick(new PointerEventData(EventSystem.Of(clock.Runtime)));
 
-        Assert.True(expected == target.ActiveSelf, name);
+        Assert.Equal(expected, target.ActiveSelf);
     }
 
     [Fact]
     public void ThePointer_DrivesTheScaleThroughTheEventSystem()
     {
         using var clock = new TweenClock();
-        var input = ScriptedInputBackend.AttachTo(clock.Runtime);
-        EventSystem.Of(clock.Runtime);
         var canvasObject = new GameObject("Canvas", typeof(RectTransform));
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
@@ -187,14 +185,14 @@ public class ButtonFeedbackTests
         clock.Step();
         var centre = new Vector2(270f, 480f);
 
-        input.MoveTo(centre.X, centre.Y);
-        clock.Step(MotionFrames);
+        clock.MoveTo(centre);
+        clock.Step(MotionFrames - 1);
         var hovered = button.Transform.LocalScale;
-        input.PressButton();
-        clock.Step(MotionFrames);
+        clock.Press(centre);
+        clock.Step(MotionFrames - 1);
         var pressed = button.Transform.LocalScale;
-        input.ReleaseButton().MoveTo(5f, 5f);
-        clock.Step(MotionFrames);
+        clock.Release(new Vector2(5f, 5f));
+        clock.Step(MotionFrames - 1);
 
         Assert.Equal(new Vector3(1.2f, 1.2f, 1f), hovered);
         Assert.Equal(new Vector3(0.95f, 0.95f, 0.95f), pressed);

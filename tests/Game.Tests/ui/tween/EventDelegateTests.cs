@@ -303,11 +303,11 @@ public class EventDelegateTests
 
     [Theory]
     [MemberData(nameof(TextCases))]
-    public void ToString_NamesTheTargetsClassAndMethod(string name, Func<CallTarget, EventDelegate> make, string? expected)
+    public void ToString_NamesTheTargetsClassAndMethod(string _, Func<CallTarget, EventDelegate> make, string? expected)
     {
         using var clock = new TweenClock();
 
-        Assert.True(expected == make(Target(clock)).ToString(), name);
+        Assert.Equal(expected, make(Target(clock)).ToString());
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public class PropertyReferenceTests
         {
             var ok = PropertyReference.Convert(ref value, value?.GetType(), to);
 
-            Assert.True(converts == ok, $"{name}: {ok}");
+            Assert.Equal(converts, ok);
             Assert.True(Equals(expected, value), $"{name}: {value}");
         }
         finally
@@ -70,14 +70,14 @@ public class PropertyReferenceTests
     [Theory]
     [InlineData("value-typed member", nameof(CallTarget.Score), false, 0)]
     [InlineData("reference-typed member", nameof(CallTarget.Label), true, null)]
-    public void Set_OfNull_WritesTheDefault_AndSucceedsOnlyForReferences(string name, string member, bool expected, object? written)
+    public void Set_OfNull_WritesTheDefault_AndSucceedsOnlyForReferences(string _, string member, bool expected, object? written)
     {
         using var clock = new TweenClock();
         var target = clock.Object().AddComponent<CallTarget>();
         target.Score = 3;
         var reference = new PropertyReference(target, member);
 
-        Assert.True(expected == reference.Set(null), name);
+        Assert.Equal(expected, reference.Set(null));
         Assert.Equal(written, reference.Get());
     }
 

@@ -144,7 +144,7 @@ public class TweenComponentTests
     [InlineData("width, half rounds down to even", true, 100, 101, 100)]
     [InlineData("width, half rounds up to even", true, 101, 102, 102)]
     [InlineData("height", false, 100, 201, 150)]
-    public void TweenWidthAndHeight_WriteWholeUnits_AndLeaveTheOtherSide(string name, bool width, int from, int to, int expected)
+    public void TweenWidthAndHeight_WriteWholeUnits_AndLeaveTheOtherSide(string _, bool width, int from, int to, int expected)
     {
         using var clock = new TweenClock();
         var rect = (RectTransform)clock.Object("Panel", typeof(RectTransform)).Transform;
@@ -155,7 +155,7 @@ public class TweenComponentTests
         tween.Sample(0.5f, false);
 
         var expectedSize = width ? new Vector2(expected, 60f) : new Vector2(50f, expected);
-        Assert.True(expectedSize == rect.SizeDelta, $"{name}: {rect.SizeDelta}");
+        Assert.Equal(expectedSize, rect.SizeDelta);
     }
 
     [Theory]
@@ -164,7 +164,7 @@ public class TweenComponentTests
     [InlineData("no carry: a full bar stays full", false, 1f, 1f)]
     [InlineData("no carry: past full wraps", false, 1.5f, 0.5f)]
     [InlineData("inside the bar", true, 0.25f, 0.25f)]
-    public void TweenSlider_WrapsFullBars_AsItsCarryFlagSays(string name, bool needCarry, float value, float shown)
+    public void TweenSlider_WrapsFullBars_AsItsCarryFlagSays(string _, bool needCarry, float value, float shown)
     {
         using var clock = new TweenClock();
         var slider = clock.Object("Bar", typeof(RectTransform)).AddComponent<Slider>();
@@ -173,7 +173,7 @@ public class TweenComponentTests
 
         tween.value = value;
 
-        Assert.True(shown == slider.Value, $"{name}: {slider.Value}");
+        Assert.Equal(shown, slider.Value);
         Assert.Equal(value, tween.value);
     }
 

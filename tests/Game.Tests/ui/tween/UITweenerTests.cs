@@ -26,15 +26,14 @@ public class UITweenerTests
 
     [Theory]
     [MemberData(nameof(StyleCases))]
-    public void Styles_AdvanceOncePerFrame(string name, UITweener.Style style, int frames, float[] expected, bool stillEnabled)
+    public void Styles_AdvanceOncePerFrame(string _, UITweener.Style style, int frames, float[] expected, bool stillEnabled)
     {
         var (clock, probe) = Started(p => p.style = style);
-        using var _ = clock;
+        using var world = clock;
 
         clock.Step(frames);
 
-        Assert.True(expected.SequenceEqual(probe.Samples.Select(s => s.Factor)),
-            $"{name}: {string.Join(", ", probe.Samples.Select(s => s.Factor))}");
+        Assert.Equal(expected, probe.Samples.Select(s => s.Factor));
         Assert.Equal(stillEnabled, probe.Enabled);
         Assert.Equal(!stillEnabled, probe.Last.Finished);
         Assert.Equal(1, probe.Samples.Count(s => s.Finished) + (stillEnabled ? 1 : 0));
@@ -119,10 +118,10 @@ public class UITweenerTests
     [Theory]
     [InlineData("forward", true, 0f)]
     [InlineData("backward", false, 1f)]
-    public void ResetToBeginning_SamplesTheStartOfTheDirection_AndRestartsTheDelay(string name, bool forward, float expected)
+    public void ResetToBeginning_SamplesTheStartOfTheDirection_AndRestartsTheDelay(string _, bool forward, float expected)
     {
         var (clock, probe) = Started(p => p.delay = 0.25f);
-        using var _ = clock;
+        using var world = clock;
         probe.tweenFactor = 0.5f;
         probe.Play(forward);
         clock.Step(2);
@@ -132,7 +131,7 @@ public class UITweenerTests
         var before = probe.Samples.Count;
         clock.Step();
 
-        Assert.True((expected, false) == sampled, $"{name}: {sampled}");
+        Assert.Equal((expected, false), sampled);
         Assert.Equal(before, probe.Samples.Count);
         clock.Step();
         Assert.Equal(forward ? 0.25f : 0.75f, probe.tweenFactor);
@@ -194,15 +193,15 @@ public class UITweenerTests
     [Theory]
     [InlineData("unscaled", true, 0.25f)]
     [InlineData("scaled", false, 0f)]
-    public void TimeScaleZero_StopsOnlyTheScaledTweeners(string name, bool ignoreTimeScale, float expected)
+    public void TimeScaleZero_StopsOnlyTheScaledTweeners(string _, bool ignoreTimeScale, float expected)
     {
         var (clock, probe) = Started(p => p.ignoreTimeScale = ignoreTimeScale);
-        using var _ = clock;
+        using var world = clock;
         Time.TimeScale = 0f;
 
         clock.Step();
 
-        Assert.True(expected == probe.tweenFactor, $"{name}: {probe.tweenFactor}");
+        Assert.Equal(expected, probe.tweenFactor);
     }
 
     [Fact]

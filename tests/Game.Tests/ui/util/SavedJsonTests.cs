@@ -22,14 +22,14 @@ public sealed class SavedJsonTests : IDisposable
     [InlineData("number", "42")]
     [InlineData("text", "\"a \\\"cat\\\"\"")]
     [InlineData("empty object", "{}")]
-    public void SaveJson_ThenGetJson_GivesTheValueBack(string name, string json)
+    public void SaveJson_ThenGetJson_GivesTheValueBack(string _, string json)
     {
         // The reader takes only containers at the top, so the value is read out of an array.
         Utils.SaveJson("Record", JToken.Parse("[" + json + "]")![0]);
 
         var back = Utils.GetJson("Record");
 
-        Assert.True(json == Utils.CompactText(back), $"{name}: {Utils.CompactText(back)}");
+        Assert.Equal(json, Utils.CompactText(back));
         Assert.Equal(json, PlayerPrefsAES.GetString("Record"));
     }
 

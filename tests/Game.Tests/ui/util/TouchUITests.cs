@@ -1,8 +1,8 @@
 using System.Numerics;
-using Engine.Input;
 using Engine.Objects;
 using Engine.Runtime;
 using Engine.UI;
+using Fixtures;
 using UI;
 
 namespace Game.Tests.ui.util;
@@ -13,10 +13,9 @@ public class TouchUITests
     [InlineData("over the panel", 400f, true)]
     [InlineData("beside the panel", 100f, false)]
     [InlineData("no pointer", null, false)]
-    public void IfTouchUI_TellsWhetherAUiElementIsUnderThePointer(string name, float? x, bool expected)
+    public void IfTouchUI_TellsWhetherAUiElementIsUnderThePointer(string _, float? x, bool expected)
     {
-        using var runtime = new EngineRuntime();
-        var input = ScriptedInputBackend.AttachTo(runtime);
+        using var world = new TestWorld();
         var canvas = new GameObject("Canvas", typeof(RectTransform)).AddComponent<Canvas>();
         canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
         canvas.GameObject.AddComponent<GraphicRaycaster>();
@@ -26,11 +25,14 @@ public class TouchUITests
         panel.GameObject.AddComponent<Image>();
         if (x is { } at)
         {
-            input.MoveTo(at, 480);
+            world.MoveTo(new Vector2(at, 480));
         }
-        runtime.Step(1 / 60f);
+        else
+        {
+            world.Step();
+        }
 
-        Assert.True(expected == Utils.IfTouchUI(), name);
+        Assert.Equal(expected, Utils.IfTouchUI());
     }
 
     [Fact]
