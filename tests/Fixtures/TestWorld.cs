@@ -29,13 +29,7 @@ public class TestWorld : IDisposable
     /// <summary>How long each stepped frame lasts.</summary>
     public float FrameSeconds { get; }
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Runtime.Step(FrameSeconds);
-        }
-    }
+    public void Step(int frames = 1) => Runtime.StepFrames(frames, FrameSeconds);
 
     /// <summary>Steps whole frames until at least <paramref name="seconds"/> have passed.</summary>
     public void StepSeconds(float seconds) => Step(FramesIn(seconds));

@@ -3,6 +3,7 @@ using Engine.Diagnostics;
 using Engine.Facades;
 using Engine.Objects;
 using Engine.Runtime;
+using Fixtures;
 using static Engine.Tests.Support.Frames;
 
 namespace Engine.Tests.Audio;

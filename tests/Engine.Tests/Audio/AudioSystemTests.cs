@@ -1,6 +1,7 @@
 using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Facades;
+using Fixtures;
 using static Engine.Tests.Support.Frames;
 
 namespace Engine.Tests.Audio;

@@ -3,6 +3,7 @@ using Engine.Effects;
 using Engine.Objects;
 using Engine.Rendering;
 using Engine.Runtime;
+using Fixtures;
 
 namespace Engine.Tests.Effects;
 
@@ -26,7 +27,7 @@ public class ParticleSystemTests
     [MemberData(nameof(EmissionCases))]
     public void Emission_CountsFollowRateAndBursts(string _, float rate, ParticleBurst[] bursts, bool looping, float seconds, int expected)
     {
-        using var runtime = new EngineRuntime(new EngineRuntimeOptions { RandomSeed = 1 });
+        using var world = new TestWorld();
         var system = MakeSystem(s =>
         {
             s.EmissionRate = rate;
@@ -35,7 +36,7 @@ public class ParticleSystemTests
             s.StartLifetime = FloatRange.Constant(10f);
         });
 
-        StepSeconds(runtime, seconds);
+        world.StepSeconds(seconds);
 
         Assert.Equal(expected, system.ParticleCount);
     }
@@ -43,7 +44,7 @@ public class ParticleSystemTests
     [Fact]
     public void Particles_DieAtTheEndOfTheirLife_AndTheSystemStops()
     {
-        using var runtime = new EngineRuntime(new EngineRuntimeOptions { RandomSeed = 2 });
+        using var world = new TestWorld(options: new EngineRuntimeOptions { RandomSeed = 2 });
         var system = MakeSystem(s =>
         {
             s.EmissionRate = 0;
@@ -52,9 +53,9 @@ public class ParticleSystemTests
             s.StartLifetime = FloatRange.Constant(0.5f);
         });
 
-        StepSeconds(runtime, 0.25f);
+        world.StepSeconds(0.25f);
         Assert.Equal(12, system.ParticleCount);
-        StepSeconds(runtime, 1f);
+        world.StepSeconds(1f);
         Assert.Equal(0, system.ParticleCount);
         Assert.True(system.IsStopped);
     }
@@ -62,21 +63,21 @@ public class ParticleSystemTests
     [Fact]
     public void Stop_EndsEmission_ButLetsLiveParticlesFinish()
     {
-        using var runtime = new EngineRuntime(new EngineRuntimeOptions { RandomSeed = 3 });
+        using var world = new TestWorld(options: new EngineRuntimeOptions { RandomSeed = 3 });
         var system = MakeSystem(s =>
         {
             s.EmissionRate = 20;
             s.StartLifetime = FloatRange.Constant(1f);
         });
-        StepSeconds(runtime, 0.5f);
+        world.StepSeconds(0.5f);
         var live = system.ParticleCount;
 
         system.Stop();
-        StepSeconds(runtime, 0.25f);
+        world.StepSeconds(0.25f);
 
         Assert.Equal(live, system.ParticleCount);
         Assert.False(system.IsPlaying);
-        StepSeconds(runtime, 1f);
+        world.StepSeconds(1f);
         Assert.True(system.IsStopped);
     }
 
@@ -154,14 +155,15 @@ public class ParticleSystemTests
 
     private static Vector3[] DrawnPositions(ulong seed)
     {
-        using var runtime = new EngineRuntime(new EngineRuntimeOptions { RandomSeed = seed });
+        using var world = new TestWorld(options: new EngineRuntimeOptions { RandomSeed = seed });
+        var runtime = world.Runtime;
         MakeCamera();
         MakeSystem(s =>
         {
             s.EmissionRate = 30;
             s.StartSpeed = new FloatRange(1, 3);
         });
-        StepSeconds(runtime, 0.5f);
+        world.StepSeconds(0.5f);
         return SceneRenderer.Of(runtime).LastFrame.Vertices.ToArray().Select(v => v.Position).ToArray();
     }
 
@@ -179,14 +181,5 @@ public class ParticleSystemTests
     {
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0, 0, -10);
-    }
-
-    private static void StepSeconds(EngineRuntime runtime, float seconds)
-    {
-        var frames = (int)MathF.Round(seconds * FramesPerSecond);
-        for (var i = 0; i < Math.Max(1, frames); i++)
-        {
-            runtime.Step(Frame);
-        }
     }
 }

@@ -1,5 +1,6 @@
 using Engine.Diagnostics;
 using Engine.Objects;
+using Fixtures;
 using static Engine.Tests.Support.Frames;
 
 namespace Engine.Tests.Objects;

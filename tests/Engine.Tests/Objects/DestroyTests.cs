@@ -1,5 +1,6 @@
 using Engine.Objects;
 using Engine.Tests.Support;
+using Fixtures;
 using static Engine.Tests.Support.Frames;
 
 namespace Engine.Tests.Objects;

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Objects;
 using Engine.Routines;
+using Fixtures;
 using static Engine.Tests.Support.Frames;
 
 namespace Engine.Tests.Routines;

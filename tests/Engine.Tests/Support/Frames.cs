@@ -1,11 +1,12 @@
 using Engine.Runtime;
+using Fixtures;
 
 namespace Engine.Tests.Support;
 
-/// <summary>Named frame lengths for step budgets, and a helper to step several frames.</summary>
+/// <summary>Named frame lengths for step budgets, and a bare seeded runtime (the test world's stepping serves both).</summary>
 public static class Frames
 {
-    public const float Sixtieth = 1f / 60f;
+    public const float Sixtieth = TestWorld.Sixtieth;
 
     /// <summary>A frame length exact in binary, so sums of it are exact.</summary>
     public const float Quarter = 0.25f;
@@ -13,12 +14,4 @@ public static class Frames
     public const float Fixed = 0.02f;
 
     public static EngineRuntime NewRuntime(ulong seed = 1) => new(new EngineRuntimeOptions { RandomSeed = seed });
-
-    public static void StepFrames(this EngineRuntime runtime, int count, float dt = Sixtieth)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            runtime.Step(dt);
-        }
-    }
 }

@@ -5,6 +5,7 @@ using Engine.Objects;
 using Engine.Rendering;
 using Engine.Tests.Resources;
 using Engine.Tests.Support;
+using Fixtures;
 
 namespace Engine.Tests.Templates;
 

@@ -2,6 +2,7 @@ using Engine.Facades;
 using Engine.Objects;
 using Engine.Runtime;
 using Engine.Timing;
+using Fixtures;
 using static Engine.Tests.Support.Frames;
 
 namespace Engine.Tests.Timing;

@@ -4,6 +4,7 @@ using Engine.Maths;
 using Engine.Objects;
 using Engine.Rendering;
 using Engine.Tweening;
+using Fixtures;
 using static Engine.Tests.Support.Frames;
 
 namespace Engine.Tests.Tweening;

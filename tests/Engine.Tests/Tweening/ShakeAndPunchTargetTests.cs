@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Maths;
 using Engine.Objects;
 using Engine.Tweening;
+using Fixtures;
 using static Engine.Tests.Support.Frames;
 
 namespace Engine.Tests.Tweening;

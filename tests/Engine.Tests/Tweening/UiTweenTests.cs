@@ -3,6 +3,7 @@ using Engine.Maths;
 using Engine.Objects;
 using Engine.Tweening;
 using Engine.UI;
+using Fixtures;
 using static Engine.Tests.Support.Frames;
 
 namespace Engine.Tests.Tweening;

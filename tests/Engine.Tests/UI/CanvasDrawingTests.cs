@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.Runtime;
 using Engine.Tests.Support;
 using Engine.UI;
+using Fixtures;
 
 namespace Engine.Tests.UI;
 

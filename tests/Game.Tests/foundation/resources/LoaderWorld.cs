@@ -3,7 +3,7 @@ using Engine.IO;
 using Engine.Objects;
 using Engine.Platform;
 using Engine.Resources;
-using Engine.Runtime;
+using Fixtures;
 using VelkPlugin.Update;
 
 namespace Game.Tests.foundation.resources;
@@ -12,15 +12,12 @@ namespace Game.Tests.foundation.resources;
 /// One loader test: a headless runtime, a built-in assets folder and a data folder of its own, a resource store over
 /// those assets, and the loader configured on them before it first reads the download folder.
 /// </summary>
-internal sealed class LoaderWorld : IDisposable
+internal sealed class LoaderWorld : TestWorld
 {
-    public const float Frame = 1 / 60f;
-
     private readonly string _root = Directory.CreateTempSubdirectory("brimwell-loader-").FullName;
 
     public LoaderWorld()
     {
-        Runtime = new EngineRuntime();
         AssetsRoot = Path.Combine(_root, "assets");
         Directory.CreateDirectory(AssetsRoot);
         Files = new PersistentFiles(Path.Combine(_root, "data"));
@@ -35,8 +32,6 @@ internal sealed class LoaderWorld : IDisposable
         host.SetActive(true);
         Runtime.RegisterScene(new DelegateSceneSource("Next", _ => { }));
     }
-
-    public EngineRuntime Runtime { get; }
 
     public string AssetsRoot { get; }
 
@@ -87,17 +82,9 @@ internal sealed class LoaderWorld : IDisposable
         Step(3);
     }
 
-    public void Step(int frames = 1)
+    public override void Dispose()
     {
-        for (var i = 0; i < frames; i++)
-        {
-            Runtime.Step(Frame);
-        }
-    }
-
-    public void Dispose()
-    {
-        Runtime.Dispose();
+        base.Dispose();
         try
         {
             Directory.Delete(_root, recursive: true);

@@ -1,24 +1,23 @@
 using System.Text;
 using Engine.Objects;
-using Engine.Runtime;
 using Engine.UI;
+using Fixtures;
 using VelkUI;
 
 namespace Game.Tests.ui.stack;
 
 /// <summary>
-/// A runtime with one UI stack on a canvas of sorting order 10 and inactive templates "A" to "E", each with a
+/// The test world with one UI stack on a canvas of sorting order 10 and inactive templates "A" to "E", each with a
 /// <see cref="HookProbe"/> labelled by its letter. Scripts are operations separated by ";": "cover A B",
 /// "overlay C", "back", "keep" (back without destroy), "backto g0", "backspec g1"; groups are named g0, g1, ...
 /// in the order they were opened.
 /// </summary>
-internal sealed class StackFixture : IDisposable
+internal sealed class StackFixture : TestWorld
 {
     public const int LayerOrder = 10;
 
     public StackFixture()
     {
-        Runtime = new EngineRuntime();
         var layer = new GameObject("Layer", typeof(RectTransform));
         layer.AddComponent<Canvas>().SortingOrder = LayerOrder;
         Stack = layer.AddComponent<UIStack>();
@@ -27,8 +26,6 @@ internal sealed class StackFixture : IDisposable
             Templates[label.ToString()] = MakeTemplate(label.ToString());
         }
     }
-
-    public EngineRuntime Runtime { get; }
 
     public UIStack Stack { get; }
 
@@ -104,6 +101,4 @@ internal sealed class StackFixture : IDisposable
     }
 
     private UIGroup Group(string name) => Groups[int.Parse(name[1..], System.Globalization.CultureInfo.InvariantCulture)];
-
-    public void Dispose() => Runtime.Dispose();
 }

@@ -3,6 +3,7 @@ using Engine.Facades;
 using Engine.Objects;
 using Engine.Runtime;
 using Engine.UI;
+using Fixtures;
 using Game.Tests.ui.stack;
 using UI;
 using Timer = UI.Timer;
@@ -14,13 +15,6 @@ public class TimerTests
     private const float Frame = 1 / 60f;
     private const float Tenth = 0.1f;
 
-    private static void StepSeconds(EngineRuntime runtime, float seconds, float dt = Tenth)
-    {
-        for (var t = 0f; t < seconds - 1e-4f; t += dt)
-        {
-            runtime.Step(dt);
-        }
-    }
 
     private static ModMenu NewMenu()
     {
@@ -48,16 +42,17 @@ public class TimerTests
     [InlineData(true, 1)]
     public void Schedule_InGameTime_WaitsWhileTimeStands_AndInRealTimeDoesNot(bool realTime, int callsWhileStopped)
     {
-        using var runtime = new EngineRuntime();
+        using var world = new TestWorld(Tenth);
+        var runtime = world.Runtime;
         var calls = 0;
         Timer.Schedule(() => calls++, 0.5f, realTime: realTime);
         runtime.Clock.TimeScale = 0;
 
-        StepSeconds(runtime, 1f);
+        world.StepSeconds(1f);
         Assert.Equal(callsWhileStopped, calls);
 
         runtime.Clock.TimeScale = 1;
-        StepSeconds(runtime, 1f);
+        world.StepSeconds(1f);
         Assert.Equal(1, calls);
     }
 
@@ -67,7 +62,8 @@ public class TimerTests
     [InlineData("deactivated and back")]
     public void Schedule_OnAnOwnerThatGoesAway_NeverRuns(string what)
     {
-        using var runtime = new EngineRuntime();
+        using var world = new TestWorld(Tenth);
+        var runtime = world.Runtime;
         var owner = new GameObject("Owner").AddComponent<TimerOwner>();
         var calls = 0;
         Timer.Schedule(() => calls++, 0.3f, owner);
@@ -85,7 +81,7 @@ public class TimerTests
                 owner.GameObject.SetActive(true);
             }
         }
-        StepSeconds(runtime, 1f);
+        world.StepSeconds(1f);
 
         Assert.Equal(0, calls);
     }
@@ -93,14 +89,14 @@ public class TimerTests
     [Fact]
     public void Schedule_OnAnInactiveOwner_IsLogged_AndNeverRuns()
     {
-        using var runtime = new EngineRuntime();
+        using var world = new TestWorld(Tenth);
         using var log = LogCapture.Start();
         var owner = new GameObject("Owner").AddComponent<TimerOwner>();
         owner.GameObject.SetActive(false);
         var calls = 0;
 
         var handle = Timer.Schedule(() => calls++, 0.1f, owner);
-        StepSeconds(runtime, 1f);
+        world.StepSeconds(1f);
 
         Assert.False(handle.IsValid);
         Assert.Equal(0, calls);
@@ -113,11 +109,11 @@ public class TimerTests
     [InlineData(0.3f, 3)]
     public void LoopTask_RunsEveryInterval_AndNeverWithoutOne(float interval, int callsInOneSecond)
     {
-        using var runtime = new EngineRuntime();
+        using var world = new TestWorld(Tenth);
         var calls = 0;
 
         Timer.LoopTask(() => calls++, interval);
-        StepSeconds(runtime, 1f);
+        world.StepSeconds(1f);
 
         Assert.Equal(callsInOneSecond, calls);
     }
@@ -125,14 +121,14 @@ public class TimerTests
     [Fact]
     public void StopByThis_EndsALoop_AndIgnoresTheEmptyHandle()
     {
-        using var runtime = new EngineRuntime();
+        using var world = new TestWorld(Tenth);
         var calls = 0;
         var loop = Timer.LoopTask(() => calls++, 0.2f);
-        StepSeconds(runtime, 0.5f);
+        world.StepSeconds(0.5f);
 
         Timer.StopByThis(loop);
         Timer.StopByThis(default);
-        StepSeconds(runtime, 1f);
+        world.StepSeconds(1f);
 
         Assert.Equal(2, calls);
         Assert.True(loop.WasStopped);
@@ -160,14 +156,15 @@ public class TimerTests
     [Fact]
     public void TheHost_IsOnePersistentObject_ThatOutlivesSceneLoads()
     {
-        using var runtime = new EngineRuntime();
+        using var world = new TestWorld(Tenth);
+        var runtime = world.Runtime;
         runtime.RegisterScene(new DelegateSceneSource("Next", _ => { }));
         var host = Timer.Ins;
         var calls = 0;
         Timer.LoopTask(() => calls++, 0.2f);
 
         SceneManager.LoadScene("Next");
-        StepSeconds(runtime, 0.5f);
+        world.StepSeconds(0.5f);
 
         Assert.Same(host, Timer.Ins);
         Assert.Equal(Timer.HostName, host.Name);
@@ -178,7 +175,8 @@ public class TimerTests
     [Fact]
     public void WorkQueuedWhileASceneIsBuilt_Runs()
     {
-        using var runtime = new EngineRuntime();
+        using var world = new TestWorld(Tenth);
+        var runtime = world.Runtime;
         var ran = new List<string>();
         runtime.RegisterScene(new DelegateSceneSource("Menu", _ =>
         {
@@ -188,7 +186,7 @@ public class TimerTests
         }));
 
         SceneManager.LoadScene("Menu");
-        StepSeconds(runtime, 0.5f);
+        world.StepSeconds(0.5f);
 
         Assert.Equal(["delay", "end of frame", "pop-up"], ran.Order());
     }
