@@ -87,23 +87,30 @@ public sealed class RenderFrame
     }
 
     /// <summary>Adds triangles; <paramref name="indices"/> index into <paramref name="vertices"/>.</summary>
-    public void AddMesh(Texture? texture, BlendMode blend, RectInt? clip, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices)
+    public void AddMesh(Texture? texture, BlendMode blend, RectInt? clip, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices) =>
+        vertices.CopyTo(AddMesh(texture, blend, clip, vertices.Length, indices));
+
+    /// <summary>
+    /// Adds triangles of <paramref name="vertexCount"/> vertices, returned to be written at once (before anything
+    /// else is added); <paramref name="indices"/> index into them.
+    /// </summary>
+    public Span<Vertex> AddMesh(Texture? texture, BlendMode blend, RectInt? clip, int vertexCount, ReadOnlySpan<int> indices)
     {
         if (indices.Length % 3 != 0)
         {
             throw new ArgumentException("A mesh's index count must be a multiple of 3.", nameof(indices));
         }
-        var first = ReserveVertices(vertices.Length);
-        vertices.CopyTo(_vertices.AsSpan(first));
+        var first = ReserveVertices(vertexCount);
         var start = ReserveIndices(texture, blend, clip, indices.Length);
         for (var i = 0; i < indices.Length; i++)
         {
-            if ((uint)indices[i] >= (uint)vertices.Length)
+            if ((uint)indices[i] >= (uint)vertexCount)
             {
-                throw new ArgumentOutOfRangeException(nameof(indices), $"Index {indices[i]} is outside the {vertices.Length} vertices.");
+                throw new ArgumentOutOfRangeException(nameof(indices), $"Index {indices[i]} is outside the {vertexCount} vertices.");
             }
             _indices[start + i] = first + indices[i];
         }
+        return _vertices.AsSpan(first, vertexCount);
     }
 
     private int ReserveVertices(int count)

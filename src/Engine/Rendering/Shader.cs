@@ -6,22 +6,7 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class Shader
 {
-    private static readonly Dictionary<string, Shader> Known = new(StringComparer.Ordinal);
-
-    static Shader()
-    {
-        foreach (var name in new[] { "Sprites/Default", "UI/Default", "Unlit/Sprite/Transparent", "Unlit/Transparent", "Particles/Alpha Blended" })
-        {
-            Register(new Shader(name, BlendMode.Alpha, greyscale: false));
-        }
-        foreach (var name in new[] { "Particles/Additive", "Mobile/Particles/Additive", "Legacy Shaders/Particles/Additive" })
-        {
-            Register(new Shader(name, BlendMode.Additive, greyscale: false));
-        }
-        Register(new Shader("Unlit/Sprite/Opaque", BlendMode.Opaque, greyscale: false));
-        Register(new Shader("Unlit/Texture", BlendMode.Opaque, greyscale: false));
-        Register(new Shader("UI/Default-Grey", BlendMode.Alpha, greyscale: true));
-    }
+    private static readonly Dictionary<string, Shader> Known = Builtin().ToDictionary(shader => shader.Name, StringComparer.Ordinal);
 
     public Shader(string name, BlendMode blend, bool greyscale)
     {
@@ -41,12 +26,18 @@ public sealed class Shader
     /// <summary>The shader of that name, or null when there is none.</summary>
     public static Shader? Find(string name) => Known.GetValueOrDefault(name);
 
-    public static void Register(Shader shader)
+    private static IEnumerable<Shader> Builtin()
     {
-        ArgumentNullException.ThrowIfNull(shader);
-        lock (Known)
+        foreach (var name in new[] { "Sprites/Default", "UI/Default", "Unlit/Sprite/Transparent", "Unlit/Transparent", "Particles/Alpha Blended" })
         {
-            Known[shader.Name] = shader;
+            yield return new Shader(name, BlendMode.Alpha, greyscale: false);
         }
+        foreach (var name in new[] { "Particles/Additive", "Mobile/Particles/Additive", "Legacy Shaders/Particles/Additive" })
+        {
+            yield return new Shader(name, BlendMode.Additive, greyscale: false);
+        }
+        yield return new Shader("Unlit/Sprite/Opaque", BlendMode.Opaque, greyscale: false);
+        yield return new Shader("Unlit/Texture", BlendMode.Opaque, greyscale: false);
+        yield return new Shader("UI/Default-Grey", BlendMode.Alpha, greyscale: true);
     }
 }

@@ -119,7 +119,10 @@ public sealed partial class EngineRuntime : IDisposable
 
     public event Action? ApplicationQuitting;
 
-    /// <summary>Destroys every object (hooks run), drops the systems and stops being current.</summary>
+    /// <summary>
+    /// Destroys every object (hooks run, with this runtime current), drops the systems and stops being current: the
+    /// runtime that was current before, if another, is current again.
+    /// </summary>
     public void Dispose()
     {
         if (_disposed)
@@ -130,13 +133,18 @@ public sealed partial class EngineRuntime : IDisposable
         {
             throw new InvalidOperationException("The runtime cannot be disposed while it is stepping a frame.");
         }
-        DestroyAllRoots();
+        var previous = CurrentRuntime.Value;
+        CurrentRuntime.Value = this;
+        try
+        {
+            DestroyAllRoots();
+        }
+        finally
+        {
+            CurrentRuntime.Value = previous == this ? null : previous;
+        }
         _systems.Clear();
         _disposed = true;
-        if (CurrentRuntime.Value == this)
-        {
-            CurrentRuntime.Value = null;
-        }
     }
 
     internal long NextInstanceId() => ++_nextInstanceId;

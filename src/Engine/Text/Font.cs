@@ -1,3 +1,5 @@
+using Engine.Runtime;
+
 namespace Engine.Text;
 
 /// <summary>
@@ -24,8 +26,21 @@ public sealed class Font
 
     public string Name { get; }
 
-    /// <summary>Raised after a font's glyph texture was rebuilt, so that texts drawn with it lay their glyphs out again.</summary>
-    public static event Action<Font>? TextureRebuilt;
+    /// <summary>
+    /// Raised in the current runtime after a font's glyph texture was rebuilt, so that texts drawn with it lay their
+    /// glyphs out again. Each runtime has its own listeners.
+    /// </summary>
+    public static event Action<Font>? TextureRebuilt
+    {
+        add => FontNotices.Of(EngineRuntime.Current).TextureRebuilt += value;
+        remove
+        {
+            if (EngineRuntime.CurrentOrNull is { } runtime)
+            {
+                FontNotices.Of(runtime).TextureRebuilt -= value;
+            }
+        }
+    }
 
     public IReadOnlyList<IFontFace> Faces { get; }
 
@@ -44,8 +59,14 @@ public sealed class Font
         return null;
     }
 
-    /// <summary>Announces that this font's glyph texture was rebuilt (see <see cref="TextureRebuilt"/>).</summary>
-    public void NotifyTextureRebuilt() => TextureRebuilt?.Invoke(this);
+    /// <summary>Announces in the current runtime that this font's glyph texture was rebuilt (see <see cref="TextureRebuilt"/>).</summary>
+    public void NotifyTextureRebuilt()
+    {
+        if (EngineRuntime.CurrentOrNull is { } runtime)
+        {
+            FontNotices.Of(runtime).Announce(this);
+        }
+    }
 
     /// <summary>True the first time a codepoint no face has is reported, so each is logged once.</summary>
     internal bool NoteMissingGlyph(int codepoint)

@@ -21,8 +21,7 @@ namespace Engine.UI;
 /// </summary>
 public abstract class Graphic : Behaviour, IRectDimensionsListener
 {
-    private static Vertex[] _scratch = new Vertex[256];
-    private static Material? _defaultMaterial;
+    private static readonly Material Default = new(Shader.Find("UI/Default") ?? Shader.Default);
 
     private readonly VertexHelper _mesh = new();
     private Color _color = Color.White;
@@ -30,7 +29,7 @@ public abstract class Graphic : Behaviour, IRectDimensionsListener
     private bool _verticesDirty = true;
 
     /// <summary>The material graphics draw with when none is set: the "UI/Default" shader, white.</summary>
-    public static Material DefaultMaterial => _defaultMaterial ??= new Material(Shader.Find("UI/Default") ?? Shader.Default);
+    public static Material DefaultMaterial => Default;
 
     public Color Color
     {
@@ -131,18 +130,14 @@ public abstract class Graphic : Behaviour, IRectDimensionsListener
         {
             texture = material.Resolve(texture);
         }
-        if (_scratch.Length < vertices.Count)
-        {
-            _scratch = new Vertex[Math.Max(vertices.Count, _scratch.Length * 2)];
-        }
         var m = Transform.LocalToWorldMatrix;
+        var drawn = frame.AddMesh(texture, material.Shader.Blend, clip, vertices.Count, CollectionsMarshal.AsSpan(_mesh.Indices));
         for (var i = 0; i < vertices.Count; i++)
         {
             var v = vertices[i];
             var color = plain ? v.Color : Multiply(v.Color, tint);
-            _scratch[i] = new Vertex(Vector3.Transform(v.Position, m), v.Uv, color);
+            drawn[i] = new Vertex(Vector3.Transform(v.Position, m), v.Uv, color);
         }
-        frame.AddMesh(texture, material.Shader.Blend, clip, _scratch.AsSpan(0, vertices.Count), CollectionsMarshal.AsSpan(_mesh.Indices));
     }
 
     private void EnsureMesh()

@@ -5,43 +5,37 @@ namespace Engine.UI;
 
 /// <summary>
 /// Knows the enabled texts of each runtime by font, so a font whose glyph texture was rebuilt has its texts rebuilt:
-/// it listens to <see cref="Font.TextureRebuilt"/>, and <c>RebuildForFont</c> is also the routine components find by
-/// name. A rebuild reaches the texts of the runtime current where it is announced (the game has one; tests running
-/// side by side never touch each other's texts).
+/// the texts of a runtime are told when a rebuild is announced in that runtime (<see cref="Font.NotifyTextureRebuilt"/>).
 /// </summary>
-public static class TextFontTracker
+internal static class TextFontTracker
 {
-    static TextFontTracker() => Font.TextureRebuilt += RebuildForFont;
+    internal static void Track(UI.Text text) => TextsOf(text).Add(text);
 
-    internal static void Track(Text text) => TextsOf(text).Add(text);
+    internal static void Untrack(UI.Text text) => TextsOf(text).Remove(text);
 
-    internal static void Untrack(Text text) => TextsOf(text).Remove(text);
-
-    private static void RebuildForFont(Font font)
-    {
-        if (EngineRuntime.CurrentOrNull is not { } runtime)
-        {
-            return;
-        }
-        foreach (var text in runtime.Service(_ => new TrackedTexts()).ToArray())
-        {
-            if (ReferenceEquals(text.Font, font))
-            {
-                text.FontTextureChanged();
-            }
-        }
-    }
-
-    private static TrackedTexts TextsOf(Text text) => text.Runtime.Service(_ => new TrackedTexts());
+    private static TrackedTexts TextsOf(UI.Text text) => text.Runtime.Service(runtime => new TrackedTexts(runtime));
 
     /// <summary>The enabled texts of one runtime, in the order they were enabled.</summary>
-    private sealed class TrackedTexts : List<Text>
+    private sealed class TrackedTexts : List<UI.Text>
     {
-        public new void Add(Text text)
+        public TrackedTexts(EngineRuntime runtime) => FontNotices.Of(runtime).TextureRebuilt += RebuildForFont;
+
+        public new void Add(UI.Text text)
         {
             if (!Contains(text))
             {
                 base.Add(text);
+            }
+        }
+
+        private void RebuildForFont(Font font)
+        {
+            foreach (var text in ToArray())
+            {
+                if (ReferenceEquals(text.Font, font))
+                {
+                    text.FontTextureChanged();
+                }
             }
         }
     }

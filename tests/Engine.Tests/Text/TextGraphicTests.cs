@@ -183,7 +183,7 @@ public class TextGraphicTests
     }
 
     [Fact]
-    public void RebuildForFont_FoundByName_LaysOutTheTextsOfThatFontAgain()
+    public void ARebuiltFontTexture_LaysOutTheTextsOfThatFontAgain()
     {
         using var runtime = new EngineRuntime();
         var canvas = UiScene.MakeCanvas(UiScene.MakeCamera());
@@ -191,9 +191,8 @@ public class TextGraphicTests
         var other = MakeText(canvas, "ab", new Vector2(400, 200));
         other.Font = TestFonts.LatinThenCjk();
         var before = (text.Layout, other.Layout);
-        var rebuild = typeof(TextFontTracker).GetMethod("RebuildForFont", BindingFlags.Static | BindingFlags.NonPublic)!;
 
-        rebuild.Invoke(null, [text.Font]);
+        text.Font!.NotifyTextureRebuilt();
 
         Assert.NotSame(before.Item1, text.Layout);
         Assert.Same(before.Item2, other.Layout);
