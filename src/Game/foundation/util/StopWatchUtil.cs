@@ -1,21 +1,22 @@
 using System.Diagnostics;
 using Engine.Diagnostics;
+using Engine.Runtime;
 
 namespace QuillUtility;
 
 /// <summary>
 /// Named stopwatches for timing code by hand: <see cref="Start"/> a name, <see cref="Stop"/> it to log
-/// "NAME : MILLISECONDS". Main thread only.
+/// "NAME : MILLISECONDS". The running stopwatches belong to the current engine runtime. Main thread only.
 /// </summary>
 public static class StopWatchUtil
 {
-    private static readonly Dictionary<string, Stopwatch> watchs = new(StringComparer.Ordinal);
+    private static Dictionary<string, Stopwatch> RunningWatches => EngineRuntime.Current.Service(_ => new Running()).Watches;
 
     /// <exception cref="InvalidOperationException">A stopwatch of that name is already running.</exception>
     public static void Start(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
-        if (!watchs.TryAdd(name, Stopwatch.StartNew()))
+        if (!RunningWatches.TryAdd(name, Stopwatch.StartNew()))
         {
             throw new InvalidOperationException($"The stopwatch \"{name}\" is already running.");
         }
@@ -26,7 +27,7 @@ public static class StopWatchUtil
     public static long Stop(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
-        if (!watchs.Remove(name, out var watch))
+        if (!RunningWatches.Remove(name, out var watch))
         {
             throw new InvalidOperationException($"No stopwatch named \"{name}\" is running.");
         }
@@ -34,5 +35,10 @@ public static class StopWatchUtil
         var elapsed = watch.ElapsedMilliseconds;
         Log.Info(name + " : " + elapsed.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return elapsed;
+    }
+
+    private sealed class Running
+    {
+        public Dictionary<string, Stopwatch> Watches { get; } = new(StringComparer.Ordinal);
     }
 }
