@@ -20,8 +20,7 @@ public sealed class ResourceDecoders
     public static ResourceDecoders Process => _process ?? throw new InvalidOperationException(
         "The resource decoders are not set up: run the engine's start-up (EngineStartup.Run) once before loading resources.");
 
-    /// <summary>Whether no more decoders may be registered.</summary>
-    public bool IsSealed { get; private set; }
+    private bool _sealed;
 
     /// <summary>Adds a decoder; one registered later for the same type and extension takes precedence.</summary>
     /// <exception cref="InvalidOperationException">The set is sealed.</exception>
@@ -44,7 +43,7 @@ public sealed class ResourceDecoders
     /// <summary>Whether some decoder makes a <paramref name="type"/> (or a subclass) from some file kind.</summary>
     public bool Produces(Type type) => type != typeof(object) && _decoders.Exists(d => type.IsAssignableFrom(d.ResultType));
 
-    internal void Seal() => IsSealed = true;
+    internal void Seal() => _sealed = true;
 
     internal static void SetProcess(ResourceDecoders decoders)
     {
@@ -82,7 +81,7 @@ public sealed class ResourceDecoders
 
     private void ThrowIfSealed()
     {
-        if (IsSealed)
+        if (_sealed)
         {
             throw new InvalidOperationException("The resource decoders are sealed: register decoders in the start-up call.");
         }

@@ -18,9 +18,6 @@ public static class EngineStartup
 {
     private static int _started;
 
-    /// <summary>Whether the start-up call has been made.</summary>
-    public static bool HasRun => Volatile.Read(ref _started) == 1;
-
     /// <exception cref="InvalidOperationException">The engine has already been started.</exception>
     public static void Run(Action<ContentRegistry>? register = null)
     {

@@ -17,8 +17,7 @@ public sealed class TemplateTypes
     private readonly HashSet<Assembly> _scanned = new();
     private readonly HashSet<string> _ambiguous = new(StringComparer.Ordinal);
 
-    /// <summary>Whether no more classes may be registered.</summary>
-    public bool IsSealed { get; private set; }
+    private bool _sealed;
 
     /// <summary>
     /// Registers the engine's public concrete components; two of one class name in different namespaces are named by
@@ -91,7 +90,7 @@ public sealed class TemplateTypes
 
     public Type? FindDataClass(string name) => _dataClasses.GetValueOrDefault(name);
 
-    internal void Seal() => IsSealed = true;
+    internal void Seal() => _sealed = true;
 
     /// <summary>For error messages: why a component name from a file names nothing.</summary>
     internal string DescribeUnknownComponent(string name) =>
@@ -139,7 +138,7 @@ public sealed class TemplateTypes
 
     private void ThrowIfSealed()
     {
-        if (IsSealed)
+        if (_sealed)
         {
             throw new InvalidOperationException("The template types are sealed: register classes in the start-up call.");
         }

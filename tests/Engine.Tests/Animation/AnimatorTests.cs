@@ -50,6 +50,20 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void AResetTrigger_IsNotTaken()
+    {
+        using var runtime = new EngineRuntime();
+        var (animator, _, _) = MakeButton();
+        runtime.Step(Frame);
+
+        animator.SetTrigger("Pressed");
+        animator.ResetTrigger("Pressed");
+        animator.Advance(0.1f);
+
+        Assert.True(animator.GetCurrentStateInfo().IsName("Normal"));
+    }
+
+    [Fact]
     public void NormalizedTime_CountsPassesOfTheClip()
     {
         using var runtime = new EngineRuntime();

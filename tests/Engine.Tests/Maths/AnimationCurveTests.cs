@@ -56,4 +56,18 @@ public class AnimationCurveTests
         Assert.Equal(5, curve[0].OutTangent);
         Assert.Equal(1, curve[1].InTangent, Digits);
     }
+
+    [Fact]
+    public void RemoveKey_TakesTheKeyOut_AndTheCurveHoldsTheKeysLeft()
+    {
+        var curve = new AnimationCurve();
+        curve.AddKey(0, 0);
+        curve.AddKey(1, 4);
+        curve.AddKey(2, 2);
+
+        curve.RemoveKey(2);
+
+        Assert.Equal(2, curve.Length);
+        Assert.Equal(4f, curve.Evaluate(5f));
+    }
 }

@@ -70,4 +70,16 @@ public class RandomSourceTests
         using var rt = new EngineRuntime(new EngineRuntimeOptions { RandomSeed = 11 });
         Assert.Equal(new RandomSource(11).NextUInt(), rt.Random.NextUInt());
     }
+
+    [Fact]
+    public void NextBool_GivesBothValues_RepeatablyPerSeed()
+    {
+        var first = new RandomSource(5);
+        var draws = Enumerable.Range(0, 64).Select(_ => first.NextBool()).ToList();
+        var again = new RandomSource(5);
+
+        Assert.Equal(draws, Enumerable.Range(0, 64).Select(_ => again.NextBool()));
+        Assert.Contains(true, draws);
+        Assert.Contains(false, draws);
+    }
 }

@@ -116,4 +116,20 @@ public class FrameLoopTests
             }
         }
     }
+
+    [Fact]
+    public void ARemovedSystem_RunsNoMore_AndRemovingItAgainSaysSo()
+    {
+        using var rt = NewRuntime();
+        var log = new List<string>();
+        var system = new PhaseRecorder(log, "gone");
+        rt.AddSystem(system, FramePhase.Update);
+        rt.Step(Fixed);
+
+        Assert.True(rt.RemoveSystem(system));
+        rt.Step(Fixed);
+
+        Assert.Equal(["gone:Update"], log);
+        Assert.False(rt.RemoveSystem(system));
+    }
 }

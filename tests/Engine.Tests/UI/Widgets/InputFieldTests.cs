@@ -292,4 +292,16 @@ public class InputFieldTests
 
         Assert.Equal("1234", f.Field.Text);
     }
+
+    [Fact]
+    public void SetTextWithoutNotify_ShowsTheText_AndCallsNoListener()
+    {
+        using var f = new FieldFixture();
+
+        f.Field.SetTextWithoutNotify("quiet");
+        f.World.Step();
+
+        Assert.Equal(("quiet", "quiet"), (f.Field.Text, f.Value.Content));
+        Assert.Empty(f.Changes);
+    }
 }

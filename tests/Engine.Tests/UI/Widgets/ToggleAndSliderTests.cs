@@ -142,4 +142,26 @@ public class ToggleAndSliderTests
         Assert.Equal(0.7f, slider.FillRect!.AnchorMin.X, 4);
         Assert.Equal(1f, slider.FillRect.AnchorMax.X);
     }
+
+    [Fact]
+    public void ASliderSetWithoutNotify_CallsNoListener_AndAllTogglesGoOffEvenInAGroupThatKeepsOneOn()
+    {
+        using var world = new WidgetWorld();
+        var group = world.Canvas.GameObject.AddComponent<ToggleGroup>();
+        var toggles = new[] { MakeToggle(world, "A", -200, group, isOn: true), MakeToggle(world, "B", 200, group, isOn: false) };
+        var slider = MakeSlider(world);
+        var changes = new List<string>();
+        slider.OnValueChanged.AddListener(v => changes.Add($"slider {v}"));
+        toggles[0].OnValueChanged.AddListener(v => changes.Add($"A {v}"));
+        world.Step();
+
+        slider.SetValueWithoutNotify(0.5f);
+        group.SetAllTogglesOff();
+
+        Assert.Equal(0.5f, slider.Value);
+        Assert.Equal(0.5f, slider.FillRect!.AnchorMax.X);
+        Assert.Equal([false, false], toggles.Select(t => t.IsOn));
+        Assert.False(group.AllowSwitchOff);
+        Assert.Equal(["A False"], changes);
+    }
 }
