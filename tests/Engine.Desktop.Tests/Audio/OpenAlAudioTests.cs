@@ -37,7 +37,7 @@ public class OpenAlAudioTests
     }
 
     [Fact]
-    public void A_voice_reports_playing_on_the_hardware_then_finishes()
+    public void AVoice_ReportsPlayingOnTheHardwareThenFinishes()
     {
         using var rt = NewRuntimeOnTheDevice();
         var voice = (OpenAlAudioVoice)AudioSystem.Of(rt).CreateVoice(Tone("beep", 0.5f));
@@ -56,7 +56,7 @@ public class OpenAlAudioTests
     }
 
     [Fact]
-    public void Pause_resume_loop_and_volume_reach_the_hardware()
+    public void Pause_ResumeLoop_AndVolumeReachTheHardware()
     {
         using var rt = NewRuntimeOnTheDevice();
         var voice = (OpenAlAudioVoice)AudioSystem.Of(rt).CreateVoice(Tone("music", 1f, channels: 2));
@@ -80,7 +80,7 @@ public class OpenAlAudioTests
     }
 
     [Fact]
-    public void Music_effects_and_voice_play_at_once_through_sources()
+    public void MusicEffectsAndVoice_PlayAtOnceThroughSources()
     {
         using var rt = NewRuntimeOnTheDevice();
         var music = new GameObject("music").AddComponent<AudioSource>();
@@ -103,7 +103,7 @@ public class OpenAlAudioTests
     }
 
     [Fact]
-    public void Without_a_device_the_game_gets_the_silent_one()
+    public void WithoutADeviceTheGame_GetsTheSilentOne()
     {
         using var device = DesktopAudioDevice.Create(audioAvailable: false);
 

@@ -13,7 +13,7 @@ namespace Engine.Desktop.Tests.Hosting;
 public class WindowControlTests
 {
     [Fact]
-    public void The_game_paces_and_quits_the_window_and_plays_on_its_audio_device()
+    public void TheGame_PacesAndQuitsTheWindow_AndPlaysOnItsAudioDevice()
     {
         using var runtime = new EngineRuntime(new EngineRuntimeOptions { RandomSeed = 1 });
         var application = new RuntimeApplication(runtime, _ => new GameObject("pilot").AddComponent<WindowPilot>());

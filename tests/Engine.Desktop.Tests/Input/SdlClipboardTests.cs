@@ -12,7 +12,7 @@ namespace Engine.Desktop.Tests.Input;
 public class SdlClipboardTests
 {
     [Fact]
-    public void The_window_gives_input_fields_its_clipboard_and_text_round_trips_through_it()
+    public void TheWindow_GivesInputFieldsItsClipboard_AndTextRoundTripsThroughIt()
     {
         using var runtime = new EngineRuntime(new EngineRuntimeOptions { RandomSeed = 1 });
         ClipboardPilot? pilot = null;

@@ -35,7 +35,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Play_starts_the_clip_from_its_beginning_each_time()
+    public void Play_StartsTheClipFromItsBeginningEachTime()
     {
         using var rt = NewAudioRuntime(out _);
         var source = NewSource(Music);
@@ -50,7 +50,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void One_shots_overlap_the_clip_and_each_other_and_Stop_silences_them_all()
+    public void OneShots_OverlapTheClipAndEachOther_AndStopSilencesThemAll()
     {
         using var rt = NewAudioRuntime(out var device);
         var source = NewSource(Music);
@@ -69,7 +69,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void A_one_shot_alone_counts_as_playing_until_it_ends()
+    public void AOneShotAlone_CountsAsPlayingUntilItEnds()
     {
         using var rt = NewAudioRuntime(out _);
         var source = NewSource(clip: null);
@@ -84,7 +84,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Pause_holds_the_clip_and_the_one_shots_and_UnPause_goes_on_where_they_were()
+    public void Pause_HoldsTheClip_AndTheOneShots_AndUnPauseGoesOnWhereTheyWere()
     {
         using var rt = NewAudioRuntime(out var device);
         var source = NewSource(Music);
@@ -107,7 +107,7 @@ public class AudioSourceTests
     [Theory]
     [InlineData("play on awake", true, true)]
     [InlineData("waits for Play", false, false)]
-    public void Play_on_awake_plays_the_clip_when_the_source_becomes_active(string _, bool playOnAwake, bool playing)
+    public void PlayOnAwake_PlaysTheClipWhenTheSourceBecomesActive(string _, bool playOnAwake, bool playing)
     {
         using var rt = NewAudioRuntime(out var _);
 
@@ -117,7 +117,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Deactivating_stops_everything_and_reactivating_plays_on_awake_from_the_start()
+    public void Deactivating_StopsEverything_AndReactivatingPlaysOnAwakeFromTheStart()
     {
         using var rt = NewAudioRuntime(out _);
         var source = NewSource(Music, playOnAwake: true);
@@ -134,7 +134,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Disabling_the_component_stops_it_and_a_disabled_source_refuses_to_play()
+    public void DisablingTheComponent_StopsIt_AndADisabledSourceRefusesToPlay()
     {
         using var rt = NewAudioRuntime(out _);
         using var log = LogCapture.Start();
@@ -151,7 +151,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Destroying_the_object_releases_every_voice()
+    public void DestroyingTheObject_ReleasesEveryVoice()
     {
         using var rt = NewAudioRuntime(out var device);
         var source = NewSource(Music);
@@ -166,7 +166,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Volume_mute_and_the_listener_reach_voices_that_are_already_playing()
+    public void VolumeMuteAndTheListener_ReachVoicesThatAreAlreadyPlaying()
     {
         using var rt = NewAudioRuntime(out var device);
         var source = NewSource(Music);
@@ -189,7 +189,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void A_looping_source_repeats_its_clip_but_its_one_shots_do_not()
+    public void ALoopingSource_RepeatsItsClip_ButItsOneShotsDoNot()
     {
         using var rt = NewAudioRuntime(out _);
         var source = NewSource(Chime);
@@ -205,7 +205,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Giving_the_source_another_clip_stops_the_old_one()
+    public void GivingTheSourceAnotherClip_StopsTheOldOne()
     {
         using var rt = NewAudioRuntime(out _);
         var source = NewSource(Music);
@@ -220,7 +220,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Play_without_a_clip_does_nothing()
+    public void PlayWithoutAClip_DoesNothing()
     {
         using var rt = NewAudioRuntime(out var device);
         var source = NewSource(clip: null);

@@ -9,7 +9,7 @@ namespace Engine.Tests.Audio;
 public class AudioSystemTests
 {
     [Fact]
-    public void A_voice_counts_from_the_next_frame_and_stops_at_the_end_of_its_clip()
+    public void AVoice_CountsFromTheNextFrame_AndStopsAtTheEndOfItsClip()
     {
         using var rt = NewRuntime();
         var voice = AudioSystem.Of(rt).CreateVoice(Tones.Of("one", 1f));
@@ -28,7 +28,7 @@ public class AudioSystemTests
     }
 
     [Fact]
-    public void Time_scale_does_not_slow_sound_down()
+    public void TimeScale_DoesNotSlowSoundDown()
     {
         using var rt = NewRuntime();
         var voice = AudioSystem.Of(rt).CreateVoice(Tones.Of("music", 2f));
@@ -41,7 +41,7 @@ public class AudioSystemTests
     }
 
     [Fact]
-    public void A_looping_voice_wraps_round_and_keeps_playing()
+    public void ALoopingVoice_WrapsRound_AndKeepsPlaying()
     {
         using var rt = NewRuntime();
         var voice = AudioSystem.Of(rt).CreateVoice(Tones.Of("loop", 0.5f));
@@ -55,7 +55,7 @@ public class AudioSystemTests
     }
 
     [Fact]
-    public void Pause_keeps_the_position_and_resume_goes_on_from_it()
+    public void Pause_KeepsThePosition_AndResumeGoesOnFromIt()
     {
         using var rt = NewRuntime();
         var voice = AudioSystem.Of(rt).CreateVoice(Tones.Of("voice", 2f));
@@ -72,7 +72,7 @@ public class AudioSystemTests
     }
 
     [Fact]
-    public void The_listener_pause_holds_voices_apart_from_their_own_pause()
+    public void TheListenerPause_HoldsVoicesApartFromTheirOwnPause()
     {
         using var rt = NewRuntime();
         var device = new RecordingAudioDevice();
@@ -95,7 +95,7 @@ public class AudioSystemTests
     }
 
     [Fact]
-    public void A_voice_started_while_the_listener_is_paused_starts_held()
+    public void AVoiceStartedWhileTheListenerIsPaused_StartsHeld()
     {
         using var rt = NewRuntime();
         var device = new RecordingAudioDevice();
@@ -131,7 +131,7 @@ public class AudioSystemTests
     }
 
     [Fact]
-    public void Fire_and_forget_voices_are_disposed_when_they_end()
+    public void FireAndForgetVoices_AreDisposedWhenTheyEnd()
     {
         using var rt = NewRuntime();
         var audio = AudioSystem.Of(rt);
@@ -148,7 +148,7 @@ public class AudioSystemTests
     }
 
     [Fact]
-    public void The_device_cannot_change_while_its_voices_live()
+    public void TheDevice_CannotChangeWhileItsVoicesLive()
     {
         using var rt = NewRuntime();
         var audio = AudioSystem.Of(rt);
@@ -163,7 +163,7 @@ public class AudioSystemTests
     }
 
     [Fact]
-    public void A_failing_device_is_logged_and_the_voice_goes_on_by_the_clock()
+    public void AFailingDevice_IsLogged_AndTheVoiceGoesOnByTheClock()
     {
         using var rt = NewRuntime();
         using var log = LogCapture.Start();
@@ -179,7 +179,7 @@ public class AudioSystemTests
     }
 
     [Fact]
-    public void Each_runtime_has_its_own_listener()
+    public void EachRuntime_HasItsOwnListener()
     {
         using var first = NewRuntime();
         AudioListener.Volume = 0.25f;

@@ -24,13 +24,13 @@ public class AnimationCurveTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Evaluate_interpolates_by_hermite_and_holds_the_ends(string name, AnimationCurve curve, float time, float expected)
+    public void Evaluate_InterpolatesByHermite_AndHoldsTheEnds(string name, AnimationCurve curve, float time, float expected)
     {
         Assert.True(Math.Abs(expected - curve.Evaluate(time)) < 1e-4, $"{name}: {curve.Evaluate(time)}");
     }
 
     [Fact]
-    public void AddKey_gives_smooth_slopes_and_updates_neighbours()
+    public void AddKey_GivesSmoothSlopes_AndUpdatesNeighbours()
     {
         var curve = new AnimationCurve();
         curve.AddKey(0, 0);
@@ -49,7 +49,7 @@ public class AnimationCurveTests
     }
 
     [Fact]
-    public void Explicit_slopes_are_kept_when_neighbours_are_added()
+    public void ExplicitSlopes_AreKeptWhenNeighboursAreAdded()
     {
         var curve = new AnimationCurve(new Keyframe(0, 0, 5, 5));
         curve.AddKey(1, 1);

@@ -8,7 +8,7 @@ public class RandomSourceTests
     private const int Draws = 10_000;
 
     [Fact]
-    public void The_same_seed_gives_the_same_sequence_and_children()
+    public void TheSameSeed_GivesTheSameSequence_AndChildren()
     {
         var a = new RandomSource(42);
         var b = new RandomSource(42);
@@ -21,7 +21,7 @@ public class RandomSourceTests
     }
 
     [Fact]
-    public void The_sequence_is_fixed_across_runs_and_platforms()
+    public void TheSequence_IsFixedAcrossRuns_AndPlatforms()
     {
         // Guards the algorithm (xoshiro128** seeded by SplitMix64): saved games and replays depend on it.
         var r = new RandomSource(7);
@@ -43,7 +43,7 @@ public class RandomSourceTests
     }
 
     [Fact]
-    public void NextInt_reaches_every_value_and_refuses_an_empty_range()
+    public void NextInt_ReachesEveryValue_AndRefusesAnEmptyRange()
     {
         var r = new RandomSource(5);
         var seen = Enumerable.Range(0, Draws).Select(_ => r.NextInt(0, 6)).Distinct().Count();
@@ -53,7 +53,7 @@ public class RandomSourceTests
     }
 
     [Fact]
-    public void Float_ranges_hold()
+    public void FloatRanges_Hold()
     {
         var r = new RandomSource(9);
         for (var i = 0; i < Draws; i++)
@@ -65,7 +65,7 @@ public class RandomSourceTests
     }
 
     [Fact]
-    public void The_runtime_random_source_takes_the_injected_seed()
+    public void TheRuntimeRandomSource_TakesTheInjectedSeed()
     {
         using var rt = new EngineRuntime(new EngineRuntimeOptions { RandomSeed = 11 });
         Assert.Equal(new RandomSource(11).NextUInt(), rt.Random.NextUInt());

@@ -21,7 +21,7 @@ public class CallByNameTests
     }
 
     [Fact]
-    public void Invoke_calls_a_private_method_after_scaled_time()
+    public void Invoke_CallsAPrivateMethodAfterScaledTime()
     {
         using var rt = NewRuntime();
         var dialog = new GameObject("D").AddComponent<Dialog>();
@@ -39,7 +39,7 @@ public class CallByNameTests
     }
 
     [Fact]
-    public void InvokeRepeating_repeats_until_cancelled()
+    public void InvokeRepeating_RepeatsUntilCancelled()
     {
         using var rt = NewRuntime();
         var dialog = new GameObject("D").AddComponent<Dialog>();
@@ -52,7 +52,7 @@ public class CallByNameTests
     }
 
     [Fact]
-    public void Invoking_a_missing_method_is_logged()
+    public void InvokingAMissingMethod_IsLogged()
     {
         using var rt = NewRuntime();
         using var log = LogCapture.Start();
@@ -73,7 +73,7 @@ public class CallByNameTests
 
     [Theory]
     [MemberData(nameof(MessageCases))]
-    public void TrySendMessage_calls_the_method_whose_parameters_accept_the_arguments(
+    public void TrySendMessage_CallsTheMethodWhoseParametersAcceptTheArguments(
         string _, string method, object?[] args, bool found, string? recorded)
     {
         using var rt = NewRuntime();
@@ -85,7 +85,7 @@ public class CallByNameTests
     [Theory]
     [InlineData("wrong type", "OnUIShowArgs", "two")]
     [InlineData("wrong count", "OnUIShowArgs", 1, 2)]
-    public void A_declared_method_with_mismatching_arguments_is_a_programming_error(string name, string method, params object[] args)
+    public void ADeclaredMethodWithMismatchingArguments_IsAProgrammingError(string name, string method, params object[] args)
     {
         using var rt = NewRuntime();
         var dialog = new GameObject("D").AddComponent<Dialog>();
@@ -94,7 +94,7 @@ public class CallByNameTests
     }
 
     [Fact]
-    public void SendMessage_reports_absence_and_lets_the_method_exception_through()
+    public void SendMessage_ReportsAbsence_AndLetsTheMethodExceptionThrough()
     {
         using var rt = NewRuntime();
         var dialog = new GameObject("D").AddComponent<Dialog>();

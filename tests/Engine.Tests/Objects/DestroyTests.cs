@@ -8,7 +8,7 @@ namespace Engine.Tests.Objects;
 public class DestroyTests
 {
     [Fact]
-    public void Deferred_destroys_run_at_the_end_of_the_frame_in_call_order()
+    public void DeferredDestroys_RunAtTheEndOfTheFrameInCallOrder()
     {
         using var rt = NewRuntime();
         using var trace = Trace.Start();
@@ -37,7 +37,7 @@ public class DestroyTests
     }
 
     [Fact]
-    public void Children_go_with_their_parent_and_their_components_stop_existing()
+    public void Children_GoWithTheirParent_AndTheirComponentsStopExisting()
     {
         using var rt = NewRuntime();
         var parent = new GameObject("P");
@@ -51,7 +51,7 @@ public class DestroyTests
     }
 
     [Fact]
-    public void A_destroyed_object_refuses_members_that_need_the_tree()
+    public void ADestroyedObject_RefusesMembersThatNeedTheTree()
     {
         using var rt = NewRuntime();
         var go = new GameObject("Gone");
@@ -64,7 +64,7 @@ public class DestroyTests
     }
 
     [Fact]
-    public void Destroying_a_component_removes_only_it()
+    public void DestroyingAComponent_RemovesOnlyIt()
     {
         using var rt = NewRuntime();
         using var trace = Trace.Start();
@@ -81,7 +81,7 @@ public class DestroyTests
     }
 
     [Fact]
-    public void A_transform_cannot_be_destroyed_alone()
+    public void ATransform_CannotBeDestroyedAlone()
     {
         using var rt = NewRuntime();
         var go = new GameObject("A");
@@ -89,7 +89,7 @@ public class DestroyTests
     }
 
     [Fact]
-    public void A_delayed_destroy_waits_for_scaled_time()
+    public void ADelayedDestroy_WaitsForScaledTime()
     {
         using var rt = NewRuntime();
         var go = new GameObject("A");
@@ -105,7 +105,7 @@ public class DestroyTests
     }
 
     [Fact]
-    public void A_destroy_asked_for_in_OnDestroy_runs_in_the_same_pass()
+    public void ADestroyAskedForInOnDestroy_RunsInTheSamePass()
     {
         using var rt = NewRuntime();
         var other = new GameObject("Other");

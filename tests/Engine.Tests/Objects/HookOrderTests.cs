@@ -148,7 +148,7 @@ public class HookOrderTests
 
     [Theory]
     [MemberData(nameof(Scenarios))]
-    public void Hooks_run_in_the_documented_order(string _, Action<EngineRuntime, Trace> act, string[] expected)
+    public void Hooks_RunInTheDocumentedOrder(string _, Action<EngineRuntime, Trace> act, string[] expected)
     {
         using var rt = NewRuntime();
         using var trace = Trace.Start();
@@ -157,7 +157,7 @@ public class HookOrderTests
     }
 
     [Fact]
-    public void A_creation_batch_wakes_its_tree_component_by_component_depth_first()
+    public void ACreationBatch_WakesItsTreeComponentByComponentDepthFirst()
     {
         using var rt = NewRuntime();
         using var trace = Trace.Start();
@@ -184,7 +184,7 @@ public class HookOrderTests
     }
 
     [Fact]
-    public void An_object_deactivated_during_the_batch_wake_pass_wakes_on_its_first_activation()
+    public void AnObjectDeactivatedDuringTheBatchWakePass_WakesOnItsFirstActivation()
     {
         using var rt = NewRuntime();
         using var trace = Trace.Start();
@@ -204,7 +204,7 @@ public class HookOrderTests
     }
 
     [Fact]
-    public void Update_hooks_run_in_creation_order_and_only_for_classes_that_override_them()
+    public void UpdateHooks_RunInCreationOrder_AndOnlyForClassesThatOverrideThem()
     {
         using var rt = NewRuntime();
         using var trace = Trace.Start();
@@ -219,7 +219,7 @@ public class HookOrderTests
     }
 
     [Fact]
-    public void A_hook_that_throws_is_logged_and_the_frame_goes_on()
+    public void AHookThatThrows_IsLogged_AndTheFrameGoesOn()
     {
         using var rt = NewRuntime();
         using var log = Engine.Diagnostics.LogCapture.Start();
@@ -232,7 +232,7 @@ public class HookOrderTests
     }
 
     [Fact]
-    public void Application_notices_reach_awake_behaviours_of_active_objects()
+    public void ApplicationNotices_ReachAwakeBehavioursOfActiveObjects()
     {
         using var rt = NewRuntime();
         var active = new GameObject("A").AddComponent<PauseRecorder>();

@@ -36,7 +36,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void Components_are_found_by_class_and_by_interface()
+    public void Components_AreFoundByClass_AndByInterface()
     {
         using var rt = NewRuntime();
         var (_, _, _, c) = BuildTree();
@@ -50,7 +50,7 @@ public class QueryTests
     [Theory]
     [InlineData(false, "C")]
     [InlineData(true, "A")]
-    public void GetComponentInChildren_searches_depth_first_and_skips_inactive_unless_asked(bool includeInactive, string expected)
+    public void GetComponentInChildren_SearchesDepthFirst_AndSkipsInactiveUnlessAsked(bool includeInactive, string expected)
     {
         using var rt = NewRuntime();
         var (root, _, _, _) = BuildTree();
@@ -59,7 +59,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void GetComponentInParent_finds_self_first_then_the_nearest_ancestor()
+    public void GetComponentInParent_FindsSelfFirstThenTheNearestAncestor()
     {
         using var rt = NewRuntime();
         var (root, _, b, c) = BuildTree();
@@ -69,7 +69,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void Scene_wide_queries_cover_the_loaded_scenes()
+    public void SceneWideQueries_CoverTheLoadedScenes()
     {
         using var rt = NewRuntime();
         var (_, a, _, c) = BuildTree();
@@ -93,7 +93,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void GetOrAddComponent_adds_only_once()
+    public void GetOrAddComponent_AddsOnlyOnce()
     {
         using var rt = NewRuntime();
         var go = new GameObject("A");
@@ -102,21 +102,21 @@ public class QueryTests
     }
 
     [Fact]
-    public void Creating_an_object_without_a_runtime_is_refused()
+    public void CreatingAnObjectWithoutARuntime_IsRefused()
     {
         Assert.Null(Engine.Runtime.EngineRuntime.CurrentOrNull);
         Assert.Throws<InvalidOperationException>(() => new GameObject("A"));
     }
 
     [Fact]
-    public void A_component_cannot_be_made_with_new()
+    public void AComponent_CannotBeMadeWithNew()
     {
         using var rt = NewRuntime();
         Assert.Throws<InvalidOperationException>(() => new Traced());
     }
 
     [Fact]
-    public void Layers_are_checked_and_masks_hold_them()
+    public void Layers_AreChecked_AndMasksHoldThem()
     {
         using var rt = NewRuntime();
         var go = new GameObject("A") { Layer = 31 };

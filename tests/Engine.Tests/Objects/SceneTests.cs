@@ -18,7 +18,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void Loading_destroys_every_root_not_marked_persistent_and_then_raises_the_notice()
+    public void Loading_DestroysEveryRootNotMarkedPersistent_AndThenRaisesTheNotice()
     {
         using var rt = NewRuntime();
         using var trace = Trace.Start();
@@ -49,7 +49,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void Restart_destroys_everything_before_the_new_scene_builds()
+    public void Restart_DestroysEverythingBeforeTheNewSceneBuilds()
     {
         using var rt = NewRuntime();
         using var trace = Trace.Start();
@@ -74,7 +74,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void Only_registered_scenes_load_and_only_roots_persist()
+    public void OnlyRegisteredScenes_Load_AndOnlyRootsPersist()
     {
         using var rt = NewRuntime();
         Assert.Throws<InvalidOperationException>(() => SceneManager.LoadScene("Nowhere"));

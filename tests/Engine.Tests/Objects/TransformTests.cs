@@ -19,7 +19,7 @@ public class TransformTests
 
     [Theory]
     [MemberData(nameof(ReparentCases))]
-    public void SetParent_keeps_world_or_local_placement(string name, bool keepWorld, Vector3 expectedLocal, Vector3 expectedWorld)
+    public void SetParent_KeepsWorldOrLocalPlacement(string name, bool keepWorld, Vector3 expectedLocal, Vector3 expectedWorld)
     {
         using var rt = NewRuntime();
         var parent = new GameObject("P").Transform;
@@ -43,7 +43,7 @@ public class TransformTests
 
     [Theory]
     [MemberData(nameof(Points))]
-    public void World_and_local_points_round_trip_through_a_nested_tree(Vector3 point)
+    public void WorldAndLocal_PointsRoundTripThroughANestedTree(Vector3 point)
     {
         using var rt = NewRuntime();
         var a = new GameObject("A").Transform;
@@ -62,7 +62,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void A_positive_rotation_about_z_turns_counter_clockwise_and_forward_points_away()
+    public void APositiveRotationAboutZ_TurnsCounterClockwise_AndForwardPointsAway()
     {
         using var rt = NewRuntime();
         var t = new GameObject("T").Transform;
@@ -88,7 +88,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void Euler_angles_apply_z_then_x_then_y()
+    public void EulerAngles_ApplyZThenXThenY()
     {
         var q = Mathx.EulerToQuaternion(new Vector3(90, 90, 90));
         var stepwise = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2)
@@ -98,7 +98,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void Sibling_order_and_paths()
+    public void SiblingOrderAndPaths()
     {
         using var rt = NewRuntime();
         var root = new GameObject("Root").Transform;
@@ -120,7 +120,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void Moving_under_an_inactive_parent_deactivates()
+    public void MovingUnderAnInactiveParent_Deactivates()
     {
         using var rt = NewRuntime();
         var parent = new GameObject("P");
@@ -138,7 +138,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void A_transform_subclass_replaces_the_transform_in_place()
+    public void ATransformSubclass_ReplacesTheTransformInPlace()
     {
         using var rt = NewRuntime();
         var parent = new GameObject("P").Transform;

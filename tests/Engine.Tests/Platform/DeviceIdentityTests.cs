@@ -18,7 +18,7 @@ public sealed class DeviceIdentityTests : IDisposable
     private string Folder(string name) => Path.Combine(_root, name);
 
     [Fact]
-    public void The_identifier_is_the_same_in_a_second_run_on_the_same_folder()
+    public void TheIdentifier_IsTheSameInASecondRunOnTheSameFolder()
     {
         var first = new DeviceIdentity(Folder("player")).UniqueIdentifier;
 
@@ -30,7 +30,7 @@ public sealed class DeviceIdentityTests : IDisposable
     }
 
     [Fact]
-    public void Different_data_folders_get_different_identifiers()
+    public void DifferentDataFolders_GetDifferentIdentifiers()
     {
         var a = new DeviceIdentity(Folder("a")).UniqueIdentifier;
         var b = new DeviceIdentity(Folder("b")).UniqueIdentifier;
@@ -59,7 +59,7 @@ public sealed class DeviceIdentityTests : IDisposable
     }
 
     [Fact]
-    public void Surrounding_white_space_in_the_file_is_ignored()
+    public void SurroundingWhiteSpaceInTheFile_IsIgnored()
     {
         Directory.CreateDirectory(Folder("spaced"));
         File.WriteAllText(Path.Combine(Folder("spaced"), DeviceIdentity.FileName), " 0123456789abcdef0123456789abcdef\n");
@@ -68,7 +68,7 @@ public sealed class DeviceIdentityTests : IDisposable
     }
 
     [Fact]
-    public void An_unwritable_folder_still_gives_an_identifier_for_the_run_and_logs_why()
+    public void AnUnwritableFolderStill_GivesAnIdentifierForTheRun_AndLogsWhy()
     {
         using var log = LogCapture.Start();
         Directory.CreateDirectory(_root);

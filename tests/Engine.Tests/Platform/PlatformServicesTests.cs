@@ -10,7 +10,7 @@ namespace Engine.Tests.Platform;
 public class PlatformServicesTests
 {
     [Fact]
-    public void The_screen_is_the_renderer_size_and_the_safe_area_the_whole_of_it()
+    public void TheScreen_IsTheRendererSize_AndTheSafeAreaTheWholeOfIt()
     {
         using var rt = NewRuntime();
         SceneRenderer.Of(rt).HeadlessScreenSize = (1080, 1920);
@@ -21,7 +21,7 @@ public class PlatformServicesTests
     }
 
     [Fact]
-    public void The_screen_follows_the_drawing_backend_when_there_is_one()
+    public void TheScreen_FollowsTheDrawingBackendWhenThereIsOne()
     {
         using var rt = NewRuntime();
         var backend = new FixedRenderBackend(720, 1280, [1, 2, 3]);
@@ -34,7 +34,7 @@ public class PlatformServicesTests
     }
 
     [Fact]
-    public void Capturing_without_a_backend_gives_null()
+    public void CapturingWithoutABackend_GivesNull()
     {
         using var rt = NewRuntime();
 
@@ -72,7 +72,7 @@ public class PlatformServicesTests
     }
 
     [Fact]
-    public void A_window_attached_later_gets_the_frame_rate_asked_for_before()
+    public void AWindowAttachedLater_GetsTheFrameRateAskedForBefore()
     {
         using var rt = NewRuntime();
         Application.TargetFrameRate = 60;
@@ -84,7 +84,7 @@ public class PlatformServicesTests
     }
 
     [Fact]
-    public void Quit_is_recorded_headless_and_this_is_not_Android()
+    public void Quit_IsRecordedHeadless_AndThisIsNotAndroid()
     {
         using var rt = NewRuntime();
         var control = (HeadlessApplicationControl)PlatformServices.Of(rt).Control;
@@ -115,7 +115,7 @@ public class PlatformServicesTests
     }
 
     [Fact]
-    public void The_language_can_be_injected_and_reset()
+    public void TheLanguage_CanBeInjected_AndReset()
     {
         using var rt = NewRuntime();
         var services = PlatformServices.Of(rt);
@@ -128,7 +128,7 @@ public class PlatformServicesTests
     }
 
     [Fact]
-    public void The_unique_identifier_comes_from_the_runtime_identity()
+    public void TheUniqueIdentifier_ComesFromTheRuntimeIdentity()
     {
         using var rt = NewRuntime();
         var folder = Path.Combine(Path.GetTempPath(), $"brimwell-device-{Guid.NewGuid():N}");

@@ -57,7 +57,7 @@ public class StopRuleTests
     }
 
     [Fact]
-    public void Starting_runs_the_routine_up_to_its_first_wait()
+    public void Starting_RunsTheRoutineUpToItsFirstWait()
     {
         using var rt = NewRuntime();
         var host = new GameObject("H").AddComponent<Host>();
@@ -68,7 +68,7 @@ public class StopRuleTests
     }
 
     [Fact]
-    public void A_routine_stopped_from_inside_finishes_its_step_then_ends()
+    public void ARoutineStoppedFromInside_FinishesItsStep_ThenEnds()
     {
         using var rt = NewRuntime();
         var host = new GameObject("H").AddComponent<Host>();
@@ -90,7 +90,7 @@ public class StopRuleTests
     }
 
     [Fact]
-    public void Stop_all_from_inside_ends_the_caller_at_its_next_yield_and_spares_routines_started_after()
+    public void StopAllFromInside_EndsTheCallerAtItsNextYield_AndSparesRoutinesStartedAfter()
     {
         using var rt = NewRuntime();
         var host = new GameObject("H").AddComponent<Host>();
@@ -102,7 +102,7 @@ public class StopRuleTests
     }
 
     [Fact]
-    public void A_routine_waiting_on_a_stopped_routine_stops_too()
+    public void ARoutineWaitingOnAStoppedRoutine_StopsToo()
     {
         using var rt = NewRuntime();
         var host = new GameObject("H").AddComponent<Host>();
@@ -127,7 +127,7 @@ public class StopRuleTests
     }
 
     [Fact]
-    public void Old_handles_do_nothing()
+    public void OldHandles_DoNothing()
     {
         using var rt = NewRuntime();
         var host = new GameObject("H").AddComponent<Host>();
@@ -145,7 +145,7 @@ public class StopRuleTests
     }
 
     [Fact]
-    public void Deactivation_stops_routines_and_delayed_calls_for_good_but_disabling_does_not()
+    public void Deactivation_StopsRoutines_AndDelayedCallsForGood_ButDisablingDoesNot()
     {
         using var rt = NewRuntime();
         var host = new GameObject("H").AddComponent<Host>();
@@ -168,7 +168,7 @@ public class StopRuleTests
     }
 
     [Fact]
-    public void Deactivating_an_ancestor_stops_the_routines_of_the_subtree()
+    public void DeactivatingAnAncestor_StopsTheRoutinesOfTheSubtree()
     {
         using var rt = NewRuntime();
         var parent = new GameObject("P");
@@ -181,7 +181,7 @@ public class StopRuleTests
     }
 
     [Fact]
-    public void Starting_a_routine_on_an_inactive_object_is_refused()
+    public void StartingARoutineOnAnInactiveObject_IsRefused()
     {
         using var rt = NewRuntime();
         var host = new GameObject("H").AddComponent<Host>();
@@ -191,7 +191,7 @@ public class StopRuleTests
     }
 
     [Fact]
-    public void Routines_start_and_stop_by_method_name()
+    public void Routines_StartAndStopByMethodName()
     {
         using var rt = NewRuntime();
         var host = new GameObject("H").AddComponent<Host>();
@@ -204,7 +204,7 @@ public class StopRuleTests
     }
 
     [Fact]
-    public void Destroying_the_owner_stops_its_routines()
+    public void DestroyingTheOwner_StopsItsRoutines()
     {
         using var rt = NewRuntime();
         var host = new GameObject("H").AddComponent<Host>();

@@ -49,7 +49,7 @@ public class WaitKindTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Each_wait_resumes_on_its_frame(string kind, float timeScale, long? expectedFrame)
+    public void EachWait_ResumesOnItsFrame(string kind, float timeScale, long? expectedFrame)
     {
         using var rt = NewRuntime();
         var host = new GameObject("Host").AddComponent<Host>();
@@ -85,7 +85,7 @@ public class WaitKindTests
     }
 
     [Fact]
-    public void Inside_the_fixed_step_time_reads_the_fixed_clock()
+    public void InsideTheFixedStep_TimeReadsTheFixedClock()
     {
         using var rt = NewRuntime();
         var host = new GameObject("Host").AddComponent<Host>();
@@ -102,7 +102,7 @@ public class WaitKindTests
     }
 
     [Fact]
-    public void An_unknown_yielded_value_is_logged_and_stops_the_routine()
+    public void AnUnknownYieldedValue_IsLogged_AndStopsTheRoutine()
     {
         using var rt = NewRuntime();
         using var log = Engine.Diagnostics.LogCapture.Start();
@@ -114,7 +114,7 @@ public class WaitKindTests
     }
 
     [Fact]
-    public void A_nested_enumerator_runs_as_a_sub_routine()
+    public void ANestedEnumerator_RunsAsASubRoutine()
     {
         using var rt = NewRuntime();
         var host = new GameObject("Host").AddComponent<Host>();

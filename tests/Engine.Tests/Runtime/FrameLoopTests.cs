@@ -22,7 +22,7 @@ public class FrameLoopTests
     }
 
     [Fact]
-    public void Systems_run_in_frame_order_and_by_order_within_a_phase()
+    public void Systems_RunInFrameOrder_AndByOrderWithinAPhase()
     {
         using var rt = NewRuntime();
         var log = new List<string>();
@@ -53,7 +53,7 @@ public class FrameLoopTests
     }
 
     [Fact]
-    public void A_failing_system_is_logged_and_the_frame_goes_on()
+    public void AFailingSystem_IsLogged_AndTheFrameGoesOn()
     {
         using var rt = NewRuntime();
         using var capture = Engine.Diagnostics.LogCapture.Start();
@@ -66,7 +66,7 @@ public class FrameLoopTests
     }
 
     [Fact]
-    public async Task Work_posted_from_another_thread_runs_in_the_next_frame()
+    public async Task WorkPostedFromAnotherThread_RunsInTheNextFrame()
     {
         using var rt = NewRuntime();
         var ran = 0;
@@ -77,7 +77,7 @@ public class FrameLoopTests
     }
 
     [Fact]
-    public void Step_cannot_be_nested()
+    public void Step_CannotBeNested()
     {
         using var rt = NewRuntime();
         var failures = new List<Exception>();
@@ -87,7 +87,7 @@ public class FrameLoopTests
     }
 
     [Fact]
-    public void Disposing_destroys_everything_and_clears_the_current_runtime()
+    public void Disposing_DestroysEverything_AndClearsTheCurrentRuntime()
     {
         using var trace = Trace.Start();
         var rt = NewRuntime();

@@ -29,7 +29,7 @@ public class FrameClockTests
 
     [Theory]
     [MemberData(nameof(FixedStepCases))]
-    public void Fixed_steps_catch_up_to_the_cap(string _, float dt, int expectedSteps, double expectedDropped)
+    public void FixedSteps_CatchUpToTheCap(string _, float dt, int expectedSteps, double expectedDropped)
     {
         using var rt = NewRuntime();
         var counter = new GameObject("C").AddComponent<FixedCounter>();
@@ -40,7 +40,7 @@ public class FrameClockTests
     }
 
     [Fact]
-    public void Fixed_step_remainders_carry_over_to_the_next_frame()
+    public void FixedStepRemainders_CarryOverToTheNextFrame()
     {
         using var rt = NewRuntime();
         var counter = new GameObject("C").AddComponent<FixedCounter>();
@@ -51,7 +51,7 @@ public class FrameClockTests
     }
 
     [Fact]
-    public void A_long_frame_is_clamped_and_the_cut_recorded()
+    public void ALongFrame_IsClamped_AndTheCutRecorded()
     {
         using var rt = NewRuntime();
         rt.Step(1f);
@@ -90,7 +90,7 @@ public class FrameClockTests
     }
 
     [Fact]
-    public void An_injected_real_time_source_drives_real_time()
+    public void AnInjectedRealTimeSource_DrivesRealTime()
     {
         var source = new ManualRealTime { ElapsedSeconds = 10 };
         using var rt = new EngineRuntime(new EngineRuntimeOptions { RealTimeSource = source, RandomSeed = 1 });
@@ -100,7 +100,7 @@ public class FrameClockTests
     }
 
     [Fact]
-    public void The_device_clock_is_injectable_and_can_be_offset()
+    public void TheDeviceClock_IsInjectable_AndCanBeOffset()
     {
         var manual = ManualDeviceClock.FromUnixSeconds(1_700_000_000);
         using var rt = new EngineRuntime(new EngineRuntimeOptions { DeviceClock = manual, RandomSeed = 1 });

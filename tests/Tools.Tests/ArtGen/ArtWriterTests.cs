@@ -7,7 +7,7 @@ public sealed class ArtWriterTests : IDisposable
     private readonly string _root = Path.Combine(Path.GetTempPath(), "artgen-writer-" + Guid.NewGuid().ToString("N"));
 
     [Fact]
-    public void Writing_removes_stale_art_of_the_owned_folder_only()
+    public void Writing_RemovesStaleArtOfTheOwnedFolderOnly()
     {
         Directory.CreateDirectory(Path.Combine(_root, "Atlas"));
         Directory.CreateDirectory(Path.Combine(_root, "UI"));

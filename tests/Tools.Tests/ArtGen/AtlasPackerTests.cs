@@ -20,7 +20,7 @@ public sealed class AtlasPackerTests
     });
 
     [Fact]
-    public void Rects_do_not_overlap_and_keep_the_padding_apart()
+    public void Rects_DoNotOverlap_AndKeepThePaddingApart()
     {
         var contents = new AtlasContents("Test", Enumerable.Range(0, 30).Select(i => Solid("s" + i, 20 + i * 3, 10 + i * 2, SKColors.Red)).ToList());
         var atlas = AtlasPacker.Pack(contents);
@@ -36,7 +36,7 @@ public sealed class AtlasPackerTests
     }
 
     [Fact]
-    public void Sprites_keep_their_declared_order_and_metadata()
+    public void Sprites_KeepTheirDeclaredOrder_AndMetadata()
     {
         var contents = new AtlasContents("Test",
         [
@@ -50,7 +50,7 @@ public sealed class AtlasPackerTests
     }
 
     [Fact]
-    public void Padding_repeats_the_edge_pixels()
+    public void Padding_RepeatsTheEdgePixels()
     {
         var atlas = AtlasPacker.Pack(new AtlasContents("Test", [Edged("e", 12, 9)]));
         var s = atlas.Sprites[0];
@@ -70,7 +70,7 @@ public sealed class AtlasPackerTests
     }
 
     [Fact]
-    public void Straight_alpha_is_stored_unpremultiplied()
+    public void StraightAlpha_IsStoredUnpremultiplied()
     {
         var atlas = AtlasPacker.Pack(new AtlasContents("Test", [Solid("half", 4, 4, new SKColor(200, 100, 40, 128))]));
         var s = atlas.Sprites[0];
@@ -81,7 +81,7 @@ public sealed class AtlasPackerTests
     }
 
     [Fact]
-    public void A_name_declared_twice_is_refused()
+    public void ANameDeclaredTwice_IsRefused()
     {
         var contents = new AtlasContents("Test", [Solid("a", 4, 4, SKColors.Red), Solid("a", 6, 6, SKColors.Red)]);
         var e = Assert.Throws<InvalidOperationException>(() => AtlasPacker.Pack(contents));
@@ -89,7 +89,7 @@ public sealed class AtlasPackerTests
     }
 
     [Fact]
-    public void Sprites_beyond_the_size_limit_are_refused()
+    public void SpritesBeyondTheSizeLimit_AreRefused()
     {
         var contents = new AtlasContents("Huge", Enumerable.Range(0, 5).Select(i => Solid("s" + i, 1000, 1000, SKColors.Red)).ToList());
         var e = Assert.Throws<InvalidOperationException>(() => AtlasPacker.Pack(contents));

@@ -31,14 +31,14 @@ public sealed class CatalogTests(GeneratedArtFixture art) : IClassFixture<Genera
 
     [Theory]
     [MemberData(nameof(RequiredSprites))]
-    public void Atlas_holds_the_named_sprite(string atlas, string sprite)
+    public void Atlas_HoldsTheNamedSprite(string atlas, string sprite)
     {
         var packed = art.Atlases.Single(a => a.ResourcePath == atlas);
         Assert.Contains(sprite, packed.Sprites.Select(s => s.Name));
     }
 
     [Fact]
-    public void Every_atlas_fits_the_size_limit()
+    public void EveryAtlas_FitsTheSizeLimit()
     {
         var oversized = art.Atlases.Where(a => a.Image.Width > StyleSheet.AtlasMaxSize || a.Image.Height > StyleSheet.AtlasMaxSize)
             .Select(a => a.ResourcePath).ToList();
@@ -46,7 +46,7 @@ public sealed class CatalogTests(GeneratedArtFixture art) : IClassFixture<Genera
     }
 
     [Fact]
-    public void Every_border_leaves_a_centre_to_stretch()
+    public void EveryBorder_LeavesACentreToStretch()
     {
         var bad = art.Atlases.SelectMany(a => a.Sprites.Select(s => (a.ResourcePath, s)))
             .Where(x => x.s.Border.Left + x.s.Border.Right >= x.s.Width || x.s.Border.Top + x.s.Border.Bottom >= x.s.Height)
@@ -55,7 +55,7 @@ public sealed class CatalogTests(GeneratedArtFixture art) : IClassFixture<Genera
     }
 
     [Fact]
-    public void No_sprite_is_empty()
+    public void NoSprite_IsEmpty()
     {
         var problems = new List<string>();
         foreach (var atlas in art.Atlases)
@@ -72,7 +72,7 @@ public sealed class CatalogTests(GeneratedArtFixture art) : IClassFixture<Genera
 
     /// <summary>Pieces, icons and symbols must not touch their rect's edge, or the canvas has cut them off.</summary>
     [Fact]
-    public void Unsliced_sprites_keep_a_clear_rim()
+    public void UnslicedSprites_KeepAClearRim()
     {
         string[] fillTheirRect = ["LightTile", "DarkTile", "alpha_bg", "alpha_bg_block"];
         var touching = art.Atlases.SelectMany(a => a.Sprites.Select(s => (a.Image, Sprite: s)))

@@ -28,7 +28,7 @@ public sealed class CliTests
     }
 
     [Fact]
-    public void An_unwritable_output_is_reported_not_thrown()
+    public void AnUnwritableOutput_IsReportedNotThrown()
     {
         var blocker = Path.GetTempFileName();
         var error = Console.Error;

@@ -22,7 +22,7 @@ public sealed class PieceShapeTests(GeneratedArtFixture art) : IClassFixture<Gen
 
     [Theory]
     [MemberData(nameof(Pairs))]
-    public void Plain_pieces_have_distinct_silhouettes(string a, string b)
+    public void PlainPieces_HaveDistinctSilhouettes(string a, string b)
     {
         var maskA = Silhouette(a);
         var maskB = Silhouette(b);

@@ -6,7 +6,7 @@ namespace Tools.Tests.ArtGen;
 public sealed class PngCodecTests
 {
     [Fact]
-    public void Round_trip_keeps_straight_alpha_pixels_exactly()
+    public void RoundTrip_KeepsStraightAlphaPixelsExactly()
     {
         byte[] pixels = [200, 100, 40, 128, 255, 255, 255, 1, 0, 0, 0, 0, 12, 34, 56, 255];
         var decoded = PngCodec.TryDecode(PngCodec.Encode(new RgbaImage(2, 2, pixels)));
@@ -16,6 +16,6 @@ public sealed class PngCodecTests
     }
 
     [Fact]
-    public void Bytes_that_are_no_image_decode_to_null() =>
+    public void BytesThatAreNoImage_DecodeToNull() =>
         Assert.Null(PngCodec.TryDecode("not a png"u8.ToArray()));
 }

@@ -13,7 +13,7 @@ public sealed class RegenerationTests(GeneratedArtFixture art) : IClassFixture<G
         ArtWriter.OwnedFiles(root).Select(p => Path.GetRelativePath(root, p).Replace('\\', '/')).ToList();
 
     [Fact]
-    public void Regenerated_file_names_match_the_committed_ones()
+    public void RegeneratedFileNames_MatchTheCommittedOnes()
     {
         var committed = Relative(RepositoryRoot.Assets);
         var generated = Relative(art.Folder);
@@ -21,7 +21,7 @@ public sealed class RegenerationTests(GeneratedArtFixture art) : IClassFixture<G
     }
 
     [Fact]
-    public void Regenerated_metadata_matches_the_committed_text()
+    public void RegeneratedMetadata_MatchesTheCommittedText()
     {
         var different = Relative(art.Folder)
             .Where(f => f.EndsWith(".sprite.json", StringComparison.Ordinal))
@@ -31,7 +31,7 @@ public sealed class RegenerationTests(GeneratedArtFixture art) : IClassFixture<G
     }
 
     [Fact]
-    public void Regenerated_pixels_match_the_committed_images()
+    public void RegeneratedPixels_MatchTheCommittedImages()
     {
         var problems = new List<string>();
         foreach (var f in Relative(art.Folder).Where(f => f.EndsWith(".png", StringComparison.Ordinal)))

@@ -17,7 +17,7 @@ public sealed class SpriteMetadataWriterTests
     [Theory]
     [InlineData("en-US")]
     [InlineData("de-DE")]
-    public void Writes_the_atlas_form_in_invariant_numbers(string culture)
+    public void WritesTheAtlasFormInInvariantNumbers(string culture)
     {
         var previous = CultureInfo.CurrentCulture;
         try

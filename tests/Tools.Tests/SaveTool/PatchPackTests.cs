@@ -10,7 +10,7 @@ public sealed class PatchPackTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void Pack_writes_the_flat_named_patch_that_reads_back_as_the_resource()
+    public void Pack_WritesTheFlatNamedPatchThatReadsBackAsTheResource()
     {
         var source = Write("Demo.json", "{ \"name\": \"Patched\" }");
         var output = new StringWriter();
@@ -26,7 +26,7 @@ public sealed class PatchPackTests : IDisposable
     }
 
     [Fact]
-    public void An_image_takes_its_sprite_table_along()
+    public void AnImage_TakesItsSpriteTableAlong()
     {
         var image = Write("Icons.png", "png bytes");
         Write("Icons.sprite.json", "{}");

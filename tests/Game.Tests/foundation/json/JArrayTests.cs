@@ -5,7 +5,7 @@ namespace Game.Tests.Foundation.Json;
 public class JArrayTests
 {
     [Fact]
-    public void List_operations_use_token_equality_and_store_null_as_json_null()
+    public void ListOperations_UseTokenEquality_AndStoreNullAsJsonNull()
     {
         var array = new JArray { 1, "two", 3L };
         array.Add(null);
@@ -30,7 +30,7 @@ public class JArrayTests
     }
 
     [Fact]
-    public void Insert_and_remove_at_out_of_range_fail_with_the_list_failure()
+    public void InsertAndRemoveAtOutOfRange_FailWithTheListFailure()
     {
         var array = new JArray { 1 };
         Assert.Throws<ArgumentOutOfRangeException>(() => array.Insert(2, 5));
@@ -54,7 +54,7 @@ public class JArrayTests
     }
 
     [Fact]
-    public void Index_failure_names_the_array()
+    public void IndexFailure_NamesTheArray()
     {
         var holder = new JObject { { "list", new JArray() } };
         var ex = Assert.Throws<JIndexOutOfRangeException>(() => holder["list"][3]);
@@ -62,7 +62,7 @@ public class JArrayTests
     }
 
     [Fact]
-    public void Name_indexer_reads_the_name_as_an_index()
+    public void NameIndexer_ReadsTheNameAsAnIndex()
     {
         var array = new JArray { 10, 20 };
         Assert.Equal(20, array["1"].AsInt());
@@ -76,7 +76,7 @@ public class JArrayTests
     }
 
     [Fact]
-    public void Adding_keeps_the_element_name()
+    public void Adding_KeepsTheElementName()
     {
         var token = new JInt(1) { Name = "kept" };
         var array = new JArray { token };
@@ -85,7 +85,7 @@ public class JArrayTests
     }
 
     [Fact]
-    public void First_and_last_are_null_when_empty()
+    public void FirstAndLast_AreNullWhenEmpty()
     {
         Assert.Null(new JArray().First);
         Assert.Null(new JArray().Last);
@@ -95,7 +95,7 @@ public class JArrayTests
     }
 
     [Fact]
-    public void Add_range_and_the_enumerable_constructor_convert_each_element()
+    public void AddRangeAndTheEnumerableConstructor_ConvertEachElement()
     {
         var array = new JArray(new object?[] { 1, "a", null, 2.5, new List<int> { 7 } });
         array.AddRange(new[] { true });
@@ -103,7 +103,7 @@ public class JArrayTests
     }
 
     [Fact]
-    public void Conversions_to_plain_lists()
+    public void ConversionsToPlainLists()
     {
         var array = new JArray { 1, 2, 3 };
         Assert.Equal(new[] { 2, 4, 6 }, array.ToList(t => t.AsInt() * 2));
@@ -120,7 +120,7 @@ public class JArrayTests
     }
 
     [Fact]
-    public void Copy_is_deep_and_leaves_the_source_unchanged()
+    public void Copy_IsDeep_AndLeavesTheSourceUnchanged()
     {
         var source = JArray.Parse("[1,{\"a\":2},[3]]")!;
         var copy = (JArray)source.Copy();

@@ -5,7 +5,7 @@ namespace Game.Tests.Foundation.Json;
 public class JObjectTests
 {
     [Fact]
-    public void Members_keep_the_order_their_names_were_first_added()
+    public void Members_KeepTheOrderTheirNamesWereFirstAdded()
     {
         var obj = new JObject { { "b", 1 }, { "a", 2 }, { "c", 3 } };
         obj["a"] = 9;
@@ -16,7 +16,7 @@ public class JObjectTests
     }
 
     [Fact]
-    public void Setting_an_existing_member_keeps_its_position()
+    public void SettingAnExistingMember_KeepsItsPosition()
     {
         var obj = JObject.Parse("{\"a\":1,\"b\":2}")!;
         obj["a"] = 3;
@@ -24,7 +24,7 @@ public class JObjectTests
     }
 
     [Fact]
-    public void Removal_keeps_the_others_in_order_and_a_later_name_goes_to_the_end()
+    public void Removal_KeepsTheOthersInOrder_AndALaterNameGoesToTheEnd()
     {
         var obj = new JObject { { "a", 1 }, { "b", 2 }, { "c", 3 } };
         Assert.True(obj.Remove("a"));
@@ -36,7 +36,7 @@ public class JObjectTests
     }
 
     [Fact]
-    public void Absent_member_gives_a_named_missing_value_and_stores_nothing()
+    public void AbsentMember_GivesANamedMissingValue_AndStoresNothing()
     {
         var obj = new JObject { { "a", 1 } };
         var missing = obj["missing"];
@@ -50,7 +50,7 @@ public class JObjectTests
     }
 
     [Fact]
-    public void Setting_null_stores_a_json_null()
+    public void SettingNull_StoresAJsonNull()
     {
         var obj = new JObject();
         obj["x"] = null;
@@ -62,7 +62,7 @@ public class JObjectTests
     }
 
     [Fact]
-    public void Names_are_compared_exactly()
+    public void Names_AreComparedExactly()
     {
         var obj = new JObject { { "Key", 1 } };
         Assert.True(obj["key"].IsNone);
@@ -71,7 +71,7 @@ public class JObjectTests
     }
 
     [Fact]
-    public void Integer_indexer_uses_the_decimal_name()
+    public void IntegerIndexer_UsesTheDecimalName()
     {
         var obj = new JObject();
         obj[12] = "twelve";
@@ -82,7 +82,7 @@ public class JObjectTests
     }
 
     [Fact]
-    public void Storing_sets_the_name_and_a_shared_token_takes_the_last_one()
+    public void Storing_SetsTheName_AndASharedTokenTakesTheLastOne()
     {
         var shared = new JInt(1);
         var first = new JObject { { "a", shared } };
@@ -95,7 +95,7 @@ public class JObjectTests
     }
 
     [Fact]
-    public void Member_whose_name_was_cleared_is_written_under_its_key()
+    public void MemberWhoseNameWasCleared_IsWrittenUnderItsKey()
     {
         var obj = new JObject { { "a", 1 } };
         obj["a"].Name = null;
@@ -104,7 +104,7 @@ public class JObjectTests
     }
 
     [Fact]
-    public void Keys_is_a_snapshot_so_the_object_may_change_while_walking_it()
+    public void Keys_IsASnapshotSoTheObjectMayChangeWhileWalkingIt()
     {
         var obj = new JObject { { "a", 1 }, { "b", 2 } };
         foreach (var key in obj.Keys)
@@ -116,7 +116,7 @@ public class JObjectTests
     }
 
     [Fact]
-    public void Copy_is_deep_and_carries_the_member_names()
+    public void Copy_IsDeep_AndCarriesTheMemberNames()
     {
         var source = JObject.Parse("{\"a\":{\"b\":[1,{\"c\":2}]},\"s\":\"x\"}")!;
         var copy = (JObject)source.Copy();
@@ -128,7 +128,7 @@ public class JObjectTests
     }
 
     [Fact]
-    public void Merge_merges_objects_and_arrays_and_copies_the_rest()
+    public void Merge_MergesObjectsAndArrays_AndCopiesTheRest()
     {
         var target = JObject.Parse("{\"a\":{\"x\":1},\"l\":[1,{\"y\":1}]}")!;
         var source = JObject.Parse("{\"a\":{\"z\":2},\"l\":[9],\"n\":null}")!;
@@ -137,7 +137,7 @@ public class JObjectTests
     }
 
     [Fact]
-    public void Merge_replaces_mismatched_kinds_with_copies()
+    public void Merge_ReplacesMismatchedKindsWithCopies()
     {
         var target = JObject.Parse("{\"a\":[1],\"b\":{\"x\":1},\"c\":5}")!;
         var source = JObject.Parse("{\"a\":{\"k\":1},\"b\":[2],\"c\":{\"d\":1}}")!;
@@ -147,7 +147,7 @@ public class JObjectTests
     }
 
     [Fact]
-    public void Merge_with_itself_changes_nothing()
+    public void MergeWithItself_ChangesNothing()
     {
         var obj = JObject.Parse("{\"a\":[1]}")!;
         obj.Merge(obj);
@@ -155,7 +155,7 @@ public class JObjectTests
     }
 
     [Fact]
-    public void To_json_is_the_object_itself()
+    public void ToJson_IsTheObjectItself()
     {
         var obj = new JObject();
         IToJson record = obj;

@@ -133,7 +133,7 @@ public class JTokenAccessorTests
     }
 
     [Fact]
-    public void As_on_a_missing_member_names_it()
+    public void AsOnAMissingMember_NamesIt()
     {
         var ex = Assert.Throws<JInvalidTypeException>(() => new JObject()["level"].AsInt());
         Assert.Equal("Try to do AsInt() on None token! (name=\"level\")", ex.Message);
@@ -178,7 +178,7 @@ public class JTokenAccessorTests
     [Theory]
     [InlineData("en-US", "1.5")]
     [InlineData("de-DE", "1,5")]
-    public void Number_text_follows_the_current_culture(string culture, string onePointFive)
+    public void NumberText_FollowsTheCurrentCulture(string culture, string onePointFive)
     {
         using var scope = new CultureScope(culture);
         Assert.Equal(onePointFive, new JFloat(1.5f).OptString(null));
@@ -190,7 +190,7 @@ public class JTokenAccessorTests
     }
 
     [Fact]
-    public void String_token_without_text_answers_like_an_empty_value()
+    public void StringTokenWithoutText_AnswersLikeAnEmptyValue()
     {
         var token = new JString(null);
         Assert.Equal(7, token.OptInt(7));
@@ -203,7 +203,7 @@ public class JTokenAccessorTests
     }
 
     [Fact]
-    public void No_argument_forms_give_new_empty_containers_or_text()
+    public void NoArgumentForms_GiveNewEmptyContainersOrText()
     {
         var none = new JNone("x");
         Assert.Equal(string.Empty, none.OptString());
@@ -261,7 +261,7 @@ public class JTokenAccessorTests
     }
 
     [Fact]
-    public void Enumerations_read_by_number_without_checking_the_member()
+    public void Enumerations_ReadByNumberWithoutCheckingTheMember()
     {
         Assert.Equal(Colour.Blue, new JInt(2).AsEnum<Colour>());
         Assert.Equal((Colour)9, new JDouble(9.7).AsEnum<Colour>());

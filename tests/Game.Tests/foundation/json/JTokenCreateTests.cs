@@ -22,7 +22,7 @@ public class JTokenCreateTests
 
     [Theory]
     [MemberData(nameof(Values))]
-    public void Create_converts_plain_values(string name, object? value, string kind, string json)
+    public void Create_ConvertsPlainValues(string name, object? value, string kind, string json)
     {
         Assert.NotNull(name);
         var token = JToken.Create(value);
@@ -31,7 +31,7 @@ public class JTokenCreateTests
     }
 
     [Fact]
-    public void Create_returns_a_token_unchanged()
+    public void Create_ReturnsATokenUnchanged()
     {
         var token = new JObject();
         Assert.Same(token, JToken.Create(token));
@@ -48,14 +48,14 @@ public class JTokenCreateTests
     }
 
     [Fact]
-    public void Create_fails_on_the_first_entry_of_a_map()
+    public void Create_FailsOnTheFirstEntryOfAMap()
     {
         var ex = Assert.Throws<JInvalidTypeException>(() => JToken.Create(new Dictionary<string, int> { ["a"] = 1 }));
         Assert.StartsWith("Can not cast from System.Collections.Generic.KeyValuePair`2", ex.Message);
     }
 
     [Fact]
-    public void Implicit_conversions_build_the_matching_kinds()
+    public void ImplicitConversions_BuildTheMatchingKinds()
     {
         JToken fromString = "s";
         JToken fromNullString = (string?)null;
@@ -82,7 +82,7 @@ public class JTokenCreateTests
     }
 
     [Fact]
-    public void Explicit_conversions_use_the_as_and_get_accessors()
+    public void ExplicitConversions_UseTheAs_AndGetAccessors()
     {
         JToken token = new JDouble(2.9);
         Assert.Equal(2, (int)token);

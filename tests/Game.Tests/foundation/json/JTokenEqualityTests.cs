@@ -31,7 +31,7 @@ public class JTokenEqualityTests
 
     [Theory]
     [MemberData(nameof(Pairs))]
-    public void Equality_in_both_orders_with_agreeing_hash_codes(string name, JToken a, JToken b, bool equal)
+    public void EqualityInBothOrdersWithAgreeingHashCodes(string name, JToken a, JToken b, bool equal)
     {
         Assert.NotNull(name);
         Assert.Equal(equal, a == b);
@@ -49,7 +49,7 @@ public class JTokenEqualityTests
     }
 
     [Fact]
-    public void No_token_equals_a_null_reference()
+    public void NoToken_EqualsANullReference()
     {
         JToken? nothing = null;
         Assert.False(new JNone() == nothing);
@@ -61,10 +61,10 @@ public class JTokenEqualityTests
     [Theory]
     [InlineData(5, 5)]
     [InlineData(-3, -3)]
-    public void Int_hashes_to_its_value(int value, int hash) => Assert.Equal(hash, new JInt(value).GetHashCode());
+    public void Int_HashesToItsValue(int value, int hash) => Assert.Equal(hash, new JInt(value).GetHashCode());
 
     [Fact]
-    public void Documented_hash_codes()
+    public void DocumentedHashCodes()
     {
         Assert.Equal(1, new JBool(true).GetHashCode());
         Assert.Equal(0, new JBool(false).GetHashCode());
@@ -75,7 +75,7 @@ public class JTokenEqualityTests
     }
 
     [Fact]
-    public void Tokens_work_as_set_members()
+    public void Tokens_WorkAsSetMembers()
     {
         var set = new HashSet<JToken> { new JInt(1), new JString("a"), new JNull() };
         Assert.Contains(new JInt(1), set);

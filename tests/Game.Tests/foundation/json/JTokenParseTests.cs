@@ -21,14 +21,14 @@ public class JTokenParseTests
     [Theory]
     [InlineData("{\"i\":7,\"l\":2147483648,\"f\":0.1,\"d\":1e300,\"s\":\"t\",\"b\":false,\"n\":null,\"a\":[],\"o\":{}}",
         "i:JInt l:JLong f:JFloat d:JDouble s:JString b:JBool n:JNull a:JArray o:JObject")]
-    public void Builds_the_kinds_the_reader_types(string text, string expected)
+    public void BuildsTheKindsTheReaderTypes(string text, string expected)
     {
         var obj = JObject.Parse(text)!;
         Assert.Equal(expected, string.Join(" ", obj.Select(m => $"{m.Name}:{m.GetType().Name}")));
     }
 
     [Fact]
-    public void Reals_are_read_as_singles_first()
+    public void Reals_AreReadAsSinglesFirst()
     {
         var obj = JObject.Parse("{\"x\":0.1}")!;
         Assert.Equal(0.1f, obj["x"].AsFloat());
@@ -36,14 +36,14 @@ public class JTokenParseTests
     }
 
     [Fact]
-    public void Repeated_name_replaces_the_value_and_keeps_the_first_position()
+    public void RepeatedName_ReplacesTheValue_AndKeepsTheFirstPosition()
     {
         var obj = JObject.Parse("{\"a\":1,\"b\":2,\"a\":3}")!;
         Assert.Equal("{\"a\":3,\"b\":2}", obj.ToString());
     }
 
     [Fact]
-    public void Comments_and_single_quotes_are_allowed()
+    public void CommentsAndSingleQuotes_AreAllowed()
     {
         var obj = JObject.Parse("{'a':'b', /* note */ \"c\":[1 , 2] // end of line\n}")!;
         Assert.Equal("{\"a\":\"b\",\"c\":[1,2]}", obj.ToString());
@@ -59,14 +59,14 @@ public class JTokenParseTests
     }
 
     [Fact]
-    public void Parse_fails_on_a_bad_character_right_after_the_value()
+    public void Parse_FailsOnABadCharacterRightAfterTheValue()
     {
         var ex = Assert.Throws<JsonException>(() => JToken.Parse("{\"a\":1}xyz"));
         Assert.Equal("Invalid character 'x' in input string", ex.Message);
     }
 
     [Fact]
-    public void Kind_specific_parse_gives_null_for_the_other_kind()
+    public void KindSpecific_ParseGivesNullForTheOtherKind()
     {
         Assert.Null(JArray.Parse("{}"));
         Assert.Null(JObject.Parse("[]"));
@@ -74,7 +74,7 @@ public class JTokenParseTests
     }
 
     [Fact]
-    public void Malformed_text_throws_from_parse_and_gives_the_default_from_opt_parse()
+    public void MalformedText_ThrowsFromParse_AndGivesTheDefaultFromOptParse()
     {
         const string bad = "{\"a\":}";
         Assert.Throws<JsonException>(() => JToken.Parse(bad));
@@ -90,7 +90,7 @@ public class JTokenParseTests
     }
 
     [Fact]
-    public void Integer_above_the_signed_range_fails_to_parse()
+    public void IntegerAboveTheSignedRange_FailsToParse()
     {
         var ex = Assert.Throws<JsonException>(() => JToken.Parse("[9223372036854775808]"));
         Assert.Equal("Integer 9223372036854775808 does not fit a signed 64-bit integer", ex.Message);
@@ -99,7 +99,7 @@ public class JTokenParseTests
     }
 
     [Fact]
-    public void Text_round_trips_through_parse_and_write()
+    public void Text_RoundTripsThroughParseAndWrite()
     {
         const string text = "{\"name\":\"\\u732B\",\"lv\":[1,-2,2147483648],\"r\":0.25,\"big\":1E+300,\"ok\":true,\"no\":null}";
         Assert.Equal(text, JToken.Parse(text)!.ToString());
@@ -107,7 +107,7 @@ public class JTokenParseTests
     }
 
     [Fact]
-    public void Pretty_text_reads_back_to_the_same_tree()
+    public void PrettyText_ReadsBackToTheSameTree()
     {
         var obj = JObject.Parse("{\"a\":1,\"b\":[1,2],\"c\":{}}")!;
         Assert.Equal("{\n\t\"a\": 1,\n\t\"b\": [\n\t\t1,\n\t\t2\n\t],\n\t\"c\": {\n\t}\n}", obj.ToFormatString());
@@ -115,7 +115,7 @@ public class JTokenParseTests
     }
 
     [Fact]
-    public void Scalars_give_their_plain_text_and_cannot_be_pretty_printed()
+    public void Scalars_GiveTheirPlainText_AndCannotBePrettyPrinted()
     {
         Assert.Equal("5", new JInt(5).ToString());
         Assert.Equal("a \"b\"", new JString("a \"b\"").ToString());
@@ -127,7 +127,7 @@ public class JTokenParseTests
     }
 
     [Fact]
-    public void Stored_missing_value_is_written_as_null()
+    public void StoredMissingValue_IsWrittenAsNull()
     {
         var obj = new JObject();
         obj["m"] = new JNone("gone");
@@ -136,7 +136,7 @@ public class JTokenParseTests
     }
 
     [Fact]
-    public void Copies_of_scalars_have_no_name()
+    public void CopiesOfScalars_HaveNoName()
     {
         var obj = JObject.Parse("{\"a\":1,\"n\":null}")!;
         Assert.Null(obj["a"].Copy().Name);

@@ -23,7 +23,7 @@ public class JTokenPathTests
     }
 
     [Fact]
-    public void Array_segments_must_be_indices_in_range()
+    public void ArraySegments_MustBeIndicesInRange()
     {
         var doc = JObject.Parse(Doc)!;
         var ex = Assert.Throws<JInvalidTypeException>(() => doc.Get("a.b.x"));
@@ -32,13 +32,13 @@ public class JTokenPathTests
     }
 
     [Fact]
-    public void Path_lookup_on_an_array_root()
+    public void PathLookupOnAnArrayRoot()
     {
         Assert.Equal(3, JArray.Parse("[[1],[2,3]]")!.Get("1.1").AsInt());
     }
 
     [Fact]
-    public void Path_on_a_scalar_gives_a_missing_value_named_with_the_whole_path()
+    public void PathOnAScalar_GivesAMissingValueNamedWithTheWholePath()
     {
         var result = new JInt(1).Get("a.b");
         Assert.True(result.IsNone);
@@ -46,7 +46,7 @@ public class JTokenPathTests
     }
 
     [Fact]
-    public void Chained_lookup_of_a_missing_member_throws_while_the_path_does_not()
+    public void ChainedLookupOfAMissingMember_ThrowsWhileThePathDoesNot()
     {
         var obj = new JObject();
         var ex = Assert.Throws<JInvalidTypeException>(() => obj["a"]["b"]);

@@ -66,7 +66,7 @@ public class JsonReaderTests
     }
 
     [Fact]
-    public void Invalid_token_carries_the_failed_lookup_as_inner_failure()
+    public void InvalidToken_CarriesTheFailedLookupAsInnerFailure()
     {
         var ex = Assert.Throws<JsonException>(() => ReadAll("[1,]"));
         Assert.IsType<KeyNotFoundException>(ex.InnerException);
@@ -97,7 +97,7 @@ public class JsonReaderTests
     }
 
     [Fact]
-    public void Unsigned_integer_above_the_signed_range_is_a_long_token_carrying_the_unsigned_value()
+    public void UnsignedIntegerAboveTheSignedRange_IsALongTokenCarryingTheUnsignedValue()
     {
         using var reader = new JsonReader("[18446744073709551615]");
         reader.Read();
@@ -107,14 +107,14 @@ public class JsonReaderTests
     }
 
     [Fact]
-    public void Numbers_read_the_same_under_a_comma_decimal_culture()
+    public void Numbers_ReadTheSameUnderACommaDecimalCulture()
     {
         using var culture = new CultureScope("de-DE");
         Assert.Equal("ArrayStart Float:1.5 Float:1000 ArrayEnd", ReadAll("[1.5,1e3]"));
     }
 
     [Fact]
-    public void Reports_end_of_json_after_the_top_level_value_and_reads_a_following_one()
+    public void Reports_EndOfJsonAfterTheTopLevelValue_AndReadsAFollowingOne()
     {
         using var reader = new JsonReader("[1] {\"a\":2}");
         var tokens = new List<JsonToken>();
@@ -137,7 +137,7 @@ public class JsonReaderTests
     }
 
     [Fact]
-    public void Owned_source_is_closed_with_the_reader_and_a_borrowed_one_is_not()
+    public void OwnedSource_IsClosedWithTheReader_AndABorrowedOneIsNot()
     {
         var owned = new StringReader("[]");
         using (var reader = new JsonReader(owned, true))
@@ -152,14 +152,14 @@ public class JsonReaderTests
     }
 
     [Fact]
-    public void Missing_source_is_an_argument_failure()
+    public void MissingSource_IsAnArgumentFailure()
     {
         var ex = Assert.Throws<ArgumentNullException>(() => new JsonReader((TextReader)null!));
         Assert.Equal("reader", ex.ParamName);
     }
 
     [Fact]
-    public void Options_forward_to_the_lexer()
+    public void Options_ForwardToTheLexer()
     {
         using var reader = new JsonReader("['a']") { AllowSingleQuotedStrings = false };
         Assert.False(reader.AllowSingleQuotedStrings);
@@ -170,7 +170,7 @@ public class JsonReaderTests
     }
 
     [Fact]
-    public void Refuses_nesting_deeper_than_the_limit_instead_of_overflowing_the_stack()
+    public void RefusesNestingDeeperThanTheLimitInsteadOfOverflowingTheStack()
     {
         var text = new string('[', 100_000) + new string(']', 100_000);
         var ex = Assert.Throws<JsonException>(() => ReadAll(text));

@@ -50,14 +50,14 @@ public class JsonWriterTests
 
     [Theory]
     [MemberData(nameof(Scalars))]
-    public void Writes_scalar_text(string name, Action<JsonWriter> write, string expected)
+    public void WritesScalarText(string name, Action<JsonWriter> write, string expected)
     {
         Assert.NotNull(name);
         Assert.Equal(expected, InArray(write));
     }
 
     [Fact]
-    public void Scalars_are_written_invariant_under_a_comma_decimal_culture()
+    public void Scalars_AreWrittenInvariantUnderACommaDecimalCulture()
     {
         using var culture = new CultureScope("de-DE");
         Assert.Equal("1.5,0.25,1.234568E+07,-3", InArray(w =>
@@ -83,7 +83,7 @@ public class JsonWriterTests
     }
 
     [Fact]
-    public void Writes_compact_form()
+    public void WritesCompactForm()
     {
         var writer = new JsonWriter();
         WriteExample(writer);
@@ -91,7 +91,7 @@ public class JsonWriterTests
     }
 
     [Fact]
-    public void Writes_tab_indented_pretty_form_with_lf_between_items()
+    public void WritesTabIndentedPrettyFormWithLfBetweenItems()
     {
         var writer = new JsonWriter { PrettyPrint = true };
         WriteExample(writer);
@@ -120,7 +120,7 @@ public class JsonWriterTests
     }
 
     [Fact]
-    public void Indent_value_sets_tabs_per_level()
+    public void IndentValue_SetsTabsPerLevel()
     {
         var writer = new JsonWriter { PrettyPrint = true, IndentValue = 2 };
         writer.WriteArrayStart();
@@ -130,7 +130,7 @@ public class JsonWriterTests
     }
 
     [Fact]
-    public void Changing_indent_value_inside_a_container_rescales_the_depth()
+    public void ChangingIndentValueInsideAContainer_RescalesTheDepth()
     {
         var writer = new JsonWriter { PrettyPrint = true };
         writer.WriteArrayStart();
@@ -156,7 +156,7 @@ public class JsonWriterTests
 
     [Theory]
     [MemberData(nameof(Misuse))]
-    public void Validation_rejects_misuse(string name, Action<JsonWriter> write, string message)
+    public void Validation_RejectsMisuse(string name, Action<JsonWriter> write, string message)
     {
         Assert.NotNull(name);
         var ex = Assert.Throws<JsonException>(() => write(new JsonWriter()));
@@ -164,7 +164,7 @@ public class JsonWriterTests
     }
 
     [Fact]
-    public void Without_validation_writes_whatever_it_is_asked()
+    public void WithoutValidation_WritesWhateverItIsAsked()
     {
         var writer = new JsonWriter { Validate = false };
         writer.Write(1);
@@ -174,7 +174,7 @@ public class JsonWriterTests
     }
 
     [Fact]
-    public void Reset_forgets_everything_written()
+    public void Reset_ForgetsEverythingWritten()
     {
         var writer = new JsonWriter();
         WriteExample(writer);
@@ -185,7 +185,7 @@ public class JsonWriterTests
     }
 
     [Fact]
-    public void Outside_sinks_receive_the_text_and_to_string_is_empty()
+    public void OutsideSinks_ReceiveTheText_AndToStringIsEmpty()
     {
         var builder = new StringBuilder("x");
         var onBuilder = new JsonWriter(builder);
@@ -201,7 +201,7 @@ public class JsonWriterTests
     }
 
     [Fact]
-    public void Missing_sink_is_an_argument_failure()
+    public void MissingSink_IsAnArgumentFailure()
     {
         var ex = Assert.Throws<ArgumentNullException>(() => new JsonWriter((TextWriter)null!));
         Assert.Equal("writer", ex.ParamName);

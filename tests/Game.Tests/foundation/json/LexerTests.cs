@@ -57,7 +57,7 @@ public class LexerTests
     }
 
     [Fact]
-    public void Long_strings_cross_the_read_buffer_intact()
+    public void LongStrings_CrossTheReadBufferIntact()
     {
         var content = new string('x', 10000) + "\\n" + new string('中', 5000);
         var lexer = new Lexer(new StringReader("[\"" + content + "\"]"));
@@ -92,7 +92,7 @@ public class LexerTests
     [Theory]
     [InlineData("[/* c */1]", false, true, '/')]
     [InlineData("['a']", true, false, '\'')]
-    public void Options_switch_off_comments_and_single_quotes(string text, bool comments, bool singleQuotes, char bad)
+    public void Options_SwitchOffCommentsAndSingleQuotes(string text, bool comments, bool singleQuotes, char bad)
     {
         var ex = Assert.Throws<JsonException>(() => Scan(text, comments, singleQuotes));
         Assert.Equal($"Invalid character '{bad}' in input string", ex.Message);

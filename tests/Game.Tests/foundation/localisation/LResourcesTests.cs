@@ -29,7 +29,7 @@ public sealed class LResourcesTests : IDisposable
     }
 
     [Fact]
-    public void Load_gives_null_when_neither_path_has_it_and_a_cast_error_for_the_wrong_kind()
+    public void Load_GivesNullWhenNeitherPathHasIt_AndACastErrorForTheWrongKind()
     {
         _world.Resources.WithText("Table", "{}");
 
@@ -41,7 +41,7 @@ public sealed class LResourcesTests : IDisposable
     [Theory]
     [InlineData(true, "zh/Icon", new[] { "zh/Icon" })]
     [InlineData(false, "Icon", new[] { "zh/Icon", "Icon" })]
-    public void LoadAsync_falls_back_to_the_plain_path_with_one_callback(bool localisedExists, string found, string[] asked)
+    public void LoadAsync_FallsBackToThePlainPathWithOneCallback(bool localisedExists, string found, string[] asked)
     {
         _world.Resources.With("Icon", "Icon");
         if (localisedExists)
@@ -60,7 +60,7 @@ public sealed class LResourcesTests : IDisposable
     }
 
     [Fact]
-    public void LoadAsync_of_nothing_calls_back_once_with_null()
+    public void LoadAsync_OfNothingCallsBackOnceWithNull()
     {
         Localization.Language = LanguageEnum.en;
         var calls = 0;
@@ -74,7 +74,7 @@ public sealed class LResourcesTests : IDisposable
     }
 
     [Fact]
-    public void Packaged_files_come_from_the_language_folder_first()
+    public void PackagedFiles_ComeFromTheLanguageFolderFirst()
     {
         _world.Resources.WithPackaged("notice.txt", "plain").WithPackaged("zht/notice.txt", "繁體");
         Localization.Language = LanguageEnum.zht;

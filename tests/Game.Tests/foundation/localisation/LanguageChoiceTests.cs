@@ -27,13 +27,13 @@ public sealed class LanguageChoiceTests : IDisposable
     }
 
     [Fact]
-    public void A_valid_saved_name_does_not_ask_for_the_system_language()
+    public void AValidSavedName_DoesNotAskForTheSystemLanguage()
     {
         Assert.Equal(LanguageEnum.en, LanguageChoice.Pick("en", () => throw new InvalidOperationException("asked")));
     }
 
     [Fact]
-    public void Start_sets_the_saved_language_and_loads_both_tables_from_its_folder()
+    public void Start_SetsTheSavedLanguage_AndLoadsBothTablesFromItsFolder()
     {
         PlayerPrefsAES.SetString(LanguageChoice.SaveKey, "ZHT");
         _world.Resources.WithText("zht/ScriptText", """{"A": "貓"}""").WithText("UIPrefabText", """{"B": "plain"}""");
@@ -47,7 +47,7 @@ public sealed class LanguageChoiceTests : IDisposable
     }
 
     [Fact]
-    public void Start_with_nothing_saved_and_a_French_device_runs_in_English()
+    public void StartWithNothingSavedAndAFrenchDevice_RunsInEnglish()
     {
         var runtime = _world.Runtime;
         PlatformServices.Of(runtime).LanguageOverride = "fr-FR";
@@ -58,7 +58,7 @@ public sealed class LanguageChoiceTests : IDisposable
     }
 
     [Fact]
-    public void A_change_saves_the_name_and_replaces_every_text()
+    public void AChange_SavesTheName_AndReplacesEveryText()
     {
         _world.Resources
             .WithText("zh/ScriptText", """{"Hello": "你好", "OnlyZh": "只有简体"}""")

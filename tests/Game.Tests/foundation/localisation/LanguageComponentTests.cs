@@ -38,7 +38,7 @@ public sealed class LanguageComponentTests : IDisposable
     }
 
     [Fact]
-    public void TextHelper_debug_operations_clean_and_recover()
+    public void TextHelper_DebugOperationsClean_AndRecover()
     {
         var go = Create<TextHelper>(h => h.OriginStringValue = "original", withText: true);
         var text = go.GetComponent<UIText>()!;
@@ -74,7 +74,7 @@ public sealed class LanguageComponentTests : IDisposable
     }
 
     [Fact]
-    public void ShowByLang_with_targets_sets_only_them()
+    public void ShowByLang_WithTargetsSetsOnlyThem()
     {
         Localization.Language = LanguageEnum.en;
         var shown = new GameObject("shown");
@@ -104,7 +104,7 @@ public sealed class LanguageComponentTests : IDisposable
     }
 
     [Fact]
-    public void BestFitInLang_for_another_language()
+    public void BestFitInLang_ForAnotherLanguage()
     {
         Localization.Language = LanguageEnum.zht;
 

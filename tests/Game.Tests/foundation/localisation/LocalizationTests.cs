@@ -30,7 +30,7 @@ public sealed class LocalizationTests : IDisposable
     }
 
     [Fact]
-    public void Every_language_has_a_culture_of_its_own()
+    public void EveryLanguage_HasACultureOfItsOwn()
     {
         var cultures = Localization.CultureInfos.Values.ToList();
 
@@ -39,7 +39,7 @@ public sealed class LocalizationTests : IDisposable
     }
 
     [Fact]
-    public void Number_texts_follow_the_language_not_the_machine()
+    public void NumberTexts_FollowTheLanguageNotTheMachine()
     {
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
         Assert.Equal("1.234,5", 1234.5.ToString("N1", CultureInfo.CurrentCulture));
@@ -52,7 +52,7 @@ public sealed class LocalizationTests : IDisposable
     }
 
     [Fact]
-    public void A_switch_logs_and_reports_the_previous_and_the_new_language()
+    public void ASwitch_LogsAndReportsThePreviousAndTheNewLanguage()
     {
         Localization.Language = LanguageEnum.zh;
         var seen = new List<(LanguageEnum, LanguageEnum)>();

@@ -41,7 +41,7 @@ public sealed class LocalizedDictTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Lookups))]
-    public void Lookup_formats_then_restores_line_breaks(string _, string key, object?[]? args, string expected)
+    public void Lookup_FormatsThenRestoresLineBreaks(string _, string key, object?[]? args, string expected)
     {
         using var log = LogCapture.Start();
 
@@ -53,7 +53,7 @@ public sealed class LocalizedDictTests : IDisposable
     [Theory]
     [InlineData("C")]
     [InlineData("Empty")]
-    public void A_missing_or_empty_text_gives_the_key_with_one_error_per_lookup(string key)
+    public void AMissingOrEmptyText_GivesTheKeyWithOneErrorPerLookup(string key)
     {
         using var log = LogCapture.Start();
 
@@ -64,7 +64,7 @@ public sealed class LocalizedDictTests : IDisposable
     }
 
     [Fact]
-    public void Numbers_are_formatted_in_the_current_culture()
+    public void Numbers_AreFormattedInTheCurrentCulture()
     {
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
         Assert.Equal("1.234,50 coins", LocalizedUtil.T("Money", 1234.5));
@@ -74,7 +74,7 @@ public sealed class LocalizedDictTests : IDisposable
     }
 
     [Fact]
-    public void Places_beyond_the_arguments_are_logged_and_the_text_shown_unformatted()
+    public void PlacesBeyondTheArguments_AreLogged_AndTheTextShownUnformatted()
     {
         using var log = LogCapture.Start();
 
@@ -84,7 +84,7 @@ public sealed class LocalizedDictTests : IDisposable
     }
 
     [Fact]
-    public void Loading_a_table_twice_logs_each_duplicate_key_and_keeps_the_texts()
+    public void LoadingATableTwice_LogsEachDuplicateKey_AndKeepsTheTexts()
     {
         using var log = LogCapture.Start();
 
@@ -97,7 +97,7 @@ public sealed class LocalizedDictTests : IDisposable
     }
 
     [Fact]
-    public void Both_tables_share_one_key_space_and_the_last_loaded_wins()
+    public void BothTables_ShareOneKeySpace_AndTheLastLoadedWins()
     {
         _world.Resources.WithText("UIPrefabText", """{"A": "from the layouts", "D": "d"}""");
 
@@ -109,7 +109,7 @@ public sealed class LocalizedDictTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_table_is_logged_and_adds_nothing()
+    public void AMissingTable_IsLogged_AndAddsNothing()
     {
         using var log = LogCapture.Start();
 
@@ -135,7 +135,7 @@ public sealed class LocalizedDictTests : IDisposable
     }
 
     [Fact]
-    public void A_member_that_is_not_a_string_is_logged_and_skipped()
+    public void AMemberThatIsNotAString_IsLogged_AndSkipped()
     {
         _world.Resources.WithText("Mixed", """{"K1": "one", "K2": 2, "K3": "three"}""");
         using var log = LogCapture.Start();
@@ -149,7 +149,7 @@ public sealed class LocalizedDictTests : IDisposable
     }
 
     [Fact]
-    public void UnLoad_empties_the_table()
+    public void UnLoad_EmptiesTheTable()
     {
         LocalizedDict.UnLoad();
 

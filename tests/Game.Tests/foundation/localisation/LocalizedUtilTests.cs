@@ -10,7 +10,7 @@ public sealed class LocalizedUtilTests
         Assert.Equal(expected, LocalizedUtil.ReplaceNewLine(text));
 
     [Fact]
-    public void RecoverNewLine_gives_CR_LF() => Assert.Equal("a\r\nb\r\n", LocalizedUtil.RecoverNewLine("a$$$b$$$"));
+    public void RecoverNewLine_GivesCRLF() => Assert.Equal("a\r\nb\r\n", LocalizedUtil.RecoverNewLine("a$$$b$$$"));
 
     [Theory]
     [InlineData("猫", true, true)]

@@ -29,7 +29,7 @@ public sealed class ReplacementComponentTests : IDisposable
     [Theory]
     [InlineData(LanguageEnum.en, "english")]
     [InlineData(LanguageEnum.zh, "plain")]
-    public void TextFontReassign_loads_the_font_of_the_language_first(LanguageEnum lang, string font)
+    public void TextFontReassign_LoadsTheFontOfTheLanguageFirst(LanguageEnum lang, string font)
     {
         Localization.Language = lang;
 
@@ -39,7 +39,7 @@ public sealed class ReplacementComponentTests : IDisposable
     }
 
     [Fact]
-    public void TextFontReassign_takes_the_request_hook_instead_of_loading()
+    public void TextFontReassign_TakesTheRequestHookInsteadOfLoading()
     {
         var hooked = StubFontFace.Font("hooked");
         var asked = new List<string>();
@@ -53,7 +53,7 @@ public sealed class ReplacementComponentTests : IDisposable
     }
 
     [Fact]
-    public void TextFontReassign_without_a_font_found_leaves_none_and_without_a_text_does_nothing()
+    public void TextFontReassign_WithoutAFontFoundLeavesNone_AndWithoutATextDoesNothing()
     {
         var text = LanguageComponentTests.Create<TextFontReassign>(r => r.fontPath = "Fonts/Nothing", withText: true).GetComponent<UIText>()!;
         Assert.Null(text.Font);
@@ -63,7 +63,7 @@ public sealed class ReplacementComponentTests : IDisposable
     }
 
     [Fact]
-    public void TextFontFix_refreshes_only_the_texts_of_the_rebuilt_font()
+    public void TextFontFix_RefreshesOnlyTheTextsOfTheRebuiltFont()
     {
         var root = LanguageComponentTests.Create<TextFontFix>(_ => { });
         var onA = AddChildText(root, "Fonts/Title");
@@ -85,7 +85,7 @@ public sealed class ReplacementComponentTests : IDisposable
     }
 
     [Fact]
-    public void An_atlas_sprite_comes_through_the_localised_loader()
+    public void AnAtlasSprite_ComesThroughTheLocalisedLoader()
     {
         var sheet = Sheet("star", "moon");
         _world.Resources.With("zh/Atlas/Kit", sheet);
@@ -111,7 +111,7 @@ public sealed class ReplacementComponentTests : IDisposable
     }
 
     [Fact]
-    public void A_lone_sprite_by_path_without_an_atlas()
+    public void ALoneSpriteByPathWithoutAnAtlas()
     {
         var sprite = Sprite.Whole(new Texture(4, 4, "icon"));
         _world.Resources.With("Sprites/Icon", sprite);
@@ -133,7 +133,7 @@ public sealed class ReplacementComponentTests : IDisposable
         Assert.Equal(expected, PathUtil.GetResourcePath(path, withExt));
 
     [Fact]
-    public void GetResourcePath_without_an_extension_to_cut_is_the_callers_error() =>
+    public void GetResourcePath_WithoutAnExtensionToCutIsTheCallersError() =>
         Assert.Throws<ArgumentException>(() => PathUtil.GetResourcePath("Assets/Resources/UI/icon", false));
 
     private static UIText AddChildText(GameObject parent, string fontPath)

@@ -10,7 +10,7 @@ public sealed class StringKeyListTests
     internal static StringKeyList Shipped => StringKeyList.Load(Path.Combine(AssetFolder.Root, StringKeyList.AssetFile));
 
     [Fact]
-    public void The_committed_key_constants_are_what_the_key_list_generates()
+    public void TheCommittedKeyConstants_AreWhatTheKeyListGenerates()
     {
         var committed = File.ReadAllText(Path.Combine(RepoRoot, "src", "Game", "foundation", "localisation", "LString.Keys.cs"));
 
@@ -19,7 +19,7 @@ public sealed class StringKeyListTests
     }
 
     [Fact]
-    public void Every_constant_is_named_like_its_value_and_listed()
+    public void EveryConstant_IsNamedLikeItsValue_AndListed()
     {
         var constants = typeof(LString).GetFields().Where(f => f.IsLiteral && !f.Name.EndsWith("Table", StringComparison.Ordinal)).ToList();
 
@@ -28,7 +28,7 @@ public sealed class StringKeyListTests
     }
 
     [Fact]
-    public void Lines_give_key_table_places_and_note()
+    public void Lines_GiveKeyTablePlaces_AndNote()
     {
         var list = StringKeyList.Parse("# comment\n[ScriptText]\nA\nB 2 # two places: {0}, {1}\r\n\n[UIPrefabText]\nC_1 #note\n");
 

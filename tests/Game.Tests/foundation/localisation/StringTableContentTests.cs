@@ -36,7 +36,7 @@ public sealed partial class StringTableContentTests
 
     [Theory]
     [MemberData(nameof(LanguageTables))]
-    public void Each_table_holds_exactly_its_listed_keys_with_their_places(string lang, string table)
+    public void EachTable_HoldsExactlyItsListedKeysWithTheirPlaces(string lang, string table)
     {
         var texts = ReadTable(lang, table);
         var listed = StringKeyListTests.Shipped.InTable(table).ToDictionary(k => k.Key);
@@ -52,7 +52,7 @@ public sealed partial class StringTableContentTests
     [Theory]
     [InlineData("zh", TraditionalOnly)]
     [InlineData("zht", SimplifiedOnly)]
-    public void Chinese_tables_keep_to_their_own_script(string lang, string foreign)
+    public void ChineseTables_KeepToTheirOwnScript(string lang, string foreign)
     {
         var wrong = Tables.SelectMany(t => ReadTable(lang, t))
             .Where(t => t.Value.Any(c => foreign.Contains(c)))
@@ -63,7 +63,7 @@ public sealed partial class StringTableContentTests
     }
 
     [Fact]
-    public void English_tables_hold_no_Chinese()
+    public void EnglishTables_HoldNoChinese()
     {
         var wrong = Tables.SelectMany(t => ReadTable("en", t)).Where(t => LocalizedUtil.ContainChinese(t.Value)).Select(t => t.Key).ToList();
 
@@ -71,7 +71,7 @@ public sealed partial class StringTableContentTests
     }
 
     [Fact]
-    public void Every_lookup_in_code_names_a_listed_key_with_as_many_arguments_as_places()
+    public void EveryLookupInCode_NamesAListedKeyWithAsManyArgumentsAsPlaces()
     {
         var listed = StringKeyListTests.Shipped.Keys.ToDictionary(k => k.Key);
         var wrong = new List<string>();
@@ -97,7 +97,7 @@ public sealed partial class StringTableContentTests
     }
 
     [Fact]
-    public void Every_text_key_of_a_template_is_listed_without_places()
+    public void EveryTextKeyOfATemplate_IsListedWithoutPlaces()
     {
         var listed = StringKeyListTests.Shipped.Keys.ToDictionary(k => k.Key);
         var options = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };

@@ -26,7 +26,7 @@ public sealed class PatchFileTests
 
     [Theory]
     [MemberData(nameof(WellFormed))]
-    public void Well_formed_patches_read_back_as_written(string name, PatchKind kind, PatchEntry[] entries)
+    public void WellFormedPatches_ReadBackAsWritten(string name, PatchKind kind, PatchEntry[] entries)
     {
         _ = name;
         var bytes = new PatchFile(kind, entries).ToBytes();
@@ -42,14 +42,14 @@ public sealed class PatchFileTests
 
     [Theory]
     [MemberData(nameof(Refused))]
-    public void Patches_outside_their_kind_are_refused(string name, PatchKind kind, PatchEntry[] entries)
+    public void PatchesOutsideTheirKind_AreRefused(string name, PatchKind kind, PatchEntry[] entries)
     {
         _ = name;
         Assert.Throws<ArgumentException>(() => new PatchFile(kind, entries));
     }
 
     [Fact]
-    public void The_layout_is_fixed()
+    public void TheLayout_IsFixed()
     {
         var bytes = new PatchFile(PatchKind.Text, [Entry(".txt", "hi")]).ToBytes();
         Assert.Equal(

@@ -7,7 +7,7 @@ namespace Game.Tests.foundation.resources;
 public sealed class ResManagerAsyncTests
 {
     [Fact]
-    public void Concurrent_requests_of_a_path_share_one_load_and_answer_in_request_order()
+    public void ConcurrentRequestsOfAPath_ShareOneLoad_AndAnswerInRequestOrder()
     {
         using var world = new LoaderWorld();
         world.DropPatch("UI_!_Demo", PatchKind.Template, LoaderWorld.Json(LoaderWorld.Template("Patched")));
@@ -31,7 +31,7 @@ public sealed class ResManagerAsyncTests
     }
 
     [Fact]
-    public void A_request_of_a_kept_path_is_answered_before_it_returns()
+    public void ARequestOfAKeptPath_IsAnsweredBeforeItReturns()
     {
         using var world = new LoaderWorld();
         world.DropPatch("UI_!_Demo", PatchKind.Template, LoaderWorld.Json(LoaderWorld.Template("Patched")));
@@ -46,7 +46,7 @@ public sealed class ResManagerAsyncTests
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
-    public void The_flagged_typed_load_calls_back_at_once_or_on_a_later_frame(bool async, bool answeredAtOnce)
+    public void TheFlaggedTypedLoad_CallsBackAtOnceOrOnALaterFrame(bool async, bool answeredAtOnce)
     {
         using var world = new LoaderWorld();
         world.WriteBuiltin("Words.txt", "hello");
@@ -60,7 +60,7 @@ public sealed class ResManagerAsyncTests
     }
 
     [Fact]
-    public void Reading_the_folder_again_while_a_load_runs_still_answers_every_caller_once()
+    public void ReadingTheFolderAgainWhileALoadRuns_StillAnswersEveryCallerOnce()
     {
         using var world = new LoaderWorld();
         world.DropPatch("UI_!_Demo", PatchKind.Template, LoaderWorld.Json(LoaderWorld.Template("Old")));
@@ -76,7 +76,7 @@ public sealed class ResManagerAsyncTests
     }
 
     [Fact]
-    public void Requests_of_one_path_as_different_types_get_their_own_type()
+    public void RequestsOfOnePathAsDifferentTypes_GetTheirOwnType()
     {
         using var world = new LoaderWorld();
         world.WriteBuiltin("Pics/Icon.png", TinyPng.Make(2, 2));
@@ -92,7 +92,7 @@ public sealed class ResManagerAsyncTests
     }
 
     [Fact]
-    public void A_callback_that_throws_does_not_keep_the_others_from_their_answer()
+    public void ACallbackThatThrows_DoesNotKeepTheOthersFromTheirAnswer()
     {
         using var world = new LoaderWorld();
         using var log = Engine.Diagnostics.LogCapture.Start();
@@ -108,7 +108,7 @@ public sealed class ResManagerAsyncTests
     }
 
     [Fact]
-    public void A_missing_resource_answers_null()
+    public void AMissingResource_AnswersNull()
     {
         using var world = new LoaderWorld();
         var answers = new List<object?>();

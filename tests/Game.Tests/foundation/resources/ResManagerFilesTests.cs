@@ -37,7 +37,7 @@ public sealed class ResManagerFilesTests
         Assert.Equal(expected, PatchFileNaming.ForPackagedFile(path));
 
     [Fact]
-    public void A_packaged_data_file_comes_from_the_download_folder_when_patched()
+    public void APackagedDataFile_ComesFromTheDownloadFolderWhenPatched()
     {
         using var world = new LoaderWorld();
         world.WriteBuiltin("StreamingAssets/language.txt", "en");
@@ -55,7 +55,7 @@ public sealed class ResManagerFilesTests
     [Theory]
     [InlineData("missing.txt")]
     [InlineData("../outside.txt")]
-    public void A_packaged_file_that_cannot_be_read_reports_an_error(string path)
+    public void APackagedFileThatCannotBeRead_ReportsAnError(string path)
     {
         using var world = new LoaderWorld();
         var request = UResources.LoadStreamingAsset(path);
@@ -64,7 +64,7 @@ public sealed class ResManagerFilesTests
     }
 
     [Fact]
-    public void The_asynchronous_packaged_read_answers_on_a_later_frame()
+    public void TheAsynchronousPackagedRead_AnswersOnALaterFrame()
     {
         using var world = new LoaderWorld();
         world.WriteBuiltin("StreamingAssets/language.txt", "en");
@@ -78,7 +78,7 @@ public sealed class ResManagerFilesTests
     }
 
     [Fact]
-    public void The_download_cache_saves_once_serves_the_copy_and_removes_it()
+    public void TheDownloadCache_SavesOnceServesTheCopy_AndRemovesIt()
     {
         using var world = new LoaderWorld();
         const string url = "http://127.0.0.1:9/unreachable/banner.png";
@@ -98,14 +98,14 @@ public sealed class ResManagerFilesTests
     [Theory]
     [InlineData("file:///etc/passwd")]
     [InlineData("not a url")]
-    public void Downloads_other_than_http_are_refused(string url)
+    public void DownloadsOtherThanHttp_AreRefused(string url)
     {
         using var world = new LoaderWorld();
         Assert.NotNull(UResources.LoadAsset("Ads/", url).Error);
     }
 
     [Fact]
-    public void A_cache_folder_outside_the_data_folder_is_refused()
+    public void ACacheFolderOutsideTheDataFolder_IsRefused()
     {
         using var world = new LoaderWorld();
         using var log = Engine.Diagnostics.LogCapture.Start();
@@ -113,7 +113,7 @@ public sealed class ResManagerFilesTests
     }
 
     [Fact]
-    public void A_scene_request_without_a_patch_only_answers_whether_the_scene_exists()
+    public void ASceneRequestWithoutAPatchOnly_AnswersWhetherTheSceneExists()
     {
         using var world = new LoaderWorld();
         var answers = new List<bool>();
@@ -126,7 +126,7 @@ public sealed class ResManagerFilesTests
     }
 
     [Fact]
-    public void A_scene_patch_makes_a_new_scene_loadable_from_its_template()
+    public void AScenePatch_MakesANewSceneLoadableFromItsTemplate()
     {
         using var world = new LoaderWorld();
         world.DropPatch("Bonus", PatchKind.Scene, LoaderWorld.Json(LoaderWorld.Template("BonusRoot")));

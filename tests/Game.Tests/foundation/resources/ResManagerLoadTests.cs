@@ -9,7 +9,7 @@ namespace Game.Tests.foundation.resources;
 public sealed class ResManagerLoadTests
 {
     [Fact]
-    public void A_template_patch_replaces_the_built_in_one_until_it_is_deleted()
+    public void ATemplatePatch_ReplacesTheBuiltInOneUntilItIsDeleted()
     {
         using var world = new LoaderWorld();
         world.WriteBuiltin("UI/Demo.json", LoaderWorld.Template("Builtin"));
@@ -32,7 +32,7 @@ public sealed class ResManagerLoadTests
     }
 
     [Fact]
-    public void A_patch_file_deleted_by_hand_gives_way_to_the_built_in_one_after_the_next_scene_load()
+    public void APatchFileDeletedByHand_GivesWayToTheBuiltInOneAfterTheNextSceneLoad()
     {
         using var world = new LoaderWorld();
         world.WriteBuiltin("UI/Demo.json", LoaderWorld.Template("Builtin"));
@@ -47,7 +47,7 @@ public sealed class ResManagerLoadTests
     }
 
     [Fact]
-    public void A_texture_patch_with_its_sprite_table_serves_the_texture_and_the_named_sprites()
+    public void ATexturePatchWithItsSpriteTable_ServesTheTexture_AndTheNamedSprites()
     {
         using var world = new LoaderWorld();
         world.WriteBuiltin("Pics/Icons.png", TinyPng.Make(4, 4));
@@ -63,7 +63,7 @@ public sealed class ResManagerLoadTests
     }
 
     [Fact]
-    public void A_path_loaded_as_two_types_gives_each_type_its_own_object()
+    public void APathLoadedAsTwoTypes_GivesEachTypeItsOwnObject()
     {
         using var world = new LoaderWorld();
         world.DropPatch("Tables_!_Shop", PatchKind.Text, LoaderWorld.Json("[1, 2]"));
@@ -80,7 +80,7 @@ public sealed class ResManagerLoadTests
     [Theory]
     [InlineData("not a patch", "patch file mark")]
     [InlineData("BWP1\u0001\u0001\u0005.json\u00ff\u0000\u0000\u0000{}", "cut short")]
-    public void A_malformed_patch_file_is_logged_and_the_built_in_resource_is_used(string content, string reason)
+    public void AMalformedPatchFile_IsLogged_AndTheBuiltInResourceIsUsed(string content, string reason)
     {
         using var world = new LoaderWorld();
         using var log = LogCapture.Start();
@@ -93,7 +93,7 @@ public sealed class ResManagerLoadTests
     }
 
     [Fact]
-    public void A_missing_resource_is_null_without_a_log()
+    public void AMissingResource_IsNullWithoutALog()
     {
         using var world = new LoaderWorld();
         using var log = LogCapture.Start();
@@ -102,7 +102,7 @@ public sealed class ResManagerLoadTests
     }
 
     [Fact]
-    public void The_index_file_and_other_unsafe_names_never_serve_a_resource()
+    public void TheIndexFileAndOtherUnsafeNames_NeverServeAResource()
     {
         using var world = new LoaderWorld();
         world.DropPatch(".patchIndex", PatchKind.Template, LoaderWorld.Json(LoaderWorld.Template("Index")));
@@ -111,7 +111,7 @@ public sealed class ResManagerLoadTests
     }
 
     [Fact]
-    public void Patch_file_names_are_matched_ignoring_letter_case_exact_first()
+    public void PatchFileNames_AreMatchedIgnoringLetterCaseExactFirst()
     {
         using var world = new LoaderWorld();
         world.DropPatch("ui_!_demo", PatchKind.Template, LoaderWorld.Json(LoaderWorld.Template("Lower")));
@@ -122,7 +122,7 @@ public sealed class ResManagerLoadTests
     }
 
     [Fact]
-    public void The_download_folder_is_created_and_listed_exactly()
+    public void TheDownloadFolder_IsCreated_AndListedExactly()
     {
         using var world = new LoaderWorld();
         Assert.True(world.Files.FolderExists(ResManager.DownloadFolder));
@@ -134,7 +134,7 @@ public sealed class ResManagerLoadTests
     }
 
     [Fact]
-    public void The_loader_created_while_a_scene_is_being_built_serves_patches_at_once()
+    public void TheLoaderCreatedWhileASceneIsBeingBuilt_ServesPatchesAtOnce()
     {
         using var rt = new Engine.Runtime.EngineRuntime();
         var data = Directory.CreateTempSubdirectory("brimwell-loader-batch-").FullName;

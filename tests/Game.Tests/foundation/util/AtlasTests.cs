@@ -11,7 +11,7 @@ public sealed class AtlasTests
     private static readonly Texture Sheet = new(8, 8);
 
     [Fact]
-    public void A_name_given_twice_returns_the_sprite_of_its_first_occurrence()
+    public void ANameGivenTwice_ReturnsTheSpriteOfItsFirstOccurrence()
     {
         var first = SpriteNamed("a1");
         var atlas = new Atlas { Sprites = [first, SpriteNamed("a2"), SpriteNamed("b")], SpriteNames = ["a", "a", "b"] };
@@ -21,7 +21,7 @@ public sealed class AtlasTests
     }
 
     [Fact]
-    public void A_missing_sprite_is_logged_once_and_skipped()
+    public void AMissingSprite_IsLoggedOnce_AndSkipped()
     {
         using var log = LogCapture.Start();
         var y = SpriteNamed("y");
@@ -47,14 +47,14 @@ public sealed class AtlasTests
     }
 
     [Fact]
-    public void An_atlas_without_sprites_returns_null_for_every_name()
+    public void AnAtlasWithoutSprites_ReturnsNullForEveryName()
     {
         var atlas = new Atlas { SpriteNames = ["a"] };
         Assert.Null(atlas.GetSprite("a"));
     }
 
     [Fact]
-    public void An_atlas_made_from_sheet_sprites_names_them_by_their_own_names()
+    public void AnAtlasMadeFromSheetSprites_NamesThemByTheirOwnNames()
     {
         var sprites = new[] { SpriteNamed("close_button"), SpriteNamed("tick") };
         var atlas = Atlas.FromSprites(sprites);

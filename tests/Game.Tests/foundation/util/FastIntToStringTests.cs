@@ -21,7 +21,7 @@ public sealed class FastIntToStringTests
     }
 
     [Fact]
-    public void Every_table_entry_is_its_own_number()
+    public void EveryTableEntry_IsItsOwnNumber()
     {
         for (var value = FastIntToString.TableMin; value <= FastIntToString.TableMax; value++)
         {
@@ -32,7 +32,7 @@ public sealed class FastIntToStringTests
     [Theory]
     [InlineData("de-DE")]
     [InlineData("sv-SE")]
-    public void Texts_do_not_follow_the_current_culture(string culture)
+    public void Texts_DoNotFollowTheCurrentCulture(string culture)
     {
         using var scope = new CultureScope(culture);
         Assert.Equal("-5", (-5).ToStringFast());

@@ -39,7 +39,7 @@ public sealed class LayerUtilityTests
         Assert.Equal(expected, LayerUtility.GetLayerMaskFromIndex(index).Value);
 
     [Fact]
-    public void Recursive_setters_reach_every_descendant()
+    public void RecursiveSetters_ReachEveryDescendant()
     {
         using var rt = new EngineRuntime();
         var root = new GameObject("root");

@@ -9,7 +9,7 @@ public sealed class MathUtilityTests
     private const float Frame = 0.25f;
 
     [Fact]
-    public void Uniform_lerp_reaches_the_midpoint_at_half_the_duration_and_holds_the_target_after()
+    public void UniformLerp_ReachesTheMidpointAtHalfTheDuration_AndHoldsTheTargetAfter()
     {
         using var rt = new EngineRuntime();
         var timer = 0f;
@@ -26,7 +26,7 @@ public sealed class MathUtilityTests
     }
 
     [Fact]
-    public void Uniform_lerp_of_vectors_and_rotations_follows_the_same_timer()
+    public void UniformLerpOfVectorsAndRotations_FollowsTheSameTimer()
     {
         using var rt = new EngineRuntime();
         rt.Step(Frame);

@@ -9,7 +9,7 @@ namespace Game.Tests.foundation.util;
 public sealed class PoolTests
 {
     [Fact]
-    public void A_returned_copy_is_handed_out_again_repositioned_and_no_third_copy_is_made()
+    public void AReturnedCopy_IsHandedOutAgainRepositioned_AndNoThirdCopyIsMade()
     {
         using var rt = new EngineRuntime();
         var pool = new GameObject("pool").AddComponent<Pool>();
@@ -31,7 +31,7 @@ public sealed class PoolTests
     }
 
     [Fact]
-    public void Pool_messages_come_after_activation_and_after_deactivation()
+    public void PoolMessages_ComeAfterActivation_AndAfterDeactivation()
     {
         using var rt = new EngineRuntime();
         var pool = new GameObject("pool").AddComponent<Pool>();
@@ -46,7 +46,7 @@ public sealed class PoolTests
     }
 
     [Fact]
-    public void Despawn_all_returns_every_handed_out_copy_and_clean_destroys_them_all()
+    public void DespawnAll_ReturnsEveryHandedOutCopy_AndCleanDestroysThemAll()
     {
         using var rt = new EngineRuntime();
         var pool = new GameObject("pool").AddComponent<Pool>();
@@ -67,7 +67,7 @@ public sealed class PoolTests
     }
 
     [Fact]
-    public void Misuse_of_the_pool_is_refused_with_its_messages()
+    public void MisuseOfThePool_IsRefusedWithItsMessages()
     {
         using var rt = new EngineRuntime();
         var pool = new GameObject("pool").AddComponent<Pool>();
@@ -86,7 +86,7 @@ public sealed class PoolTests
     }
 
     [Fact]
-    public void A_returned_copy_destroyed_meanwhile_is_skipped_with_an_error()
+    public void AReturnedCopyDestroyedMeanwhile_IsSkippedWithAnError()
     {
         using var rt = new EngineRuntime();
         var pool = new GameObject("pool").AddComponent<Pool>();
@@ -104,7 +104,7 @@ public sealed class PoolTests
     }
 
     [Fact]
-    public void Without_parenting_the_copies_stay_where_they_are_put()
+    public void WithoutParentingTheCopies_StayWhereTheyArePut()
     {
         using var rt = new EngineRuntime();
         var pool = new GameObject("pool").AddComponent<Pool>();
@@ -116,7 +116,7 @@ public sealed class PoolTests
     }
 
     [Fact]
-    public void The_typed_pool_keeps_its_newest_instance()
+    public void TheTypedPool_KeepsItsNewestInstance()
     {
         using var rt = new EngineRuntime();
         var older = new GameObject("older").AddComponent<CoinPool>();

@@ -6,7 +6,7 @@ namespace Game.Tests.foundation.util;
 public sealed class SingletonTests
 {
     [Fact]
-    public void Newest_instance_wins_and_only_its_own_destruction_clears_the_slot()
+    public void NewestInstance_Wins_AndOnlyItsOwnDestructionClearsTheSlot()
     {
         using var rt = new EngineRuntime();
         Assert.Null(TestSingleton.Ins);
@@ -23,7 +23,7 @@ public sealed class SingletonTests
     }
 
     [Fact]
-    public void An_inactive_object_fills_the_slot_on_its_first_activation()
+    public void AnInactiveObject_FillsTheSlotOnItsFirstActivation()
     {
         using var rt = new EngineRuntime();
         var host = new GameObject("host");
@@ -36,7 +36,7 @@ public sealed class SingletonTests
     }
 
     [Fact]
-    public void Each_closed_class_and_each_runtime_has_its_own_slot()
+    public void EachClosedClassAndEachRuntime_HasItsOwnSlot()
     {
         using var a = new EngineRuntime();
         var inA = new GameObject("a").AddComponent<TestSingleton>();
@@ -53,7 +53,7 @@ public sealed class SingletonTests
     }
 
     [Fact]
-    public void Ins_never_creates_an_instance()
+    public void Ins_NeverCreatesAnInstance()
     {
         using var rt = new EngineRuntime();
         Assert.Null(TestSingleton.Ins);

@@ -11,7 +11,7 @@ public sealed class StopWatchUtilTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     [Fact]
-    public void Stop_logs_the_name_and_whole_milliseconds_and_forgets_the_name()
+    public void Stop_LogsTheName_AndWholeMilliseconds_AndForgetsTheName()
     {
         using var log = LogCapture.Start();
         StopWatchUtil.Start("load");
@@ -22,7 +22,7 @@ public sealed class StopWatchUtilTests : IDisposable
     }
 
     [Fact]
-    public void A_name_already_running_cannot_start_again()
+    public void ANameAlreadyRunning_CannotStartAgain()
     {
         StopWatchUtil.Start("load");
 

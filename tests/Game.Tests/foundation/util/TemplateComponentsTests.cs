@@ -12,7 +12,7 @@ public sealed class TemplateComponentsTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Templates_are_copied_in_order_from_fields_then_from_paths(bool asParent)
+    public void Templates_AreCopiedInOrderFromFieldsThenFromPaths(bool asParent)
     {
         using var world = new LoaderWorld();
         world.WriteBuiltin("Parts/Hat.json", LoaderWorld.Template("Hat"));
@@ -42,7 +42,7 @@ public sealed class TemplateComponentsTests
         Assert.Equal(prefix, ResourceManager.PrefixFor(height));
 
     [Fact]
-    public void Replacement_fills_each_texture_one_frame_apart_and_stops_at_a_missing_image()
+    public void Replacement_FillsEachTextureOneFrameApart_AndStopsAtAMissingImage()
     {
         using var world = new LoaderWorld();
         world.WriteBuiltin("Pics/Big.bytes", TinyPng.Make(8, 4));

@@ -20,7 +20,7 @@ public sealed class TransformExtensionTests
 
     [Theory]
     [MemberData(nameof(ScaleAndPositionCases))]
-    public void Setters_change_only_their_one_component(string name, Action<Transform> set, Vector3 scale, Vector3 position)
+    public void Setters_ChangeOnlyTheirOneComponent(string name, Action<Transform> set, Vector3 scale, Vector3 position)
     {
         _ = name;
         using var rt = new EngineRuntime();
@@ -56,7 +56,7 @@ public sealed class TransformExtensionTests
     }
 
     [Fact]
-    public void Euler_setters_replace_one_angle()
+    public void EulerSetters_ReplaceOneAngle()
     {
         using var rt = new EngineRuntime();
         var t = new GameObject("t").Transform;
@@ -69,7 +69,7 @@ public sealed class TransformExtensionTests
     }
 
     [Fact]
-    public void Reset_local_gives_the_identity_placement()
+    public void ResetLocal_GivesTheIdentityPlacement()
     {
         using var rt = new EngineRuntime();
         var t = new GameObject("t").Transform;
@@ -85,7 +85,7 @@ public sealed class TransformExtensionTests
     }
 
     [Fact]
-    public void Counteract_local_scale_divides_by_every_ancestor()
+    public void CounteractLocalScale_DividesByEveryAncestor()
     {
         using var rt = new EngineRuntime();
         var grandparent = new GameObject("grandparent").Transform;
@@ -105,7 +105,7 @@ public sealed class TransformExtensionTests
     }
 
     [Fact]
-    public void Find_or_create_returns_the_same_child_the_second_time()
+    public void FindOrCreate_ReturnsTheSameChildTheSecondTime()
     {
         using var rt = new EngineRuntime();
         var parent = new GameObject("parent").Transform;
@@ -148,7 +148,7 @@ public sealed class TransformExtensionTests
     }
 
     [Fact]
-    public void Destroy_all_children_destroys_every_direct_child_at_the_end_of_the_frame()
+    public void DestroyAllChildren_DestroysEveryDirectChildAtTheEndOfTheFrame()
     {
         using var rt = new EngineRuntime();
         var root = BuildTree();
@@ -162,7 +162,7 @@ public sealed class TransformExtensionTests
     }
 
     [Fact]
-    public void Screen_position_follows_the_main_camera()
+    public void ScreenPosition_FollowsTheMainCamera()
     {
         using var rt = new EngineRuntime();
         var cameraObject = new GameObject("camera") { Tag = Camera.MainCameraTag };
@@ -178,7 +178,7 @@ public sealed class TransformExtensionTests
     }
 
     [Fact]
-    public void Screen_position_without_a_main_camera_is_refused()
+    public void ScreenPositionWithoutAMainCamera_IsRefused()
     {
         using var rt = new EngineRuntime();
         var t = new GameObject("t").Transform;

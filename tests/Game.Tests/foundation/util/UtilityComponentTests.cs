@@ -46,7 +46,7 @@ public sealed class UtilityComponentTests
     }
 
     [Fact]
-    public void Frame_rate_is_counted_over_each_interval_of_real_time()
+    public void FrameRate_IsCountedOverEachIntervalOfRealTime()
     {
         using var rt = new EngineRuntime();
         var fps = new GameObject("fps").AddComponent<ShowFPS>();
@@ -66,7 +66,7 @@ public sealed class UtilityComponentTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Auto_destroy_waits_its_delay_in_the_chosen_clock(bool ignoreTimeScale)
+    public void AutoDestroy_WaitsItsDelayInTheChosenClock(bool ignoreTimeScale)
     {
         using var rt = new EngineRuntime();
         rt.Clock.TimeScale = 0f;
@@ -84,7 +84,7 @@ public sealed class UtilityComponentTests
     }
 
     [Fact]
-    public void Destroy_on_create_removes_its_object_by_the_end_of_the_frame()
+    public void DestroyOnCreate_RemovesItsObjectByTheEndOfTheFrame()
     {
         using var rt = new EngineRuntime();
         var host = new GameObject("placeholder");
@@ -96,7 +96,7 @@ public sealed class UtilityComponentTests
     }
 
     [Fact]
-    public void Common_player_setting_sets_the_target_frame_rate_when_created()
+    public void CommonPlayerSetting_SetsTheTargetFrameRateWhenCreated()
     {
         using var rt = new EngineRuntime();
         var host = new GameObject("settings");
@@ -109,7 +109,7 @@ public sealed class UtilityComponentTests
     }
 
     [Fact]
-    public void Layer_culling_distances_take_the_bias_and_the_last_entry_of_a_layer()
+    public void LayerCullingDistances_TakeTheBias_AndTheLastEntryOfALayer()
     {
         using var log = LogCapture.Start();
         var distances = CameraLayerCull.DistancesOf(
@@ -130,7 +130,7 @@ public sealed class UtilityComponentTests
     }
 
     [Fact]
-    public void Layer_culling_is_a_singleton_that_fills_its_distances_at_start()
+    public void LayerCulling_IsASingletonThatFillsItsDistancesAtStart()
     {
         using var rt = new EngineRuntime();
         var cameraObject = new GameObject("camera", typeof(Camera));
