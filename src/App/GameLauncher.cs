@@ -1,27 +1,23 @@
-using App.Demos;
 using Engine.Desktop.Hosting;
 using Engine.Desktop.Resources;
 using Engine.Diagnostics;
 using Engine.IO;
-using Engine.Objects;
-using Engine.Platform;
-using Engine.Rendering;
-using Engine.Runtime;
-using Engine.Storage;
 using Engine.Templates;
-using Engine.Timing;
-using VelkPlugin.Localization;
 using VelkPlugin.Security;
-using VelkPlugin.Update;
 
 namespace App;
 
 /// <summary>
-/// The composition root: resolves the data folder, opens the log file and the preferences, builds the engine
-/// runtime with the device clock, registers the scenes and runs the window until it closes.
+/// The composition root. In this order: checks what the command line asks of the disk (the screenshot, the data
+/// folder), opens the run's log, finds the assets, starts the game session and runs the window until it closes.
+/// A check that fails is one sentence and exit status 2, before any frame runs; an exception that escapes the
+/// frame loop is logged with its stack and ends the run with <see cref="CrashReport.ExitCode"/>.
 /// </summary>
 internal static class GameLauncher
 {
+    /// <summary>The exit status of a run the command line or the disk stopped before it began.</summary>
+    public const int UnusableSetupExitCode = 2;
+
     /// <summary>The decoders and the component types the shipped content needs; the content test uses the same.</summary>
     public static void RegisterContentTypes()
     {
@@ -30,63 +26,46 @@ internal static class GameLauncher
         TemplateTypes.RegisterAssembly(typeof(GameLauncher).Assembly);
     }
 
-    /// <summary>
-    /// Localised resources go through the patch-aware loader, and the loader re-reads the download folder whenever
-    /// the updater has added or removed patches.
-    /// </summary>
-    private static void ConnectLoaders()
-    {
-        LResources.Source = PatchedResourceSource.Instance;
-        UpdateManager.Ins.ResourceCache = ResManager.Ins;
-    }
-
     public static int Run(LaunchOptions options)
     {
+        var crash = new CrashReport(Console.Error);
+        crash.HandleUnhandledExceptions();
+
         var files = PersistentFiles.ForProcess(options.DataDir);
-        Directory.CreateDirectory(files.Root);
-        using var logFile = new FileLogSink(Path.Combine(files.Root, "brimwell.log"));
-        Log.AddSink(logFile);
+        var setupProblem = (options.Window.ScreenshotPath is { } shot ? ScreenshotCheck.Prepare(shot) : null)
+            ?? DataFolderCheck.Prepare(files.Root);
+        if (setupProblem is not null)
+        {
+            Console.Error.WriteLine(setupProblem);
+            return UnusableSetupExitCode;
+        }
+
+        using var runLog = RunLog.Start(files.Root);
+        crash.LogFile = runLog.File;
         Log.Info($"Brimwell starting; data folder {files.Root}");
-
-        // Fonts decode through the desktop backend; templates may name the game's and the demos' marked components.
-        RegisterContentTypes();
-
-        var preferences = new FilePreferences(files);
-        PlayerPrefsAES.Backend = preferences;
-        using var runtime = new EngineRuntime(new EngineRuntimeOptions
+        if (AssetFolder.Found is null)
         {
-            DeviceClock = new SystemDeviceClock(options.ClockOffsetSeconds),
-        });
-        PlatformServices.Of(runtime).Files = files;
-        runtime.ApplicationPaused += paused =>
-        {
-            if (paused)
-            {
-                preferences.Save();
-            }
-        };
-        runtime.ApplicationQuitting += preferences.Save;
-
-        DemoScenes.RegisterAll(runtime);
-        var startScene = options.Scene ?? DemoScenes.Default;
-        if (!runtime.IsSceneRegistered(startScene))
-        {
-            Log.Error($"There is no scene named \"{startScene}\". Scenes: {string.Join(", ", DemoScenes.Names)}");
-            return 2;
+            Log.Error(AssetFolder.MissingSentence);
+            return UnusableSetupExitCode;
         }
 
-        var application = new RuntimeApplication(runtime, rt =>
+        using var session = GameSession.Open(options, files);
+        if (!session.HasStartScene)
         {
-            SceneRenderer.Of(rt).Overlay = DebugOverlay.Create();
-            ConnectLoaders();
-            SceneManager.LoadScene(startScene);
-        });
-        using (var window = new DesktopWindow(application, options.Window))
+            Log.Error($"There is no scene named \"{session.StartScene}\". Scenes: {string.Join(", ", Demos.DemoScenes.Names)}");
+            return UnusableSetupExitCode;
+        }
+        try
         {
+            using var window = new DesktopWindow(new RuntimeApplication(session.Runtime, session.Begin), options.Window);
             window.Run();
+            Log.Info("Brimwell closed");
+            return window.ScreenshotFailed ? UnusableSetupExitCode : 0;
         }
-        preferences.Save();
-        Log.Info("Brimwell closed");
-        return 0;
+        catch (Exception e)
+        {
+            crash.Report(e, "in the frame loop");
+            return CrashReport.ExitCode;
+        }
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using Engine.Objects;
 using Engine.Overlay;
 using Engine.Runtime;
@@ -130,7 +131,7 @@ public sealed class SceneRenderer : IFrameSystem
         var context = new DrawContext(frame, camera, view);
         foreach (var (_, drawable) in _sortScratch)
         {
-            drawable.Draw(context);
+            DrawOne(drawable, context);
         }
         frame.EndPass();
     }
@@ -159,9 +160,22 @@ public sealed class SceneRenderer : IFrameSystem
         var context = new DrawContext(frame, null, view);
         foreach (var (_, drawable) in _sortScratch)
         {
-            drawable.Draw(context);
+            DrawOne(drawable, context);
         }
         frame.EndPass();
+    }
+
+    /// <summary>One drawable that fails is logged and left out of the frame; the others are still drawn.</summary>
+    private static void DrawOne(IDrawable drawable, DrawContext context)
+    {
+        try
+        {
+            drawable.Draw(context);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"drawing {drawable}");
+        }
     }
 
     /// <summary>The view of the screen pass: world units are screen pixels, origin bottom-left, looking along +z.</summary>
@@ -182,7 +196,14 @@ public sealed class SceneRenderer : IFrameSystem
         {
             foreach (var client in _guiClients.ToArray())
             {
-                client.DrawGui(Overlay);
+                try
+                {
+                    client.DrawGui(Overlay);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, $"the overlay controls of {client}");
+                }
             }
         }
         finally
