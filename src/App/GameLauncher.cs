@@ -1,3 +1,4 @@
+using Engine.Desktop.Audio;
 using Engine.Desktop.Hosting;
 using Engine.Desktop.Resources;
 using Engine.Diagnostics;
@@ -49,6 +50,7 @@ internal static class GameLauncher
             return UnusableSetupExitCode;
         }
 
+        NativeAudioMessages.SendToLog();
         using var session = GameSession.Open(options, files);
         if (!session.HasStartScene)
         {
