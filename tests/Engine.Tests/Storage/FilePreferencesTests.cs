@@ -1,7 +1,7 @@
 using Engine.Diagnostics;
 using Engine.IO;
 using Engine.Storage;
-using Engine.Tests.IO;
+using Fixtures;
 
 namespace Engine.Tests.Storage;
 
