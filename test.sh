@@ -10,6 +10,8 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 work=$(mktemp -d -t brimwell-test-XXXXXX)
 trap 'rm -rf "$work"' EXIT
 mkdir "$work/tmp"
+# Other users may pass through it: run as a superuser, the read-only data folder test runs the game as "nobody".
+chmod 755 "$work"
 # Tests never touch the player's real data folder; SDL draws offscreen when there is no display.
 export BRIMWELL_DATA_DIR="${BRIMWELL_DATA_DIR:-$work/data}"
 [ -n "${DISPLAY:-}" ] || export SDL_VIDEODRIVER=offscreen
