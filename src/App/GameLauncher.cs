@@ -1,27 +1,24 @@
-using App.Demos;
+using Engine.Desktop.Audio;
 using Engine.Desktop.Hosting;
 using Engine.Desktop.Resources;
 using Engine.Diagnostics;
-using Engine.Facades;
 using Engine.IO;
-using Engine.Overlay;
-using Engine.Platform;
-using Engine.Runtime;
 using Engine.Startup;
-using Engine.Storage;
-using Engine.Timing;
-using VelkPlugin.Localization;
-using VelkPlugin.Security;
 using VelkPlugin.Update;
 
 namespace App;
 
 /// <summary>
-/// The composition root: resolves the data folder, opens the log file and the preferences, builds the engine
-/// runtime with the device clock, registers the scenes and runs the window until it closes.
+/// The composition root. In this order: checks what the command line asks of the disk (the screenshot, the data
+/// folder), opens the run's log, finds the assets, starts the game session and runs the window until it closes.
+/// A check that fails is one sentence and exit status 2, before any frame runs; an exception that escapes the
+/// frame loop is logged with its stack and ends the run with <see cref="CrashReport.ExitCode"/>.
 /// </summary>
 internal static class GameLauncher
 {
+    /// <summary>The exit status of a run the command line or the disk stopped before it began.</summary>
+    public const int UnusableSetupExitCode = 2;
+
     /// <summary>The program's part of the engine's start-up call; the content test starts the engine with the same.</summary>
     public static void RegisterContent(ContentRegistry content)
     {
@@ -30,63 +27,49 @@ internal static class GameLauncher
         content.Types.RegisterAssembly(typeof(GameLauncher).Assembly);
     }
 
-    /// <summary>
-    /// Localised resources go through the patch-aware loader, and the loader re-reads the download folder whenever
-    /// the updater has added or removed patches.
-    /// </summary>
-    private static void ConnectLoaders()
-    {
-        LResources.Source = PatchedResourceSource.Instance;
-        UpdateManager.Ins.ResourceCache = ResManager.Ins;
-    }
-
     public static int Run(LaunchOptions options)
     {
-        var files = PersistentFiles.ForProcess(options.DataDir);
-        Directory.CreateDirectory(files.Root);
-        using var logFile = new FileLogSink(Path.Combine(files.Root, "brimwell.log"));
-        Log.AddSink(logFile);
-        Log.Info($"Brimwell starting; data folder {files.Root}");
+        var crash = new CrashReport(Console.Error);
+        crash.HandleUnhandledExceptions();
 
+        var files = PersistentFiles.ForProcess(options.DataDir);
+        var setupProblem = (options.Window.ScreenshotPath is { } shot ? ScreenshotCheck.Prepare(shot) : null)
+            ?? DataFolderCheck.Prepare(files.Root);
+        if (setupProblem is not null)
+        {
+            Console.Error.WriteLine(setupProblem);
+            return UnusableSetupExitCode;
+        }
+
+        using var runLog = RunLog.Start(files.Root);
+        crash.LogFile = runLog.File;
+        Log.Info($"Brimwell starting; data folder {files.Root}");
+        if (AssetFolder.Found is null)
+        {
+            Log.Error(AssetFolder.MissingSentence);
+            return UnusableSetupExitCode;
+        }
+
+        NativeAudioMessages.SendToLog();
         // Fonts decode through the desktop backend; templates may name the game's and the demos' marked components.
         EngineStartup.Run(RegisterContent);
-
-        var preferences = new FilePreferences(files);
-        using var runtime = new EngineRuntime(new EngineRuntimeOptions
+        using var session = GameSession.Open(options, files);
+        if (!session.HasStartScene)
         {
-            DeviceClock = new SystemDeviceClock(options.ClockOffsetSeconds),
-        });
-        PlayerPrefsAES.Backend = preferences;
-        PlatformServices.Of(runtime).Files = files;
-        runtime.ApplicationPaused += paused =>
-        {
-            if (paused)
-            {
-                preferences.Save();
-            }
-        };
-        runtime.ApplicationQuitting += preferences.Save;
-
-        DemoScenes.RegisterAll(runtime);
-        var startScene = options.Scene ?? DemoScenes.Default;
-        if (!runtime.IsSceneRegistered(startScene))
-        {
-            Log.Error($"There is no scene named \"{startScene}\". Scenes: {string.Join(", ", DemoScenes.Names)}");
-            return 2;
+            Log.Error($"There is no scene named \"{session.StartScene}\". Scenes: {string.Join(", ", Demos.DemoScenes.Names)}");
+            return UnusableSetupExitCode;
         }
-
-        var application = new RuntimeApplication(runtime, rt =>
+        try
         {
-            ImmediateOverlay.Of(rt).Gui = DebugOverlay.Create();
-            ConnectLoaders();
-            SceneManager.LoadScene(startScene);
-        });
-        using (var window = new DesktopWindow(application, options.Window))
-        {
+            using var window = new DesktopWindow(new RuntimeApplication(session.Runtime, session.Begin), options.Window);
             window.Run();
+            Log.Info("Brimwell closed");
+            return window.ScreenshotFailed ? UnusableSetupExitCode : 0;
         }
-        preferences.Save();
-        Log.Info("Brimwell closed");
-        return 0;
+        catch (Exception e)
+        {
+            crash.Report(e, "in the frame loop");
+            return CrashReport.ExitCode;
+        }
     }
 }

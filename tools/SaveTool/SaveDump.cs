@@ -15,19 +15,24 @@ namespace SaveTool;
 /// </summary>
 public static partial class SaveDump
 {
+    /// <summary>Prints the readable entries; a damaged entry is named on <paramref name="error"/> and makes the result 1.</summary>
     public static int Write(string prefsFile, TextWriter output, TextWriter error)
     {
-        var content = File.ReadAllBytes(prefsFile);
-        if (!FilePreferencesFormat.TryParse(content, out var entries, out var problem))
+        var content = FilePreferencesFormat.Read(File.ReadAllBytes(prefsFile));
+        if (!content.IsReadable)
         {
-            error.WriteLine($"savetool: '{prefsFile}' is not a preferences file: {problem}");
+            error.WriteLine($"savetool: '{prefsFile}' is not a preferences file: {content.Problem}");
             return 1;
         }
-        foreach (var (key, value) in entries.OrderBy(e => e.Key, StringComparer.Ordinal))
+        foreach (var (key, value) in content.Entries.OrderBy(e => e.Key, StringComparer.Ordinal))
         {
             output.WriteLine(Describe(key, value));
         }
-        return 0;
+        foreach (var dropped in content.Dropped)
+        {
+            error.WriteLine($"savetool: '{prefsFile}': the entry {Quote(dropped.Key)} is damaged ({dropped.Reason}) and is left out");
+        }
+        return content.Dropped.Count == 0 ? 0 : 1;
     }
 
     public static string Describe(string key, PreferenceValue value)

@@ -18,7 +18,9 @@ internal static class AudioDeviceProbe
         }
         catch (Exception e) when (e is NoAudioHardwareException or InvalidOperationException or DllNotFoundException or TypeInitializationException)
         {
-            Log.Warning($"No audio device could be opened ({e.GetType().Name}: {e.Message}); the game runs silent.");
+            // MonoGame's own message for a missing card sends the reader to the console, where nothing is left to read.
+            var reason = e is NoAudioHardwareException ? "no sound device answered" : $"{e.GetType().Name}: {e.Message}";
+            Log.Warning($"No audio device could be opened ({reason}); the game runs silent.");
             return false;
         }
     }

@@ -41,6 +41,7 @@ internal sealed class WindowRenderBackend : IRenderBackend, IDisposable
     {
         EnsureTarget();
         var target = _target!;
+        WaitForTheGpu();
         var pixels = new XnaColor[target.Width * target.Height];
         target.GetData(pixels);
         var rgba = new byte[pixels.Length * 4];
@@ -54,6 +55,22 @@ internal sealed class WindowRenderBackend : IRenderBackend, IDisposable
         using var png = new MemoryStream();
         new ImageWriter().WritePng(rgba, target.Width, target.Height, ColorComponents.RedGreenBlueAlpha, png);
         return png.ToArray();
+    }
+
+    /// <summary>
+    /// Waits until the GPU has finished every command sent so far. Reading a render target back does not always wait
+    /// for the drawing into it (seen with Mesa's software rasteriser under load: the capture showed a frame or more
+    /// before the last); a query completes only after everything before it, so waiting on one is enough.
+    /// </summary>
+    private void WaitForTheGpu()
+    {
+        using var query = new OcclusionQuery(_device);
+        query.Begin();
+        query.End();
+        while (!query.IsComplete)
+        {
+            Thread.Yield();
+        }
     }
 
     private void EnsureTarget()

@@ -51,6 +51,9 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game, IApplicationCo
     /// <summary>How many frames have run.</summary>
     public int FrameCount => _frames;
 
+    /// <summary>True when the screenshot asked for could not be written (logged).</summary>
+    public bool ScreenshotFailed { get; private set; }
+
     protected override void LoadContent()
     {
         _backend = new WindowRenderBackend(GraphicsDevice);
@@ -106,13 +109,21 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game, IApplicationCo
         {
             return;
         }
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder))
+        try
         {
-            Directory.CreateDirectory(folder);
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+            File.WriteAllBytes(path, _backend.CaptureFramePng());
+            Log.Info($"Screenshot written to {path}");
         }
-        File.WriteAllBytes(path, _backend.CaptureFramePng());
-        Log.Info($"Screenshot written to {path}");
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ScreenshotFailed = true;
+            Log.Error($"The screenshot '{path}' could not be written: {e.Message}");
+        }
     }
 
     /// <summary>A positive rate paces frames by MonoGame's fixed time step; otherwise the display's vsync paces them.

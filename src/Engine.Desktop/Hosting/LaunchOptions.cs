@@ -7,10 +7,13 @@ public sealed record LaunchOptions
 {
     public const string Usage =
         "usage: brimwell [--data-dir DIR] [--window WxH] [--frames N] [--screenshot PATH] " +
-        "[--fixed-dt SECONDS] [--clock-offset SECONDS] [--scene NAME]";
+        "[--fixed-dt SECONDS] [--seed N] [--clock-offset SECONDS] [--scene NAME]";
+
+    /// <summary>The seed of every random source in a run with a fixed frame time and no <c>--seed</c>.</summary>
+    public const ulong ReproducibleSeed = 1;
 
     private static readonly string[] Names =
-        ["--data-dir", "--window", "--frames", "--screenshot", "--fixed-dt", "--clock-offset", "--scene"];
+        ["--data-dir", "--window", "--frames", "--screenshot", "--fixed-dt", "--seed", "--clock-offset", "--scene"];
 
     public string? DataDir { get; init; }
 
@@ -19,6 +22,15 @@ public sealed record LaunchOptions
     public long ClockOffsetSeconds { get; init; }
 
     public string? Scene { get; init; }
+
+    /// <summary>The seed given with <c>--seed</c>, if any.</summary>
+    public ulong? Seed { get; init; }
+
+    /// <summary>
+    /// The seed the run's random sources start from: the one given, else <see cref="ReproducibleSeed"/> when every
+    /// frame lasts a fixed time (so two identical command lines draw the same frames), else null for a fresh one.
+    /// </summary>
+    public ulong? RandomSeed => Seed ?? (Window.FixedDeltaSeconds is null ? null : ReproducibleSeed);
 
     /// <summary>Parses the arguments; on a mistake returns null and a sentence naming it.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -53,8 +65,14 @@ public sealed record LaunchOptions
                 case "--scene":
                     options = options with { Scene = value };
                     break;
-                case "--screenshot":
+                case "--screenshot" when value.EndsWith(".png", StringComparison.OrdinalIgnoreCase):
                     window = window with { ScreenshotPath = value };
+                    break;
+                case "--screenshot":
+                    error = $"--screenshot does not take \"{value}\": a screenshot is a PNG file, so its name ends in .png.";
+                    return null;
+                case "--seed" when ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seed):
+                    options = options with { Seed = seed };
                     break;
                 case "--window" when TryParseSize(value, out var width, out var height):
                     window = window with { Width = width, Height = height };

@@ -1,5 +1,6 @@
 using Engine.Audio;
 using Engine.Desktop.Audio;
+using Engine.Diagnostics;
 using Engine.Input;
 using Engine.Platform;
 using Engine.Rendering;
@@ -11,7 +12,7 @@ namespace Engine.Desktop.Hosting;
 /// Runs an engine runtime inside the window: hands its standard systems the window's drawing surface and devices
 /// (the input state reads them in the frame's Input phase and the event system turns the pointer into events), steps
 /// one engine frame per window frame, and forwards pause, resume and quit. <paramref name="start"/> runs once the surface
-/// exists, to load the first scene.
+/// exists, to load the first scene; a fault in it is logged and the frames go on, as for any component hook.
 /// </summary>
 public sealed class RuntimeApplication(EngineRuntime runtime, Action<EngineRuntime> start) : IDesktopApplication
 {
@@ -26,7 +27,14 @@ public sealed class RuntimeApplication(EngineRuntime runtime, Action<EngineRunti
         {
             PlatformServices.Of(runtime).Control = application;
         }
-        start(runtime);
+        try
+        {
+            start(runtime);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "starting the game");
+        }
     }
 
     public void Frame(float deltaSeconds) => runtime.Step(deltaSeconds);

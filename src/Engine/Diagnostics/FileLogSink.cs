@@ -1,26 +1,22 @@
 namespace Engine.Diagnostics;
 
 /// <summary>
-/// Appends every line to a log file, flushing each one so a crash loses nothing.
-/// The previous run's file is kept beside it with the suffix ".prev".
+/// Appends every line to a log file, flushing each one so a crash loses nothing. Which file a run writes to, and
+/// which older files are kept, is the caller's choice. Lines written after <see cref="Dispose"/> are dropped.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     private readonly object _lock = new();
     private readonly StreamWriter _writer;
+    private bool _disposed;
 
+    /// <summary>Opens the file for appending, creating it when missing (its folder must exist).</summary>
+    /// <exception cref="IOException">The file cannot be opened (it is a folder, the disk is full, it is locked).</exception>
+    /// <exception cref="UnauthorizedAccessException">The file or its folder may not be written.</exception>
     public FileLogSink(string path)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder))
-        {
-            Directory.CreateDirectory(folder);
-        }
-        if (File.Exists(path))
-        {
-            File.Move(path, path + ".prev", overwrite: true);
-        }
-        _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read));
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read));
         FilePath = path;
     }
 
@@ -30,6 +26,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         lock (_lock)
         {
+            if (_disposed)
+            {
+                return;
+            }
             _writer.WriteLine(entry.ToString());
             _writer.Flush();
         }
@@ -39,6 +39,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         lock (_lock)
         {
+            _disposed = true;
             _writer.Dispose();
         }
     }

@@ -10,6 +10,8 @@ public static class Log
     private static readonly object SinkLock = new();
     private static ILogSink[] _sinks = Array.Empty<ILogSink>();
 
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
+
     public static void Info(string message) => Write(LogLevel.Info, message);
 
     public static void Warning(string message) => Write(LogLevel.Warning, message);
@@ -50,7 +52,7 @@ public static class Log
             {
                 sink.Write(entry);
             }
-            catch (IOException)
+            catch (Exception e) when (e is IOException or ObjectDisposedException)
             {
                 // A sink that cannot write (full disk, closed console) must not take the game down with it.
             }

@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using Engine.Maths;
 using Engine.Runtime;
 
@@ -135,7 +136,7 @@ public sealed class SceneRenderer : IFrameSystem
         var context = new DrawContext(frame, camera, view);
         foreach (var (_, drawable) in sorted)
         {
-            drawable.Draw(context);
+            DrawOne(drawable, context);
         }
         frame.EndPass();
     }
@@ -180,9 +181,22 @@ public sealed class SceneRenderer : IFrameSystem
         var context = new DrawContext(frame, null, view);
         foreach (var (_, drawable) in sorted)
         {
-            drawable.Draw(context);
+            DrawOne(drawable, context);
         }
         frame.EndPass();
+    }
+
+    /// <summary>One drawable that fails is logged and left out of the frame; the others are still drawn.</summary>
+    private static void DrawOne(IDrawable drawable, DrawContext context)
+    {
+        try
+        {
+            drawable.Draw(context);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"drawing {drawable}");
+        }
     }
 
     /// <summary>The view of the screen pass: world units are screen pixels, origin bottom-left, looking along +z.</summary>

@@ -1,3 +1,5 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
 using Engine.Diagnostics;
 using Engine.IO;
 
@@ -9,9 +11,10 @@ namespace Engine.Storage;
 /// kept as its backup, and does nothing when nothing changed since the last save. The app calls
 /// <see cref="Save"/> on every pause, quit and save cycle.
 /// A damaged file never stops the game: the backup is read instead, else the preferences start empty,
-/// with one error logged. The damaged file stays untouched until the next save, which first moves it aside
-/// as "X.corrupt" (so neither the new file nor the backup step overwrites what it held: the good backup
-/// stays the backup) and then writes the file afresh.
+/// with one error logged. A file whose damage is limited to some entries keeps its other entries (the dropped
+/// ones are logged by key). The damaged file stays untouched until the next save, which first moves it aside
+/// as "X.corrupt" (the last few damaged files are kept, numbered; so neither the new file nor the backup step
+/// overwrites what it held: the good backup stays the backup) and then writes the file afresh.
 /// </summary>
 public sealed class FilePreferences : MemoryPreferences
 {
@@ -19,7 +22,8 @@ public sealed class FilePreferences : MemoryPreferences
 
     public const string CorruptSuffix = ".corrupt";
 
-    private const string MissingProblem = "missing";
+    /// <summary>How many damaged files are kept aside: "X.corrupt" is the newest, then "X.1.corrupt", ...</summary>
+    public const int KeptCorruptCopies = 3;
 
     private readonly PersistentFiles _files;
 
@@ -68,60 +72,82 @@ public sealed class FilePreferences : MemoryPreferences
     private void Load()
     {
         var mainPath = FilePath;
-        var mainProblem = TryLoad(mainPath);
-        if (mainProblem is null)
+        var main = TryRead(mainPath);
+        if (main is { IsReadable: true })
         {
+            ReplaceAll(main.Entries);
+            if (main.Dropped.Count > 0)
+            {
+                // The good entries are kept; the file is set aside at the next save so the dropped ones stay on disk.
+                _mainIsDamaged = true;
+                IsDirty = true;
+                Log.Error($"The preferences file '{mainPath}' has damaged entries; dropped {Describe(main.Dropped)} and kept the others.");
+            }
             return;
         }
-        var mainExists = mainProblem != MissingProblem;
+        var mainExists = main is not null;
         _mainIsDamaged = mainExists;
         var backupPath = AtomicFile.BackupPathOf(mainPath);
-        var backupProblem = TryLoad(backupPath);
+        var backup = TryRead(backupPath);
         // The main file is rewritten at the next save, from the backup's entries or empty.
-        IsDirty = mainExists || backupProblem is null;
-        var mainState = mainExists ? $"is unreadable ({mainProblem})" : "is missing";
-        if (backupProblem is null)
+        IsDirty = mainExists || backup is { IsReadable: true };
+        var mainState = mainExists ? $"is unreadable ({main!.Problem})" : "is missing";
+        if (backup is { IsReadable: true })
         {
-            Log.Error($"The preferences file '{mainPath}' {mainState}; loaded its backup '{backupPath}' instead.");
+            ReplaceAll(backup.Entries);
+            var dropped = backup.Dropped.Count > 0 ? $", without its damaged {Describe(backup.Dropped)}" : string.Empty;
+            Log.Error($"The preferences file '{mainPath}' {mainState}; loaded its backup '{backupPath}' instead{dropped}.");
         }
-        else if (mainExists || backupProblem != MissingProblem)
+        else if (mainExists || backup is not null)
         {
-            var backupState = backupProblem == MissingProblem
+            var backupState = backup is null
                 ? "there is no backup"
-                : $"its backup '{backupPath}' is unreadable ({backupProblem})";
+                : $"its backup '{backupPath}' is unreadable ({backup.Problem})";
             Log.Error($"The preferences file '{mainPath}' {mainState} and {backupState}; starting with empty preferences.");
         }
     }
 
-    /// <summary>Loads the file when it is a good preferences file; else the reason it is not.</summary>
-    private string? TryLoad(string path)
+    /// <summary>The file's content; null when it does not exist.</summary>
+    private static PreferencesFileContent? TryRead(string path)
     {
-        byte[] content;
         try
         {
-            if (!File.Exists(path))
-            {
-                return MissingProblem;
-            }
-            content = File.ReadAllBytes(path);
+            return File.Exists(path) ? FilePreferencesFormat.Read(File.ReadAllBytes(path)) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return e.Message;
+            return PreferencesFileContent.Unreadable(e.Message);
         }
-        if (!FilePreferencesFormat.TryParse(content, out var entries, out var problem))
-        {
-            return problem;
-        }
-        ReplaceAll(entries);
-        return null;
     }
 
+    /// <summary>"entry "a" (why)" or "entries "a" (why), "b" (why)": keys and reasons, never values.</summary>
+    private static string Describe(IReadOnlyList<DroppedPreference> dropped)
+    {
+        const int listed = 10;
+        var named = dropped.Take(listed).Select(d => $"\"{JsonEncodedText.Encode(d.Key, JavaScriptEncoder.UnsafeRelaxedJsonEscaping)}\" ({d.Reason})");
+        var more = dropped.Count > listed ? $" and {dropped.Count - listed} more" : string.Empty;
+        return $"{(dropped.Count == 1 ? "entry" : "entries")} {string.Join(", ", named)}{more}";
+    }
+
+    /// <summary>
+    /// Keeps the damaged file as the newest "X.corrupt" (older ones numbered, the oldest dropped), so that the next
+    /// write cannot make it the backup. When it cannot be kept it is deleted: the good backup matters more.
+    /// </summary>
     private void MoveDamagedMainAside()
     {
         if (File.Exists(FilePath))
         {
-            File.Move(FilePath, FilePath + CorruptSuffix, overwrite: true);
+            var corrupt = FilePath + CorruptSuffix;
+            try
+            {
+                NumberedCopies.MakeRoom(corrupt, KeptCorruptCopies);
+                File.Move(FilePath, corrupt);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"Could not keep the damaged preferences file as '{corrupt}' ({e.Message}); it is replaced without a copy.");
+                File.Delete(FilePath);
+            }
         }
         _mainIsDamaged = false;
     }

@@ -20,6 +20,8 @@ public static class FilePreferencesFormat
     private const string IntKind = "int";
     private const string FloatKind = "float";
 
+    private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
     public static byte[] Serialize(IReadOnlyDictionary<string, PreferenceValue> entries)
     {
         ArgumentNullException.ThrowIfNull(entries);
@@ -41,50 +43,56 @@ public static class FilePreferencesFormat
         return buffer.ToArray();
     }
 
-    /// <summary>Reads a whole file; false with a reason when it is not a complete, well-formed preferences file.</summary>
-    public static bool TryParse(ReadOnlyMemory<byte> content, out Dictionary<string, PreferenceValue> entries, out string problem)
+    /// <summary>
+    /// Reads a whole file. A file that is not a complete, well-formed preferences file is unreadable as a whole; an
+    /// entry that does not hold exactly one value of its named kind is dropped on its own, and the rest are read.
+    /// A leading UTF-8 byte order mark is ignored.
+    /// </summary>
+    public static PreferencesFileContent Read(ReadOnlyMemory<byte> content)
     {
-        entries = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        if (content.Span.StartsWith(Utf8ByteOrderMark))
+        {
+            content = content[Utf8ByteOrderMark.Length..];
+        }
         try
         {
             using var document = JsonDocument.Parse(content);
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {
-                problem = "the file is not a JSON object";
-                return false;
+                return PreferencesFileContent.Unreadable("the file is not a JSON object");
             }
-            if (!root.TryGetProperty("format", out var format) || !format.TryGetInt32(out var version) || version != Version)
+            if (!root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.Number
+                || !format.TryGetInt32(out var version) || version != Version)
             {
-                problem = $"the file does not declare \"format\": {Version}";
-                return false;
+                return PreferencesFileContent.Unreadable($"the file does not declare \"format\": {Version}");
             }
             if (!root.TryGetProperty("entries", out var list) || list.ValueKind != JsonValueKind.Object)
             {
-                problem = "the file has no \"entries\" object";
-                return false;
+                return PreferencesFileContent.Unreadable("the file has no \"entries\" object");
             }
+            var entries = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+            var dropped = new List<DroppedPreference>();
             foreach (var entry in list.EnumerateObject())
             {
-                if (!TryReadValue(entry.Value, out var value))
+                if (!TryReadKey(entry, out var key))
                 {
-                    problem = $"the entry \"{entry.Name}\" is not a string, int or float value";
-                    return false;
+                    dropped.Add(new DroppedPreference(key, "its key is not valid UTF-8"));
                 }
-                entries[entry.Name] = value;
+                else if (ReadValue(entry.Value, out var value) is { } reason)
+                {
+                    dropped.Add(new DroppedPreference(key, reason));
+                }
+                else
+                {
+                    entries[key] = value;
+                }
             }
-            problem = string.Empty;
-            return true;
+            return PreferencesFileContent.Read(entries, dropped);
         }
         catch (JsonException e)
         {
-            problem = $"it is not valid JSON ({e.Message})";
-            return false;
-        }
-        catch (InvalidOperationException e) when (e.InnerException is DecoderFallbackException)
-        {
-            problem = "it holds text that is not valid UTF-8";
-            return false;
+            return PreferencesFileContent.Unreadable($"it is not valid JSON ({e.Message})");
         }
     }
 
@@ -109,41 +117,102 @@ public static class FilePreferencesFormat
         }
     }
 
-    private static bool TryReadValue(JsonElement element, out PreferenceValue value)
+    private static bool TryReadKey(JsonProperty entry, out string key)
+    {
+        try
+        {
+            key = entry.Name;
+            return true;
+        }
+        catch (InvalidOperationException e) when (e.InnerException is DecoderFallbackException)
+        {
+            key = "(a key that is not valid UTF-8)";
+            return false;
+        }
+    }
+
+    /// <summary>Reads one entry's value; null when it was read, else why not (naming kinds, never the value).</summary>
+    private static string? ReadValue(JsonElement element, out PreferenceValue value)
     {
         value = default;
+        const string notOneValue = "it does not hold exactly one string, int or float";
         if (element.ValueKind != JsonValueKind.Object)
         {
-            return false;
+            return notOneValue;
         }
         using var members = element.EnumerateObject();
         if (!members.MoveNext())
         {
-            return false;
+            return notOneValue;
         }
         var member = members.Current;
         if (members.MoveNext())
         {
-            return false;
+            return notOneValue;
         }
+        var held = member.Value;
+        var heldKind = held.ValueKind;
         switch (member.Name)
         {
-            case StringKind when member.Value.ValueKind == JsonValueKind.String:
-                value = PreferenceValue.OfString(member.Value.GetString()!);
-                return true;
-            case IntKind when member.Value.TryGetInt32(out var i):
+            case StringKind when heldKind == JsonValueKind.String:
+                if (!TryGetString(held, out var text))
+                {
+                    return "its string is not valid UTF-8";
+                }
+                value = PreferenceValue.OfString(text);
+                return null;
+            case IntKind when heldKind == JsonValueKind.Number:
+                if (!held.TryGetInt32(out var i))
+                {
+                    return "its int is not a whole number that fits in 32 bits";
+                }
                 value = PreferenceValue.OfInt(i);
-                return true;
-            case FloatKind when member.Value.ValueKind == JsonValueKind.Number && member.Value.TryGetSingle(out var f):
+                return null;
+            case FloatKind when heldKind == JsonValueKind.Number:
+                if (!held.TryGetSingle(out var f) || !float.IsFinite(f))
+                {
+                    return "its float is out of range";
+                }
                 value = PreferenceValue.OfFloat(f);
-                return true;
-            case FloatKind when member.Value.ValueKind == JsonValueKind.String && TryParseNonFinite(member.Value.GetString()!, out var special):
-                value = PreferenceValue.OfFloat(special);
-                return true;
+                return null;
+            case FloatKind when heldKind == JsonValueKind.String:
+                if (!TryGetString(held, out var special) || !TryParseNonFinite(special, out var nonFinite))
+                {
+                    return "its float is a string other than \"NaN\", \"Infinity\" or \"-Infinity\"";
+                }
+                value = PreferenceValue.OfFloat(nonFinite);
+                return null;
+            case StringKind or IntKind or FloatKind:
+                return $"its {member.Name} holds {KindName(heldKind)}";
             default:
-                return false;
+                return notOneValue;
         }
     }
+
+    private static bool TryGetString(JsonElement element, out string text)
+    {
+        try
+        {
+            text = element.GetString()!;
+            return true;
+        }
+        catch (InvalidOperationException e) when (e.InnerException is DecoderFallbackException)
+        {
+            text = string.Empty;
+            return false;
+        }
+    }
+
+    private static string KindName(JsonValueKind kind) => kind switch
+    {
+        JsonValueKind.String => "a string",
+        JsonValueKind.Number => "a number",
+        JsonValueKind.True or JsonValueKind.False => "true or false",
+        JsonValueKind.Null => "null",
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "an array",
+        _ => "nothing",
+    };
 
     private static bool TryParseNonFinite(string text, out float value) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && !float.IsFinite(value);

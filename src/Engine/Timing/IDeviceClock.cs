@@ -14,4 +14,7 @@ public interface IDeviceClock
 
     /// <summary>The current instant in the device's time zone, offset included.</summary>
     DateTimeOffset Now { get; }
+
+    /// <summary>The device's time zone, with its summer-time rules.</summary>
+    TimeZoneInfo Zone { get; }
 }

@@ -3,12 +3,10 @@ namespace Engine.Timing;
 /// <summary>A device clock that moves only when told to; for tests and bots. Local time uses the given zone (UTC by default).</summary>
 public sealed class ManualDeviceClock : IDeviceClock
 {
-    private readonly TimeZoneInfo _zone;
-
     public ManualDeviceClock(DateTimeOffset utcNow, TimeZoneInfo? zone = null)
     {
         UtcNow = utcNow.ToUniversalTime();
-        _zone = zone ?? TimeZoneInfo.Utc;
+        Zone = zone ?? TimeZoneInfo.Utc;
     }
 
     public static ManualDeviceClock FromUnixSeconds(long unixSeconds, TimeZoneInfo? zone = null) =>
@@ -16,7 +14,9 @@ public sealed class ManualDeviceClock : IDeviceClock
 
     public DateTimeOffset UtcNow { get; private set; }
 
-    public DateTimeOffset Now => TimeZoneInfo.ConvertTime(UtcNow, _zone);
+    public DateTimeOffset Now => TimeZoneInfo.ConvertTime(UtcNow, Zone);
+
+    public TimeZoneInfo Zone { get; }
 
     public long UnixSeconds => UtcNow.ToUnixTimeSeconds();
 

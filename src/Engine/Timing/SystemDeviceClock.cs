@@ -9,7 +9,9 @@ public sealed class SystemDeviceClock : IDeviceClock
 
     public DateTimeOffset UtcNow => DateTimeOffset.UtcNow.AddSeconds(OffsetSeconds);
 
-    public DateTimeOffset Now => TimeZoneInfo.ConvertTime(UtcNow, TimeZoneInfo.Local);
+    public DateTimeOffset Now => TimeZoneInfo.ConvertTime(UtcNow, Zone);
+
+    public TimeZoneInfo Zone => TimeZoneInfo.Local;
 
     public long UnixSeconds => UtcNow.ToUnixTimeSeconds();
 }

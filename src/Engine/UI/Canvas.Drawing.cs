@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using Engine.Maths;
 using Engine.Objects;
 using Engine.Rendering;
@@ -43,7 +44,7 @@ public sealed partial class Canvas
             {
                 if (components[i] is Graphic { Enabled: true, IsDestroyed: false } graphic)
                 {
-                    graphic.Emit(frame, node.Alpha, clip);
+                    EmitOne(graphic, frame, node.Alpha, clip);
                 }
             }
         }
@@ -51,6 +52,19 @@ public sealed partial class Canvas
         for (var i = 0; i < children.Count; i++)
         {
             DrawTree(frame, view, children[i], node.Alpha, node.ChildClip, unitRoot: false);
+        }
+    }
+
+    /// <summary>A graphic that fails to emit is logged and left out; the rest of the canvas is still drawn.</summary>
+    private static void EmitOne(Graphic graphic, RenderFrame frame, float alpha, RectInt? clip)
+    {
+        try
+        {
+            graphic.Emit(frame, alpha, clip);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"drawing {graphic}");
         }
     }
 }

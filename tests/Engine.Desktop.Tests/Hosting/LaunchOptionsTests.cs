@@ -9,7 +9,7 @@ public class LaunchOptionsTests
     {
         var options = LaunchOptions.Parse(
             ["--data-dir", "/tmp/d", "--window", "1080x1920", "--frames", "90", "--screenshot", "s.png",
-             "--fixed-dt", "0.016666", "--clock-offset", "-86400", "--scene", "ui-demo"], out var error);
+             "--fixed-dt", "0.016666", "--seed", "42", "--clock-offset", "-86400", "--scene", "ui-demo"], out var error);
 
         Assert.Null(error);
         Assert.NotNull(options);
@@ -18,6 +18,7 @@ public class LaunchOptionsTests
         Assert.Equal(90, options.Window.FrameLimit);
         Assert.Equal("s.png", options.Window.ScreenshotPath);
         Assert.Equal(0.016666f, options.Window.FixedDeltaSeconds);
+        Assert.Equal(42UL, options.Seed);
         Assert.Equal(-86400, options.ClockOffsetSeconds);
         Assert.Equal("ui-demo", options.Scene);
     }
@@ -40,11 +41,35 @@ public class LaunchOptionsTests
     [InlineData("zero frames", new[] { "--frames", "0" }, "--frames does not take \"0\"")]
     [InlineData("negative dt", new[] { "--fixed-dt", "-1" }, "--fixed-dt does not take \"-1\"")]
     [InlineData("comma decimal", new[] { "--fixed-dt", "0,5" }, "--fixed-dt does not take \"0,5\"")]
+    [InlineData("negative seed", new[] { "--seed", "-1" }, "--seed does not take \"-1\"")]
+    [InlineData("seed not a number", new[] { "--seed", "abc" }, "--seed does not take \"abc\"")]
+    [InlineData("screenshot not a PNG", new[] { "--screenshot", "shot.jpg" }, "a screenshot is a PNG file, so its name ends in .png")]
+    [InlineData("screenshot without a name", new[] { "--screenshot", "shots/" }, "--screenshot does not take \"shots/\"")]
     public void Parse_RejectsMistakes_NamingThem(string name, string[] args, string expected)
     {
         var options = LaunchOptions.Parse(args, out var error);
 
         Assert.True(options is null, name);
         Assert.Contains(expected, error);
+    }
+
+    [Theory]
+    [InlineData("a fresh seed each run", new string[0], null)]
+    [InlineData("a fixed frame time fixes the seed", new[] { "--fixed-dt", "0.02" }, LaunchOptions.ReproducibleSeed)]
+    [InlineData("a given seed wins", new[] { "--fixed-dt", "0.02", "--seed", "7" }, 7UL)]
+    [InlineData("a seed without a fixed frame time", new[] { "--seed", "7" }, 7UL)]
+    [InlineData("the largest seed", new[] { "--seed", "18446744073709551615" }, ulong.MaxValue)]
+    public void RandomSeed_IsFixedWheneverTheRunIsMeantToRepeat(string name, string[] args, ulong? expected)
+    {
+        var options = LaunchOptions.Parse(args, out var error);
+
+        Assert.True(options is not null, $"{name}: {error}");
+        Assert.Equal(expected, options.RandomSeed);
+    }
+
+    [Fact]
+    public void Parse_TakesAScreenshotNameEndingInPng_WhateverItsCase()
+    {
+        Assert.Equal("Shot.PNG", LaunchOptions.Parse(["--screenshot", "Shot.PNG"], out _)!.Window.ScreenshotPath);
     }
 }

@@ -1,4 +1,5 @@
 using Engine.IO;
+using Fixtures;
 
 namespace Engine.Tests.IO;
 
@@ -17,16 +18,36 @@ public class AssetFolderTests
     }
 
     [Fact]
-    public void TryResolve_FindsTheNearestAssetsFolderAbove()
+    public void TryResolve_TakesTheAssetsFolderBesideTheProgram_BeforeTheSourceTree()
     {
         using var temp = new TempFolder();
+        temp.WriteFile("repo/" + AssetFolder.SourceTreeMarker, "");
         Directory.CreateDirectory(temp.Combine("repo", "assets"));
+        Directory.CreateDirectory(temp.Combine("repo", "bin", "assets"));
+
+        Assert.Equal(temp.Combine("repo", "bin", "assets"), AssetFolder.TryResolve(_ => null, temp.Combine("repo", "bin")));
+    }
+
+    [Fact]
+    public void TryResolve_WalksUpToTheSourceTree_SkippingAssetsFoldersOutsideOne()
+    {
+        using var temp = new TempFolder();
+        temp.WriteFile("repo/" + AssetFolder.SourceTreeMarker, "");
+        Directory.CreateDirectory(temp.Combine("repo", "assets"));
+        Directory.CreateDirectory(temp.Combine("repo", "tests", "assets"));
         Directory.CreateDirectory(temp.Combine("repo", "tests", "bin", "assets-not-this"));
-        var start = temp.Combine("repo", "tests", "bin");
 
-        var resolved = AssetFolder.TryResolve(_ => null, start);
+        Assert.Equal(temp.Combine("repo", "assets"), AssetFolder.TryResolve(_ => null, temp.Combine("repo", "tests", "bin")));
+    }
 
-        Assert.Equal(temp.Combine("repo", "assets"), resolved);
+    [Fact]
+    public void TryResolve_OfAProgramOutsideAnySourceTree_WithoutAssets_IsNull()
+    {
+        using var temp = new TempFolder();
+        Directory.CreateDirectory(temp.Combine("games", "assets"));
+        Directory.CreateDirectory(temp.Combine("games", "brimwell"));
+
+        Assert.Null(AssetFolder.TryResolve(_ => null, temp.Combine("games", "brimwell")));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Engine.Diagnostics;
 using Engine.Resources;
+using Fixtures;
 
 namespace Engine.Tests.IO;
 

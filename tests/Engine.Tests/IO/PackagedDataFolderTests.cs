@@ -1,4 +1,5 @@
 using Engine.IO;
+using Fixtures;
 
 namespace Engine.Tests.IO;
 

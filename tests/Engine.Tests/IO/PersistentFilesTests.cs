@@ -1,6 +1,7 @@
 using System.Text;
 using Engine.Diagnostics;
 using Engine.IO;
+using Fixtures;
 
 namespace Engine.Tests.IO;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Diagnostics;
 using Engine.Maths;
 using Engine.Objects;
 using Engine.Rendering;
@@ -113,6 +114,23 @@ public class SceneRendererTests
     }
 
     [Fact]
+    public void ADrawableThatThrows_IsLoggedAndLeftOut_AndTheOthersAreStillDrawn()
+    {
+        using var runtime = new EngineRuntime();
+        MakeMainCamera();
+        MakeSprite("before", "Default", 0, Vector3.Zero);
+        new GameObject("Broken").AddComponent<ThrowingRenderer>().SortingOrder = 1;
+        MakeSprite("after", "Default", 2, Vector3.Zero);
+        using var log = LogCapture.Start();
+
+        runtime.Step(Frame);
+        runtime.Step(Frame);
+
+        Assert.Equal(["before", "after"], DrawnTextures(runtime));
+        Assert.Equal(2, log.Messages(LogLevel.Exception).Count(m => m.StartsWith("drawing ThrowingRenderer on 'Broken'", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void MainCamera_IsTheFirstEnabledCameraTaggedMain()
     {
         using var runtime = new EngineRuntime();
@@ -163,4 +181,9 @@ public class SceneRendererTests
 
     private static string[] DrawnTextures(EngineRuntime runtime) =>
         SceneRenderer.Of(runtime).LastFrame.Commands.Select(c => c.Texture!.Name).ToArray();
+
+    private sealed class ThrowingRenderer : Renderer
+    {
+        public override void Draw(DrawContext context) => throw new InvalidOperationException("a broken renderer");
+    }
 }

@@ -1,5 +1,5 @@
 using Engine.Resources;
-using Engine.Tests.IO;
+using Fixtures;
 
 namespace Engine.Tests.Resources;
 

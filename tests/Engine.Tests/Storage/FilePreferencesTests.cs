@@ -1,7 +1,7 @@
 using Engine.Diagnostics;
 using Engine.IO;
 using Engine.Storage;
-using Engine.Tests.IO;
+using Fixtures;
 
 namespace Engine.Tests.Storage;
 
@@ -97,9 +97,9 @@ public class FilePreferencesTests
         prefs.Save();
         Assert.StartsWith("{ \"format\": 1, \"entries\": { \"coins\": { \"stri", File.ReadAllText(prefs.FilePath + ".corrupt"));
         Assert.Equal("10", new FilePreferences(files).GetString("coins"));
-        Assert.True(FilePreferencesFormat.TryParse(files.TryReadBackupBytes(FileName) ?? [], out var backup, out _),
-            "the good backup was overwritten by the damaged file");
-        Assert.Equal("10", backup["coins"].Text);
+        var backup = FilePreferencesFormat.Read(files.TryReadBackupBytes(FileName) ?? []);
+        Assert.True(backup.IsReadable, "the good backup was overwritten by the damaged file");
+        Assert.Equal("10", backup.Entries["coins"].Text);
     }
 
     [Fact]
@@ -188,6 +188,73 @@ public class FilePreferencesTests
 
         Assert.True(log.Contains(LogLevel.Error, "Could not save the preferences file"));
         Assert.True(prefs.IsDirty);
+    }
+
+    [Fact]
+    public void DamagedEntry_IsDroppedAlone_LoggedByKeyNotValue_AndTheFileIsKeptAsideAtTheNextSave()
+    {
+        using var temp = new TempFolder();
+        var files = new PersistentFiles(temp.Path);
+        WriteSaved(files, ("coins", "10"));
+        WriteSaved(files, ("coins", "20"));
+        const string damaged = "{ \"format\": 1, \"entries\": { \"coins\": { \"string\": \"30\" }, \"secret\": { \"int\": \"hunter2\" } } }";
+        File.WriteAllText(files.FullPath(FileName), damaged);
+        using var log = LogCapture.Start();
+
+        var prefs = new FilePreferences(files);
+
+        Assert.Equal("30", prefs.GetString("coins"));
+        Assert.False(prefs.HasKey("secret"));
+        var error = Assert.Single(log.Messages(LogLevel.Error));
+        Assert.Contains("\"secret\" (its int holds a string)", error);
+        Assert.DoesNotContain("hunter2", error);
+        Assert.True(prefs.IsDirty);
+
+        prefs.Save();
+        Assert.Equal(damaged, File.ReadAllText(prefs.FilePath + ".corrupt"));
+        Assert.Equal("30", new FilePreferences(files).GetString("coins"));
+        Assert.Equal("10", FilePreferencesFormat.Read(files.TryReadBackupBytes(FileName) ?? []).Entries["coins"].Text);
+    }
+
+    [Fact]
+    public void RepeatedDamage_KeepsTheLastFewDamagedFiles_Numbered_NewestFirst()
+    {
+        using var temp = new TempFolder();
+        var files = new PersistentFiles(temp.Path);
+        var damages = Enumerable.Range(1, FilePreferences.KeptCorruptCopies + 1).Select(n => $"garbage {n}").ToArray();
+        foreach (var damage in damages)
+        {
+            File.WriteAllText(files.FullPath(FileName), damage);
+            new FilePreferences(files).Save();
+        }
+
+        var kept = Enumerable.Range(0, FilePreferences.KeptCorruptCopies + 1)
+            .Select(n => NumberedCopies.PathOf(files.FullPath(FileName + FilePreferences.CorruptSuffix), n))
+            .Select(path => File.Exists(path) ? File.ReadAllText(path) : null);
+
+        Assert.Equal([.. damages.Reverse().Take(FilePreferences.KeptCorruptCopies), null], kept);
+        Assert.True(File.Exists(files.FullPath("prefs.json.1.corrupt")));
+    }
+
+    [Fact]
+    public void DamagedFile_ThatCannotBeKeptAside_IsReplaced_AndNeverBecomesTheBackup()
+    {
+        using var temp = new TempFolder();
+        var files = new PersistentFiles(temp.Path);
+        WriteSaved(files, ("coins", "10"));
+        WriteSaved(files, ("coins", "20"));
+        File.WriteAllText(files.FullPath(FileName), "garbage");
+        Directory.CreateDirectory(files.FullPath(FileName + FilePreferences.CorruptSuffix) + "/in-the-way");
+        using var log = LogCapture.Start();
+
+        var prefs = new FilePreferences(files);
+        prefs.SetString("coins", "11");
+        prefs.Save();
+
+        Assert.False(prefs.IsDirty);
+        Assert.True(log.Contains(LogLevel.Warning, "Could not keep the damaged preferences file"));
+        Assert.Equal("11", new FilePreferences(files).GetString("coins"));
+        Assert.Equal("10", FilePreferencesFormat.Read(files.TryReadBackupBytes(FileName) ?? []).Entries["coins"].Text);
     }
 
     private static byte[] WriteSaved(PersistentFiles files, params (string Key, string Value)[] entries)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Diagnostics;
 using Engine.Maths;
 using Engine.Objects;
 using Engine.Rendering;
@@ -153,6 +154,27 @@ public class CanvasDrawingTests
 
         Assert.Equal(1, afterFiveFrames);
         Assert.Equal(2, graphic.Builds);
+    }
+
+    [Fact]
+    public void AGraphicThatThrows_IsLoggedAndLeftOut_AndTheRestOfTheCanvasIsDrawn()
+    {
+        using var runtime = new EngineRuntime();
+        var canvas = UiScene.MakeCanvas(UiScene.MakeCamera());
+        UiScene.MakePicture(canvas.Transform, "before", new Vector2(10, 10));
+        UiScene.MakeRect(canvas.Transform, "Broken", new Vector2(10, 10)).GameObject.AddComponent<ThrowingGraphic>();
+        UiScene.MakePicture(canvas.Transform, "after", new Vector2(10, 10));
+        using var log = LogCapture.Start();
+
+        runtime.Step(Frames.Sixtieth);
+
+        Assert.Equal(new[] { "before", "after" }, UiScene.DrawnTextures(SceneRenderer.Of(runtime).LastFrame));
+        Assert.Contains(log.Messages(LogLevel.Exception), m => m.StartsWith("drawing ThrowingGraphic on 'Broken'", StringComparison.Ordinal));
+    }
+
+    private sealed class ThrowingGraphic : Graphic
+    {
+        protected override void OnPopulateMesh(VertexHelper mesh) => throw new InvalidOperationException("a broken graphic");
     }
 
     private sealed class CountingGraphic : Graphic

@@ -58,6 +58,24 @@ public sealed class SaveToolCommandTests : IDisposable
     }
 
     [Theory]
+    [InlineData("wrong kind of format", "{ \"format\": \"1\", \"entries\": {} }", new string[0], "not a preferences file")]
+    [InlineData("int holding a string", "{ \"format\": 1, \"entries\": { \"a\": { \"int\": \"yes\" }, \"b\": { \"int\": 3 } } }",
+        new[] { "plain \"b\" int 3" }, "the entry \"a\" is damaged (its int holds a string)")]
+    [InlineData("byte order mark and null", "\uFEFF{ \"format\": 1, \"entries\": { \"a\": { \"string\": null }, \"b\": { \"float\": 0.5 } } }",
+        new[] { "plain \"b\" float 0.5" }, "the entry \"a\" is damaged (its string holds null)")]
+    public void Dump_OfADamagedFile_PrintsWhatIsReadable_AndNamesTheDamage(string caseName, string content, string[] expectedLines, string expectedError)
+    {
+        var file = Path.Combine(_folder, "prefs.json");
+        File.WriteAllText(file, content);
+
+        var (code, dump, error) = Run(["dump", file]);
+
+        Assert.True(code == 1, caseName);
+        Assert.Equal(expectedLines, dump.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(expectedError, error);
+    }
+
+    [Theory]
     [InlineData(new string[0], 2)]
     [InlineData(new[] { "frobnicate", "x" }, 2)]
     [InlineData(new[] { "dump", "/nonexistent/prefs.json" }, 1)]

@@ -18,16 +18,8 @@ public static class TimeUtil
     /// <summary>Unix seconds now, from the current runtime's device clock.</summary>
     public static long Timestamp => Clock.UnixSeconds;
 
-    /// <summary>Unix seconds of today's local midnight on the device clock.</summary>
-    public static long TodayStamp
-    {
-        get
-        {
-            // Taken back from the local time of day; on a day the zone's offset changes this is off by that change.
-            var now = Clock.Now;
-            return now.ToUnixTimeSeconds() - (long)now.TimeOfDay.TotalSeconds;
-        }
-    }
+    /// <summary>Unix seconds of the start of today in the device's zone (its midnight, on clock-change days too).</summary>
+    public static long TodayStamp => LocalDay.StartOf(Clock.UtcNow, Clock.Zone).ToUnixTimeSeconds();
 
     private static IDeviceClock Clock => EngineRuntime.Current.DeviceClock;
 

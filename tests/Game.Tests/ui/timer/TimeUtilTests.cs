@@ -75,6 +75,59 @@ public class TimeUtilTests
         Assert.Equal(clock.UnixSeconds, TimeUtil.Timestamp);
     }
 
+    // Zones with summer time, built here so the cases do not depend on the machine's time-zone data.
+    private static readonly Dictionary<string, TimeZoneInfo> Zones = new()
+    {
+        // UTC+1; summer time from 02:00 on the last Sunday of March to 03:00 on the last Sunday of October.
+        ["central Europe"] = Zone("central Europe", 1, Rule(0, 2, 3, 5), Rule(0, 3, 10, 5)),
+        // UTC-5; summer time from 02:00 on the second Sunday of March to 02:00 on the first Sunday of November.
+        ["US east"] = Zone("US east", -5, Rule(0, 2, 3, 2), Rule(0, 2, 11, 1)),
+        ["no summer time"] = TimeZoneInfo.CreateCustomTimeZone("no summer time", TimeSpan.FromHours(8), "UTC+8", "UTC+8"),
+        // UTC-4; clocks jump from 00:00 to 01:00 on the first Sunday of September and from 01:00 back to 00:00 on the
+        // first Sunday of April, so one day has no midnight and another has two.
+        ["midnight changes"] = Zone("midnight changes", -4, Rule(0, 0, 9, 1), Rule(0, 1, 4, 1)),
+    };
+
+    public static TheoryData<string, string, string, string> ClockChangeDays => new()
+    {
+        // case, zone, device instant (UTC), expected start of the local day (UTC)
+        { "spring forward, noon", "central Europe", "2024-03-31T10:00:00Z", "2024-03-30T23:00:00Z" },
+        { "spring forward, before the change", "central Europe", "2024-03-30T23:30:00Z", "2024-03-30T23:00:00Z" },
+        { "spring forward, last minute of the day", "central Europe", "2024-03-31T21:59:00Z", "2024-03-30T23:00:00Z" },
+        { "fall back, noon", "central Europe", "2024-10-27T11:00:00Z", "2024-10-26T22:00:00Z" },
+        { "fall back, evening", "central Europe", "2024-10-27T22:30:00Z", "2024-10-26T22:00:00Z" },
+        { "the day after falling back", "central Europe", "2024-10-28T11:00:00Z", "2024-10-27T23:00:00Z" },
+        { "spring forward, noon, west of UTC", "US east", "2024-03-10T16:00:00Z", "2024-03-10T05:00:00Z" },
+        { "fall back, noon, west of UTC", "US east", "2024-11-03T17:00:00Z", "2024-11-03T04:00:00Z" },
+        { "fall back, the first 01:30", "US east", "2024-11-03T05:30:00Z", "2024-11-03T04:00:00Z" },
+        { "fall back, the second 01:30", "US east", "2024-11-03T06:30:00Z", "2024-11-03T04:00:00Z" },
+        { "no change, spring", "no summer time", "2024-03-31T04:00:00Z", "2024-03-30T16:00:00Z" },
+        { "no change, autumn", "no summer time", "2024-10-27T04:00:00Z", "2024-10-26T16:00:00Z" },
+        { "a day without midnight starts at the jump", "midnight changes", "2024-09-01T15:00:00Z", "2024-09-01T04:00:00Z" },
+        { "a day with two midnights starts at the first", "midnight changes", "2024-04-07T16:00:00Z", "2024-04-07T03:00:00Z" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ClockChangeDays))]
+    public void TodayStamp_OnClockChangeDays_IsTheStartOfTheLocalDay(string name, string zone, string instant, string dayStart)
+    {
+        var clock = new ManualDeviceClock(DateTimeOffset.Parse(instant, CultureInfo.InvariantCulture), Zones[zone]);
+        using var runtime = new EngineRuntime(new EngineRuntimeOptions { DeviceClock = clock });
+
+        var expected = DateTimeOffset.Parse(dayStart, CultureInfo.InvariantCulture);
+        Assert.True(expected.ToUnixTimeSeconds() == TimeUtil.TodayStamp,
+            $"{name}: expected {expected:u}, got {DateTimeOffset.FromUnixTimeSeconds(TimeUtil.TodayStamp):u}");
+    }
+
+    private static TimeZoneInfo Zone(string name, int baseHours, TimeZoneInfo.TransitionTime start, TimeZoneInfo.TransitionTime end)
+    {
+        var rule = TimeZoneInfo.AdjustmentRule.CreateAdjustmentRule(DateTime.MinValue.Date, DateTime.MaxValue.Date, TimeSpan.FromHours(1), start, end);
+        return TimeZoneInfo.CreateCustomTimeZone(name, TimeSpan.FromHours(baseHours), name, name, name + " summer", [rule]);
+    }
+
+    private static TimeZoneInfo.TransitionTime Rule(int minute, int hour, int month, int week) =>
+        TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, hour, minute, 0), month, week, DayOfWeek.Sunday);
+
     [Fact]
     public void TheClock_IsTheRuntimesDeviceClock()
     {

@@ -1,0 +1,83 @@
+using App.Demos;
+using Engine.Desktop.Hosting;
+using Engine.IO;
+using Engine.Facades;
+using Engine.Platform;
+using Engine.Overlay;
+using Engine.Runtime;
+using Engine.Storage;
+using Engine.Timing;
+using VelkPlugin.Localization;
+using VelkPlugin.Security;
+using VelkPlugin.Update;
+
+namespace App;
+
+/// <summary>
+/// One run of the game without its window: the preferences of the data folder, the engine runtime with the device
+/// clock and the run's random seed, and the registered scenes. <see cref="Begin"/> loads the first scene once the
+/// window's surface exists; headless tests call it directly and step the runtime. Disposing saves the preferences.
+/// </summary>
+internal sealed class GameSession : IDisposable
+{
+    private GameSession(EngineRuntime runtime, FilePreferences preferences, string startScene)
+    {
+        Runtime = runtime;
+        Preferences = preferences;
+        StartScene = startScene;
+    }
+
+    public EngineRuntime Runtime { get; }
+
+    public FilePreferences Preferences { get; }
+
+    public string StartScene { get; }
+
+    public bool HasStartScene => Runtime.IsSceneRegistered(StartScene);
+
+    public static GameSession Open(LaunchOptions options, PersistentFiles files)
+    {
+        var preferences = new FilePreferences(files);
+        var runtime = new EngineRuntime(new EngineRuntimeOptions
+        {
+            DeviceClock = new SystemDeviceClock(options.ClockOffsetSeconds),
+            RandomSeed = options.RandomSeed,
+        });
+        PlayerPrefsAES.Backend = preferences;
+        PlatformServices.Of(runtime).Files = files;
+        runtime.ApplicationPaused += paused =>
+        {
+            if (paused)
+            {
+                preferences.Save();
+            }
+        };
+        runtime.ApplicationQuitting += preferences.Save;
+        DemoScenes.RegisterAll(runtime);
+        return new GameSession(runtime, preferences, options.Scene ?? DemoScenes.Default);
+    }
+
+    /// <summary>Sets up the overlay and the loaders and asks for the first scene.</summary>
+    public void Begin(EngineRuntime runtime)
+    {
+        ImmediateOverlay.Of(runtime).Gui = DebugOverlay.Create();
+        ConnectLoaders();
+        SceneManager.LoadScene(StartScene);
+    }
+
+    public void Dispose()
+    {
+        Preferences.Save();
+        Runtime.Dispose();
+    }
+
+    /// <summary>
+    /// Localised resources go through the patch-aware loader, and the loader re-reads the download folder whenever
+    /// the updater has added or removed patches.
+    /// </summary>
+    private static void ConnectLoaders()
+    {
+        LResources.Source = PatchedResourceSource.Instance;
+        UpdateManager.Ins.ResourceCache = ResManager.Ins;
+    }
+}
