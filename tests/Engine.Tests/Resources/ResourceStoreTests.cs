@@ -234,6 +234,32 @@ public class ResourceStoreTests
         Assert.Equal("Panel", Assert.IsType<GameObject>(assets.Store.Load("Panel")).Name);
     }
 
+    public static TheoryData<string, string, Type> ReadOnceCases => new()
+    {
+        { "a template, untyped", """{ "name": "Panel", "components": [] }""", typeof(object) },
+        { "a template's root", """{ "name": "Panel", "components": [] }""", typeof(GameObject) },
+        { "a data asset, untyped", """{ "dataAsset": "IconTable", "fields": {} }""", typeof(object) },
+        { "a data asset by its class", """{ "dataAsset": "IconTable", "fields": {} }""", typeof(DataAssetTests.IconTable) },
+        { "a table", """{ "rows": [] }""", typeof(object) },
+    };
+
+    [Theory]
+    [MemberData(nameof(ReadOnceCases))]
+    public void AJsonResource_IsReadOncePerLoad(string _, string json, Type type)
+    {
+        using var runtime = Frames.NewRuntime();
+        var reads = 0;
+        var file = new ResourceFile("Thing", ".json", "Thing.json", () =>
+        {
+            reads++;
+            return System.Text.Encoding.UTF8.GetBytes(json);
+        });
+        var store = new ResourceStore(new MemoryProvider(file));
+
+        Assert.NotNull(store.Load("Thing", type));
+        Assert.Equal(1, reads);
+    }
+
     [Fact]
     public void AsyncLoads_CompleteOnALaterFrame_InRequestOrder()
     {
