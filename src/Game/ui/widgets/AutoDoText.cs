@@ -1,3 +1,4 @@
+using Engine.Maths;
 using Engine.Objects;
 using Engine.Templates;
 using Engine.Tweening;
@@ -7,7 +8,7 @@ namespace UI;
 
 /// <summary>
 /// A typewriter: when it starts, it takes the text of the label on its object, empties the label and types the text
-/// back in over <see cref="duration"/> seconds after <see cref="delay"/>, rich-text tags kept whole. However the
+/// back in at an even pace over <see cref="duration"/> seconds after <see cref="delay"/>, rich-text tags kept whole. However the
 /// typing ends (done, or cut short through <see cref="TextTw"/>), the label shows the whole text.
 /// </summary>
 [TemplateComponent]
@@ -31,7 +32,7 @@ public class AutoDoText : Behaviour
         }
         var whole = label.Content;
         label.Content = string.Empty;
-        TextTw = label.TweenTyping(whole, duration).SetDelay(delay);
+        TextTw = label.TweenTyping(whole, duration).SetDelay(delay).SetEase(Ease.Linear);
         TextTw.OnKill(() =>
         {
             if (label.Exists())
