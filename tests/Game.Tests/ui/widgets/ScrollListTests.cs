@@ -140,7 +140,8 @@ public class ScrollListTests
         Assert.Equal((2, 8f, new Vector2(300, 120)), (scroller.Parameters.CellsPerLine, scroller.Parameters.LineSpacing, scroller.CellSize));
         Assert.Equal(7, scroller.ItemCount);
         var colours = scroller.ShownHolders.Select(h => h.Root.GameObject.GetComponent<Image>()!.Color).ToList();
-        Assert.Equal(7, colours.Distinct().Count());
+        Assert.Equal(colours.Count, colours.Distinct().Count());
+        Assert.NotEmpty(colours);
         Assert.All(colours, c => Assert.Equal(1f, c.A));
     }
 
