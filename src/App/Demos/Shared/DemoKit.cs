@@ -9,7 +9,9 @@ namespace App.Demos.Shared;
 /// </summary>
 internal static class DemoKit
 {
+    public const string AlphaBg = "Atlas/UIKit#alpha_bg";
     public const string DialogFrame = "Atlas/UIKit#dialog_frame";
+    public const string DialogTitle = "Atlas/UIKit#dialog_title";
     public const string PanelInner = "Atlas/UIKit#panel_inner";
     public const string ToastFrame = "Atlas/UIKit#toast_frame";
     public const string ButtonGreen = "Atlas/UIKit#button_green";

@@ -49,4 +49,15 @@ internal static class DemoUi
         text.RaycastTarget = false;
         return text;
     }
+
+    /// <summary>A 9-sliced kit button with a white caption outlined in the button's dark colour; its name is the caption.</summary>
+    public static Button KitButton(Transform parent, Font? font, string caption, string sprite, Vector2 size, Vector2 position, int fontSize = 44)
+    {
+        var face = Panel(parent, caption, DemoKit.Sprite(sprite), Color.White, size, position);
+        var label = Label(face.Transform, caption + " Label", font, caption, size - new Vector2(30, 30), new Vector2(0, 6), fontSize, Color.White);
+        label.GameObject.AddComponent<Outline>().EffectColor = new Color(0f, 0f, 0f, 0.35f);
+        var button = face.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        return button;
+    }
 }
