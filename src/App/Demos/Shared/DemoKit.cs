@@ -18,6 +18,7 @@ internal static class DemoKit
     public const string ButtonOrange = "Atlas/UIKit#button_orange";
     public const string ButtonBlue = "Atlas/UIKit#button_blue";
     public const string TabActive = "Atlas/UIKit#tab_active";
+    public const string TabInactive = "Atlas/UIKit#tab_inactive";
     public const string BadgeRed = "Atlas/UIKit#badge_red";
     public const string ProgressFrame = "Atlas/UIKit#progress_frame";
     public const string ProgressFill = "Atlas/UIKit#progress_fill";
@@ -27,6 +28,12 @@ internal static class DemoKit
     public const string OrangePiece = "Atlas/Board#orange";
     public const string GreenPiece = "Atlas/Board#green";
     public const string BluePiece = "Atlas/Board#blue";
+    public const string RedPiece = "Atlas/Board#red";
+    public const string Bubble = "Atlas/Widgets#bubble";
+
+    /// <summary>The frames of the sparkle, in playing order.</summary>
+    public static readonly string[] Sparkle =
+        ["Atlas/Widgets#sparkle_0", "Atlas/Widgets#sparkle_1", "Atlas/Widgets#sparkle_2", "Atlas/Widgets#sparkle_3", "Atlas/Widgets#sparkle_4"];
 
     /// <summary>The kit's buttons in the order the demos cycle through them.</summary>
     public static readonly string[] Buttons = [ButtonOrange, ButtonGreen, ButtonBlue];
