@@ -151,7 +151,7 @@ public sealed class Texture
         return Decode(buffer.ToArray(), name);
     }
 
-    /// <summary>A desaturated copy (luma weights), made once and kept until the pixels change.</summary>
+    /// <summary>A desaturated copy (<see cref="Color32.Desaturated"/>), made once and kept until the pixels change.</summary>
     public Texture GreyCopy()
     {
         if (_greyCopy is not null)
@@ -161,9 +161,7 @@ public sealed class Texture
         var grey = new Texture(Width, Height, Name + "(grey)") { Filter = Filter, Wrap = Wrap };
         for (var i = 0; i < _pixels.Length; i++)
         {
-            var p = _pixels[i];
-            var luma = (byte)Math.Clamp((int)MathF.Round(0.299f * p.R + 0.587f * p.G + 0.114f * p.B), 0, 255);
-            grey._pixels[i] = new Color32(luma, luma, luma, p.A);
+            grey._pixels[i] = _pixels[i].Desaturated();
         }
         _greyCopy = grey;
         return grey;
