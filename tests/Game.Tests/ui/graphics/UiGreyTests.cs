@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine.Objects;
+using Engine.Overlay;
 using Engine.Rendering;
 using Engine.UI;
 using Fixtures;
+using Game.Tests.foundation.localisation;
 using UIText = Engine.UI.Text;
 
 namespace Game.Tests.ui.graphics;
@@ -110,16 +112,20 @@ public class UiGreyTests
     }
 
     [Fact]
-    public void TestUiGrey_Toggle_SwitchesItsGraphicBetweenGreyAndDefault()
+    public void TestUiGrey_ItsToggleButtonBelowTheGraphic_SwitchesItBetweenGreyAndDefault()
     {
         using var world = new UiWorld();
-        var image = world.Graphic<Image>("Toggled", new Vector2(10, 10));
+        ImmediateOverlay.Of(world.Runtime).Gui = new ImmediateGui(StubFontFace.Font("gui"));
+        var image = world.Graphic<Image>("Toggled", new Vector2(200, 200), new Vector2(0, 300));
         var test = image.GameObject.AddComponent<TestUiGrey>();
+        world.Step();
+        var button = test.ButtonArea;
 
-        test.Toggle();
+        world.Tap(button.Center);
         var first = UiGrey.IsGrey(image);
-        test.Toggle();
+        world.Tap(button.Center);
 
+        Assert.True(button.YMax < UiWorld.Screen(0, 200).Y && MathF.Abs(button.Center.X - 270) < 1e-3f, $"the button stands at {button}");
         Assert.True(first);
         Assert.Same(Graphic.DefaultMaterial, image.Material);
     }
