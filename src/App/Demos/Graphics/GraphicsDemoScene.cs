@@ -10,7 +10,6 @@ using Engine.Rendering;
 using Engine.Text;
 using Engine.UI;
 using VelkPlugin;
-using UIText = Engine.UI.Text;
 
 namespace App.Demos.Graphics;
 
@@ -29,10 +28,7 @@ internal sealed class GraphicsDemoScene : IDemoScene
     /// <summary>World units per canvas unit: the canvas is 1920 units tall over the camera's 18.</summary>
     private const float WorldPerCanvas = 18f / 1920f;
 
-    private const int CaptionSize = 34;
-
     private static readonly Color Ink = DemoColours.Ink;
-    private static readonly Color Accent = new(0.86f, 0.45f, 0.27f);
 
     private const string FlipController = """
         {
@@ -54,7 +50,7 @@ internal sealed class GraphicsDemoScene : IDemoScene
             return;
         }
         var root = DemoStage.Canvas(camera).Transform;
-        Label(root, font, "Greying and small graphics · 置灰与小部件", new Vector2(0, 880), new Vector2(1040, 80), 54, Ink);
+        DemoUi.Label(root, font, "Greying and small graphics · 置灰与小部件", new Vector2(1040, 80), new Vector2(0, 880), 54, Ink);
 
         var (greyed, live) = BuildButtons(root, font);
         BuildPanels(root, font);
@@ -68,17 +64,17 @@ internal sealed class GraphicsDemoScene : IDemoScene
     /// <summary>Four kit buttons that count their clicks; the second and fourth are greyed and take none.</summary>
     private static (Button Greyed, Button Live) BuildButtons(Transform root, Font font)
     {
-        Caption(root, font, "Buttons · 按钮: SetBtnDisableGrey greys two, they take no clicks", 760);
+        DemoUi.Heading(root, font, "Buttons · 按钮: SetBtnDisableGrey greys two, they take no clicks", 760);
         string[] sprites = [DemoKit.ButtonOrange, DemoKit.ButtonOrange, DemoKit.ButtonGreen, DemoKit.ButtonBlue];
         var buttons = new Button[sprites.Length];
         for (var i = 0; i < sprites.Length; i++)
         {
             var x = -390 + 260 * i;
             var image = DemoUi.Panel(root, $"Button {i}", DemoKit.Sprite(sprites[i]), Color.White, new Vector2(230, 112), new Vector2(x, 650));
-            Label(image.Transform, font, i % 2 == 0 ? "领取" : "Collect", new Vector2(0, 6), new Vector2(210, 90), 40, Color.White);
+            DemoUi.Label(image.Transform, font, i % 2 == 0 ? "领取" : "Collect", new Vector2(210, 90), new Vector2(0, 6), 40, Color.White);
             buttons[i] = image.GameObject.AddComponent<Button>();
             var count = image.GameObject.AddComponent<ClickCount>();
-            count.Label = Label(root, font, "", new Vector2(x, 565), new Vector2(240, 44), 28, DemoColours.Cocoa);
+            count.Label = DemoUi.Label(root, font, "", new Vector2(240, 44), new Vector2(x, 565), 28, DemoColours.Cocoa);
         }
         UiGrey.SetBtnDisableGrey(buttons[1], enable: false);
         UiGrey.SetBtnDisableGrey(buttons[3], enable: false);
@@ -88,14 +84,14 @@ internal sealed class GraphicsDemoScene : IDemoScene
     /// <summary>A small settings panel beside its copy greyed as a whole, text included.</summary>
     private static void BuildPanels(Transform root, Font font)
     {
-        Caption(root, font, "Panels · 面板: as they are, and through SetChildGrey", 470);
+        DemoUi.Heading(root, font, "Panels · 面板: as they are, and through SetChildGrey", 470);
         for (var i = 0; i < 2; i++)
         {
             var panel = DemoUi.Panel(root, i == 0 ? "Live Panel" : "Grey Panel", DemoKit.Sprite(DemoKit.DialogFrame), Color.White,
                 new Vector2(440, 250), new Vector2(-250 + 500 * i, 300));
             DemoUi.Image(panel.Transform, "Coin", DemoKit.Sprite(DemoKit.Coin), Color.White, new Vector2(110, 110), new Vector2(-130, 15));
-            Label(panel.Transform, font, "简体中文", new Vector2(40, 40), new Vector2(220, 60), 40, Ink);
-            Label(panel.Transform, font, "Language", new Vector2(40, -15), new Vector2(220, 50), 32, DemoColours.Cocoa);
+            DemoUi.Label(panel.Transform, font, "简体中文", new Vector2(220, 60), new Vector2(40, 40), 40, Ink);
+            DemoUi.Label(panel.Transform, font, "Language", new Vector2(220, 50), new Vector2(40, -15), 32, DemoColours.Cocoa);
             DemoUi.Image(panel.Transform, "Tick", DemoKit.Sprite(DemoKit.Tick), Color.White, new Vector2(70, 70), new Vector2(160, -70));
             if (i == 1)
             {
@@ -107,7 +103,7 @@ internal sealed class GraphicsDemoScene : IDemoScene
     /// <summary>The kit's progress frame with a white fill that <see cref="SliderColors"/> tints, and a coin for the handle.</summary>
     private static Slider BuildSlider(Transform root, Font font)
     {
-        Caption(root, font, "SliderColors · 滑条颜色: red, yellow, green by value", 120);
+        DemoUi.Heading(root, font, "SliderColors · 滑条颜色: red, yellow, green by value", 120);
         var track = DemoUi.Panel(root, "Slider", DemoKit.Sprite(DemoKit.ProgressFrame), Color.White, new Vector2(760, 66), new Vector2(0, 40));
         var slider = track.GameObject.AddComponent<Slider>();
         var fillArea = DemoUi.Rect(track.Transform, "Fill Area", Vector2.Zero);
@@ -129,7 +125,7 @@ internal sealed class GraphicsDemoScene : IDemoScene
     /// <summary>The same stripes scrolled two ways: a raw image's texture rectangle, and a world quad's material offset.</summary>
     private static void BuildScrolling(Transform root, Font font)
     {
-        Caption(root, font, "Scrolling · 滚动: RawImageUVMove, and UVMove on a world quad", -70);
+        DemoUi.Heading(root, font, "Scrolling · 滚动: RawImageUVMove, and UVMove on a world quad", -70);
         var stripes = StripeTexture.Make();
         var strip = DemoUi.Rect(root, "Raw Strip", new Vector2(420, 100), new Vector2(-250, -170)).GameObject.AddComponent<RawImage>();
         strip.Texture = stripes;
@@ -143,7 +139,7 @@ internal sealed class GraphicsDemoScene : IDemoScene
     /// <summary>Two dialogs on canvases of order 5 with sparkles of order 0: only the right one lifts them above its dialog.</summary>
     private static void BuildSortedEffects(Transform root, Font font)
     {
-        Caption(root, font, "EffectSortingOrder · 特效层级: left without, right with", -290);
+        DemoUi.Heading(root, font, "EffectSortingOrder · 特效层级: left without, right with", -290);
         var glow = Sprite.Whole(GlowTexture.Make(64), pixelsPerUnit: 64);
         for (var i = 0; i < 2; i++)
         {
@@ -151,7 +147,7 @@ internal sealed class GraphicsDemoScene : IDemoScene
             var dialog = holder.GameObject.AddComponent<Canvas>();
             (dialog.OverrideSorting, dialog.SortingOrder) = (true, 5);
             DemoUi.Panel(holder, "Frame", DemoKit.Sprite(DemoKit.DialogFrame), Color.White, new Vector2(440, 220));
-            Label(holder, font, i == 0 ? "behind · 被挡住" : "above · 在上面", Vector2.Zero, new Vector2(400, 60), 36, Ink);
+            DemoUi.Label(holder, font, i == 0 ? "behind · 被挡住" : "above · 在上面", new Vector2(400, 60), Vector2.Zero, 36, Ink);
             var sparkles = Sparkles(holder, glow);
             if (i == 1)
             {
@@ -163,16 +159,16 @@ internal sealed class GraphicsDemoScene : IDemoScene
     /// <summary>The textured quad, the lock that greys itself through its own button, and the coin that counts its loops.</summary>
     private static TestUiGrey BuildLastRow(Transform root, Font font)
     {
-        Caption(root, font, "A world quad · a lock greyed by its button · a coin counting loops", -600);
+        DemoUi.Heading(root, font, "A world quad · a lock greyed by its button · a coin counting loops", -600);
         WorldQuad("Pot Quad", PanelTexture.Make("pot", new Color32(120, 190, 130)), new Vector2(170, 170), new Vector2(-330, -740));
-        Label(root, font, "PotSprite", new Vector2(-330, -860), new Vector2(300, 50), 32, DemoColours.Cocoa);
+        DemoUi.Label(root, font, "PotSprite", new Vector2(300, 50), new Vector2(-330, -860), 32, DemoColours.Cocoa);
 
         var locked = DemoUi.Image(root, "Lock", DemoKit.Sprite(DemoKit.Lock), Color.White, new Vector2(150, 150), new Vector2(0, -740));
         var toggle = locked.GameObject.AddComponent<TestUiGrey>();
 
         var coin = DemoUi.Image(root, "Flipping Coin", DemoKit.Sprite(DemoKit.Coin), Color.White, new Vector2(150, 150), new Vector2(330, -730));
         coin.GameObject.AddComponent<Animator>().Controller = AnimatorController.Parse(FlipController, "the graphics demo's coin");
-        var counter = Label(root, font, "loops · 圈数 0", new Vector2(330, -860), new Vector2(300, 50), 32, DemoColours.Cocoa);
+        var counter = DemoUi.Label(root, font, "loops · 圈数 0", new Vector2(300, 50), new Vector2(330, -860), 32, DemoColours.Cocoa);
         var loops = 0;
         coin.GameObject.AddComponent<AnimatorCheckEnd>().OnAnimatorStateEnd = (_, _) => counter.Content = $"loops · 圈数 {++loops}";
         return toggle;
@@ -235,10 +231,4 @@ internal sealed class GraphicsDemoScene : IDemoScene
         quad.Texture = texture;
         return quad;
     }
-
-    private static void Caption(Transform root, Font font, string text, float y) =>
-        Label(root, font, text, new Vector2(0, y), new Vector2(1040, 50), CaptionSize, Accent);
-
-    private static UIText Label(Transform parent, Font font, string content, Vector2 position, Vector2 size, int fontSize, Color colour) =>
-        DemoUi.Label(parent, content + " Label", font, content, size, position, fontSize, colour);
 }

@@ -9,7 +9,6 @@ using Engine.Rendering;
 using Engine.Text;
 using Engine.UI;
 using UI;
-using UIText = Engine.UI.Text;
 
 namespace App.Demos.Shapes;
 
@@ -29,7 +28,6 @@ internal sealed class ShapesDemoScene : IDemoScene
     private const string Verse = "春眠不觉晓\n处处闻啼鸟";
 
     private static readonly Color Ink = DemoColours.Ink;
-    private static readonly Color Accent = new(0.86f, 0.45f, 0.27f);
 
     public string Name => SceneName;
 
@@ -43,9 +41,9 @@ internal sealed class ShapesDemoScene : IDemoScene
         }
         var canvas = DemoStage.Canvas(camera);
         var root = canvas.Transform;
-        Label(root, font, "Shapes · 形状", new Vector2(0, 880), new Vector2(1040, 80), 58, Ink);
+        DemoUi.Label(root, font, "Shapes · 形状", new Vector2(1040, 80), new Vector2(0, 880), 58, Ink);
 
-        Caption(root, font, "CircleImage: clicks land only on the disc, the sector and the ring", 760);
+        DemoUi.Heading(root, font, "CircleImage: clicks land only on the disc, the sector and the ring", 760);
         var picture = Sprite.Whole(StripeTexture.Make(), pixelsPerUnit: 100);
         var disc = Circle(root, font, "Disc", picture, -340, fill: true, fillPercent: 1f);
         var sector = Circle(root, font, "Sector", picture, 0, fill: true, fillPercent: 0.7f);
@@ -70,19 +68,19 @@ internal sealed class ShapesDemoScene : IDemoScene
         circle.Sprite = picture;
         (circle.fill, circle.fillPercent, circle.thickness, circle.segements) = (fill, fillPercent, 56f, 48);
         var hits = circle.GameObject.AddComponent<ShapeHits>();
-        hits.Label = Label(root, font, "", new Vector2(x, ShapesY - 190), new Vector2(300, 44), 30, DemoColours.Cocoa);
-        Label(root, font, name, new Vector2(x, ShapesY - 235), new Vector2(300, 44), 30, Ink);
+        hits.Label = DemoUi.Label(root, font, "", new Vector2(300, 44), new Vector2(x, ShapesY - 190), 30, DemoColours.Cocoa);
+        DemoUi.Label(root, font, name, new Vector2(300, 44), new Vector2(x, ShapesY - 235), 30, Ink);
         return circle;
     }
 
     /// <summary>The verse as laid out, and stood up by <see cref="VerticalText"/>: each line a column, the first on the right.</summary>
     private static void BuildVerse(Transform root, Font font)
     {
-        Caption(root, font, "VerticalText · 竖排: each line a column, read from the top, right to left", 240);
+        DemoUi.Heading(root, font, "VerticalText · 竖排: each line a column, read from the top, right to left", 240);
         var flat = DemoUi.Panel(root, "Flat Verse Panel", DemoKit.Sprite(DemoKit.DialogFrame), Color.White, new Vector2(420, 420), new Vector2(-250, -10));
-        Label(flat.Transform, font, Verse, Vector2.Zero, new Vector2(340, 200), 56, Ink).LineSpacing = 1.4f;
+        DemoUi.Label(flat.Transform, font, Verse, new Vector2(340, 200), Vector2.Zero, 56, Ink).LineSpacing = 1.4f;
         var upright = DemoUi.Panel(root, "Upright Verse Panel", DemoKit.Sprite(DemoKit.DialogFrame), Color.White, new Vector2(420, 420), new Vector2(250, -10));
-        var verse = Label(upright.Transform, font, Verse, Vector2.Zero, new Vector2(200, 320), 56, Ink, TextAnchor.UpperLeft);
+        var verse = DemoUi.Label(upright.Transform, font, Verse, new Vector2(200, 320), Vector2.Zero, 56, Ink, TextAnchor.UpperLeft);
         verse.LineSpacing = 1.6f;
         // Each line must stay one line: a line the layout wraps would leave its last character behind.
         verse.HorizontalOverflow = HorizontalWrapMode.Overflow;
@@ -92,13 +90,13 @@ internal sealed class ShapesDemoScene : IDemoScene
     /// <summary>One kit tab three ways: plain, with its top corners moved right (a shear), and cut to a hexagon.</summary>
     private static void BuildClippedFrames(Transform root, Font font)
     {
-        Caption(root, font, "ClipImageByMoveVert · SoulStoneClipEffect: a kit tab sheared, and cut", -290);
+        DemoUi.Heading(root, font, "ClipImageByMoveVert · SoulStoneClipEffect: a kit tab sheared, and cut", -290);
         var frame = DemoKit.Sprite(DemoKit.TabActive);
         (string Name, float X)[] frames = [("plain · 原样", -340), ("sheared · 斜切", 0), ("hexagon · 六边形", 340)];
         for (var i = 0; i < frames.Length; i++)
         {
             var image = DemoUi.Image(root, frames[i].Name, frame, Color.White, new Vector2(250, 250), new Vector2(frames[i].X, -520));
-            Label(root, font, frames[i].Name, new Vector2(frames[i].X, -700), new Vector2(320, 50), 32, DemoColours.Cocoa);
+            DemoUi.Label(root, font, frames[i].Name, new Vector2(320, 50), new Vector2(frames[i].X, -700), 32, DemoColours.Cocoa);
             if (i == 1)
             {
                 var shear = image.GameObject.AddComponent<ClipImageByMoveVert>();
@@ -115,9 +113,9 @@ internal sealed class ShapesDemoScene : IDemoScene
     private static void BuildLegend(Transform root, Font font)
     {
         DemoUi.Image(root, "Hit Legend", DemoKit.Sprite(DemoKit.Tick), Color.White, new Vector2(46, 46), new Vector2(-400, -830));
-        Label(root, font, "the shape took the press", new Vector2(-180, -830), new Vector2(340, 50), 30, Ink, TextAnchor.MiddleLeft);
+        DemoUi.Label(root, font, "the shape took the press", new Vector2(340, 50), new Vector2(-180, -830), 30, Ink, TextAnchor.MiddleLeft);
         DemoUi.Image(root, "Miss Legend", DemoKit.Sprite(DemoKit.BadgeRed), Color.White, new Vector2(46, 46), new Vector2(110, -830));
-        Label(root, font, "it fell through", new Vector2(300, -830), new Vector2(280, 50), 30, Ink, TextAnchor.MiddleLeft);
+        DemoUi.Label(root, font, "it fell through", new Vector2(280, 50), new Vector2(300, -830), 30, Ink, TextAnchor.MiddleLeft);
     }
 
     /// <summary>Presses and releases at each shape's points (local units from its centre), marking every press.</summary>
@@ -142,11 +140,4 @@ internal sealed class ShapesDemoScene : IDemoScene
             }
         }
     }
-
-    private static void Caption(Transform root, Font font, string text, float y) =>
-        Label(root, font, text, new Vector2(0, y), new Vector2(1040, 50), 34, Accent);
-
-    private static UIText Label(Transform parent, Font font, string content, Vector2 position, Vector2 size, int fontSize, Color colour,
-        TextAnchor alignment = TextAnchor.MiddleCenter) =>
-        DemoUi.Label(parent, content + " Label", font, content, size, position, fontSize, colour, alignment);
 }
