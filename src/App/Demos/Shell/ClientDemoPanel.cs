@@ -179,7 +179,7 @@ internal sealed class ClientDemoPanel : Behaviour, ILogSink
         _values!.Content = string.Join("\n", fields.Select(f => Format(f.ValueIn(config))));
         _layers!.Content = string.Join("\n", fields.Select(f => LayerLabel(config, f)));
         var noAd = config["NoAd"];
-        _lookup!.Content = $"Item[\"NoAd\"] = {noAd} from {config.LayerOf("NoAd") ?? "no layer"} · OnChange raised {_changes}×";
+        _lookup!.Content = $"Item[\"NoAd\"] = {(noAd.IsNone ? "missing" : noAd)} from {config.LayerOf("NoAd") ?? "no layer"} · OnChange raised {_changes}×";
     }
 
     private string LayerLabel(ClientConfig config, LayeredField field)

@@ -19,8 +19,14 @@ public sealed class ServiceAddresses
     /// <summary>What the error log calls the address given on the command line.</summary>
     public const string CommandLineName = "--services";
 
-    private ServiceAddresses(ServiceSettings settings, string? commonBase)
+    private ServiceAddresses(ServiceSettings? settings, string? commonBase)
     {
+        if (settings is null)
+        {
+            Log.Error($"The service settings \"{SettingsPath}\" are missing from the built-in assets, so every outside service stays offline.");
+            GameCentre = Update = Account = UserCentre = HouseAdvert = AppId = string.Empty;
+            return;
+        }
         if (commonBase is not null)
         {
             GameCentre = Update = Account = UserCentre = HouseAdvert = Check(commonBase, CommandLineName);
@@ -140,13 +146,6 @@ public sealed class ServiceAddresses
         return string.Empty;
     }
 
-    private static ServiceSettings ReadSettings(EngineRuntime runtime)
-    {
-        if (BuiltinDataAssets.Of(runtime).Load<ServiceSettings>(SettingsPath) is { } settings)
-        {
-            return settings;
-        }
-        Log.Error($"The service settings \"{SettingsPath}\" are missing from the built-in assets, so every outside service stays offline.");
-        return new ServiceSettings();
-    }
+    private static ServiceSettings? ReadSettings(EngineRuntime runtime) =>
+        BuiltinDataAssets.Of(runtime).Load<ServiceSettings>(SettingsPath);
 }
