@@ -18,7 +18,7 @@ namespace App.Demos.Shell;
 /// Starts a client when there is none and shows it: the module chain, the log lines written since, the resource
 /// fields, and one row per layered field (value and source layer), redrawn after every configuration change.
 /// </summary>
-internal sealed class ClientDemoPanel : Behaviour, ILogSink
+internal sealed class ClientDemoPanel : Behaviour
 {
     public const string NativeButton = "Native layer";
     public const string ServerButton = "Server layer";
@@ -50,9 +50,8 @@ internal sealed class ClientDemoPanel : Behaviour, ILogSink
     private static readonly Color Ink = DemoColours.Ink;
     private static readonly Color Soft = DemoColours.Cocoa;
 
-    private readonly object _lock = new();
-    private readonly Queue<string> _logLines = new();
-    private bool _changed = true;
+    private readonly RecentLogLines _logLines = new(LogLines, LogLevel.Info, LogLevel.Warning, LogLevel.Error, LogLevel.Exception);
+    private bool _configChanged = true;
     private int _updates;
     private int _changes;
     private ClientConfig? _config;
@@ -64,26 +63,9 @@ internal sealed class ClientDemoPanel : Behaviour, ILogSink
     private UIText? _lookup;
     private UIText? _log;
 
-    public void Write(in LogEntry entry)
-    {
-        if (entry.Level is LogLevel.Debug || entry.Message.StartsWith("Brimwell", StringComparison.Ordinal))
-        {
-            return;
-        }
-        lock (_lock)
-        {
-            _logLines.Enqueue(entry.Level is LogLevel.Info ? entry.Message : $"<color=#C0602E>{entry.Message}</color>");
-            while (_logLines.Count > LogLines)
-            {
-                _logLines.Dequeue();
-            }
-            _changed = true;
-        }
-    }
+    protected override void OnEnable() => Log.AddSink(_logLines);
 
-    protected override void OnEnable() => Log.AddSink(this);
-
-    protected override void OnDisable() => Log.RemoveSink(this);
+    protected override void OnDisable() => Log.RemoveSink(_logLines);
 
     protected override void Start()
     {
@@ -113,18 +95,15 @@ internal sealed class ClientDemoPanel : Behaviour, ILogSink
 
     protected override void LateUpdate()
     {
-        string[] lines;
-        lock (_lock)
+        if (_logLines.TryTakeChanged(out var lines))
         {
-            if (!_changed)
-            {
-                return;
-            }
-            _changed = false;
-            lines = _logLines.ToArray();
+            _log!.Content = string.Join("\n", lines.Select(l => l.Level is LogLevel.Info ? l.Text : $"<color=#C0602E>{l.Text}</color>"));
         }
-        _log!.Content = string.Join("\n", lines);
-        Refresh();
+        if (_configChanged)
+        {
+            _configChanged = false;
+            Refresh();
+        }
     }
 
     private void Press(string button)
@@ -156,10 +135,7 @@ internal sealed class ClientDemoPanel : Behaviour, ILogSink
     private void OnConfigChanged()
     {
         _changes++;
-        lock (_lock)
-        {
-            _changed = true;
-        }
+        _configChanged = true;
     }
 
     private void Refresh()
