@@ -17,7 +17,7 @@ internal static class MapperTypes
     private static readonly CopyOnWriteMap<Type, ObjectMetadata> ObjectDescriptions = new();
     private static readonly CopyOnWriteMap<Type, ArrayMetadata> ArrayDescriptions = new();
     private static readonly CopyOnWriteMap<Type, PropertyMetadata[]> TypeProperties = new();
-    private static readonly CopyOnWriteMap<Type, ConstructorInfo?> Constructors = new();
+    private static readonly CopyOnWriteMap<Type, ConstructorInvoker?> Constructors = new();
     private static readonly CopyOnWriteMap<(Type Target, Type Source), MethodInfo?> ConversionOperators = new();
 
     public static ObjectMetadata ObjectMetadataOf(Type type) => ObjectDescriptions.GetOrAdd(type, DescribeObject);
@@ -39,12 +39,9 @@ internal static class MapperTypes
         {
             return Activator.CreateInstance(type)!;
         }
-        var constructor = Constructors.GetOrAdd(type, t => t.IsAbstract ? null : t.GetConstructor(Type.EmptyTypes));
-        if (constructor is null)
-        {
-            throw new JsonException(Format("Type {0} has no public parameterless constructor", type));
-        }
-        return constructor.Invoke(BindingFlags.DoNotWrapExceptions, null, null, null);
+        var constructor = Constructors.GetOrAdd(type, FindConstructor)
+            ?? throw new JsonException(Format("Type {0} has no public parameterless constructor", type));
+        return constructor.Invoke();
     }
 
     public static string Format(string format, params object?[] args) =>
@@ -131,6 +128,9 @@ internal static class MapperTypes
         }
         return typeof(string);
     }
+
+    private static ConstructorInvoker? FindConstructor(Type type) =>
+        !type.IsAbstract && type.GetConstructor(Type.EmptyTypes) is { } constructor ? ConstructorInvoker.Create(constructor) : null;
 
     private static MethodInfo? FindConversionOperator((Type Target, Type Source) pair)
     {

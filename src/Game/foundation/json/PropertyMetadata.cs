@@ -5,7 +5,9 @@ namespace VelkPlugin.Data.Json;
 /// <summary>A public field or property that <see cref="JsonMapper"/> writes or fills.</summary>
 public readonly struct PropertyMetadata
 {
-    private const BindingFlags Unwrapped = BindingFlags.DoNotWrapExceptions;
+    // Invokers rather than PropertyInfo's own calls: faster, and what an accessor throws reaches the caller unwrapped.
+    private readonly MethodInvoker? _getter;
+    private readonly MethodInvoker? _setter;
 
     internal PropertyMetadata(FieldInfo field)
     {
@@ -21,8 +23,16 @@ public readonly struct PropertyMetadata
         Info = property;
         IsField = false;
         Type = property.PropertyType;
-        CanRead = property.GetMethod is { IsPublic: true };
-        CanWrite = property.SetMethod is { IsPublic: true };
+        if (property.GetMethod is { IsPublic: true } getter)
+        {
+            CanRead = true;
+            _getter = MethodInvoker.Create(getter);
+        }
+        if (property.SetMethod is { IsPublic: true } setter)
+        {
+            CanWrite = true;
+            _setter = MethodInvoker.Create(setter);
+        }
     }
 
     /// <summary>The field or the property.</summary>
@@ -39,10 +49,7 @@ public readonly struct PropertyMetadata
     /// <summary>A field, or a property with a public setter (init-only included).</summary>
     public bool CanWrite { get; }
 
-    /// <summary>The member's value on <paramref name="target"/>; what a getter throws comes through unwrapped.</summary>
-    internal object? GetValue(object target) => IsField
-        ? ((FieldInfo)Info).GetValue(target)
-        : ((PropertyInfo)Info).GetValue(target, Unwrapped, null, null, null);
+    internal object? GetValue(object target) => IsField ? ((FieldInfo)Info).GetValue(target) : _getter!.Invoke(target);
 
     /// <summary>Sets the member on <paramref name="target"/> (a boxed struct is changed in its box).</summary>
     internal void SetValue(object target, object? value)
@@ -53,7 +60,7 @@ public readonly struct PropertyMetadata
         }
         else
         {
-            ((PropertyInfo)Info).SetValue(target, value, Unwrapped, null, null, null);
+            _setter!.Invoke(target, value);
         }
     }
 }

@@ -56,6 +56,17 @@ public class JsonMapperMemberTests
         public static implicit operator Tag(string text) => new() { Text = text };
     }
 
+    public sealed class Picky
+    {
+        private int _level;
+
+        public int Level
+        {
+            get => _level < 0 ? throw new InvalidOperationException("unread") : _level;
+            set => _level = value <= 100 ? value : throw new ArgumentOutOfRangeException(nameof(value), "too high");
+        }
+    }
+
     public sealed class Reals
     {
         public float Single;
@@ -95,6 +106,15 @@ public class JsonMapperMemberTests
         var thrown = Assert.Throws<JsonException>(() => JsonMapper.ToObject<Accessors>("{\"ReadOnly\":\"x\"}"));
 
         Assert.Equal("Can't assign value 'x' (type System.String) to type System.Int32", thrown.Message);
+    }
+
+    [Fact]
+    public void WhatASetterOrGetterThrows_ReachesTheCallerUnwrapped()
+    {
+        var set = Assert.Throws<ArgumentOutOfRangeException>(() => JsonMapper.ToObject<Picky>("{\"Level\":101}"));
+        var get = Assert.Throws<InvalidOperationException>(() => JsonMapper.ToJson(new Picky { Level = -1 }));
+
+        Assert.Equal(("too high (Parameter 'value')", "unread"), (set.Message, get.Message));
     }
 
     [Fact]
@@ -181,7 +201,7 @@ public class JsonMapperMemberTests
     {
         using var reader = new JsonReader("[1,2] [3]");
 
-        Assert.Equal([1, 2], JsonMapper.ToObject<int[]>(reader));
+        Assert.Equal([1, 2], JsonMapper.ToObject<int[]>(reader)!);
         Assert.Equal([3], JsonMapper.ToObject<List<int>>(reader));
         Assert.Null(JsonMapper.ToObject<int[]>(reader));
     }
