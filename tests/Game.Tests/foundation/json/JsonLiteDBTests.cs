@@ -55,8 +55,13 @@ public class JsonLiteDBTests
         var table = Loaded("{\"T\":{\"Columes\":[\"A\"],\"Values\":[[1]]}}")["T"]!;
 
         Assert.True(table.GetValue(row, colume) is null, caseName);
-        Assert.True(row is 0 || table.GetRow(row) is null, caseName);
     }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(1)]
+    public void RowsOutsideTheTable_AreNull(int row) =>
+        Assert.Null(Loaded("{\"T\":{\"Columes\":[\"A\"],\"Values\":[[1]]}}")["T"]!.GetRow(row));
 
     [Fact]
     public void AReader_IsOnNoRowBeforeTheFirstReadAndAfterTheLast()
