@@ -3,17 +3,6 @@ using GameClient;
 
 namespace Game.Tests.shell.client;
 
-/// <summary>How a <see cref="ScriptedModule"/> answers its Init.</summary>
-public enum ModuleAnswer
-{
-    AtOnce,
-    /// <summary>Holds done until the test calls <see cref="ScriptedModule.AnswerNow"/>.</summary>
-    Later,
-    Never,
-    ThrowsInInit,
-    ThrowsInReady,
-}
-
 /// <summary>
 /// A module that logs each call it gets ("A.Init", "A.Ready", "A.Destroy") and answers Init as scripted, so a test
 /// reads the chain's order, the client's own log lines among them, from one log capture.
