@@ -70,10 +70,8 @@ internal sealed class GraphicsDemoScene : IDemoScene
         for (var i = 0; i < sprites.Length; i++)
         {
             var x = -390 + 260 * i;
-            var image = DemoUi.Panel(root, $"Button {i}", DemoKit.Sprite(sprites[i]), Color.White, new Vector2(230, 112), new Vector2(x, 650));
-            DemoUi.Label(image.Transform, font, i % 2 == 0 ? "领取" : "Collect", new Vector2(210, 90), new Vector2(0, 6), 40, Color.White);
-            buttons[i] = image.GameObject.AddComponent<Button>();
-            var count = image.GameObject.AddComponent<ClickCount>();
+            buttons[i] = DemoUi.Button(root, i % 2 == 0 ? "领取" : "Collect", font, DemoKit.Sprite(sprites[i]), new Vector2(230, 112), new Vector2(x, 650), 40);
+            var count = buttons[i].GameObject.AddComponent<ClickCount>();
             count.Label = DemoUi.Label(root, font, "", new Vector2(240, 44), new Vector2(x, 565), 28, DemoColours.Cocoa);
         }
         UiGrey.SetBtnDisableGrey(buttons[1], enable: false);
