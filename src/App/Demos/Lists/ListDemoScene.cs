@@ -55,9 +55,9 @@ internal sealed class ListDemoScene : IDemoScene
         };
         list.GameObject.AddComponent<MyController>();
 
-        var toTarget = DemoUi.KitButton(root, font, $"Scroll to {TargetItem}", DemoKit.ButtonGreen, new Vector2(440, 124), new Vector2(-250, -760));
+        var toTarget = DemoUi.Button(root, $"Scroll to {TargetItem}", font, DemoKit.Sprite(DemoKit.ButtonGreen), new Vector2(440, 124), new Vector2(-250, -760), 44);
         toTarget.OnClick.AddListener(() => scroller.SmoothScrollTo(TargetItem, ScrollSeconds, normalizedOffset: 0.5f, itemPivot: 0.5f));
-        var toTop = DemoUi.KitButton(root, font, "Back to top", DemoKit.ButtonBlue, new Vector2(440, 124), new Vector2(250, -760));
+        var toTop = DemoUi.Button(root, "Back to top", font, DemoKit.Sprite(DemoKit.ButtonBlue), new Vector2(440, 124), new Vector2(250, -760), 44);
         toTop.OnClick.AddListener(() => scroller.SmoothScrollTo(0, ScrollSeconds));
 
         var script = new GameObject("List Script").AddComponent<ListDemoScript>();

@@ -1,3 +1,4 @@
+using App.Demos.Shared;
 using Engine.Templates;
 using Engine.UI;
 using UI;
@@ -15,7 +16,7 @@ internal sealed class OverlayDemoDialog : UIBehaviour
     {
         foreach (var button in GetComponentsInChildren<Button>())
         {
-            if (button.Name == CloseButton)
+            if (button.Name == DemoUi.ButtonName(CloseButton))
             {
                 button.OnClick.AddListener(() => UIMod<ModMenu>.Ins?.Back(destroy: true));
             }

@@ -96,7 +96,7 @@ internal sealed class OverlayDemoScene : IDemoScene
     {
         foreach (var button in menu.GetComponentsInChildren<Button>())
         {
-            if (button.Name == name)
+            if (button.Name == DemoUi.ButtonName(name))
             {
                 button.Press();
                 return;
@@ -122,7 +122,7 @@ internal sealed class OverlayDemoScene : IDemoScene
         for (var i = 0; i < OverlayDemoScreen.Buttons.Length; i++)
         {
             var position = new Vector2(i % 2 == 0 ? -240 : 240, 270 - 180 * (i / 2));
-            DemoUi.KitButton(panel, font, OverlayDemoScreen.Buttons[i], DemoKit.Buttons[i / 2 % DemoKit.Buttons.Length], new Vector2(440, 124), position, 40);
+            DemoUi.Button(panel, OverlayDemoScreen.Buttons[i], font, DemoKit.Sprite(DemoKit.Buttons[i / 2 % DemoKit.Buttons.Length]), new Vector2(440, 124), position, 40);
         }
         DemoUi.Label(root, "Hint", font, "A script presses the buttons.\nA busy screen takes no clicks; the black fade takes none away.",
             new Vector2(1000, 130), new Vector2(0, -520), 34, Ink);
@@ -141,7 +141,7 @@ internal sealed class OverlayDemoScene : IDemoScene
         DemoUi.Label(plate.Transform, "Title Label", font, title, new Vector2(560, 90), new Vector2(0, 4), 46, Color.White);
         DemoUi.Label(frame.Transform, "Body", font, "It slides in over 0.3 s\nwith an out-back ease, from\njust off the screen.",
             new Vector2(700, 260), new Vector2(0, 40), 40, Ink);
-        DemoUi.KitButton(frame.Transform, font, OverlayDemoDialog.CloseButton, DemoKit.ButtonGreen, new Vector2(320, 124), new Vector2(0, -190));
+        DemoUi.Button(frame.Transform, OverlayDemoDialog.CloseButton, font, DemoKit.Sprite(DemoKit.ButtonGreen), new Vector2(320, 124), new Vector2(0, -190), 44);
         root.GameObject.AddComponent<OverlayDemoDialog>();
         return root.GameObject;
     }
@@ -154,7 +154,7 @@ internal sealed class OverlayDemoScene : IDemoScene
         DemoUi.Label(root, "Title", font, "A screen covers it", new Vector2(1000, 100), new Vector2(0, 300), 60, Ink);
         DemoUi.Label(root, "Body", font, "Close this screen: the screen below\nfades in from black (UIFadeIn).\nClosing a dialog above it does not.",
             new Vector2(1000, 220), new Vector2(0, 110), 40, Ink);
-        DemoUi.KitButton(root, font, OverlayDemoDialog.CloseButton, DemoKit.ButtonBlue, new Vector2(320, 124), new Vector2(0, -120));
+        DemoUi.Button(root, OverlayDemoDialog.CloseButton, font, DemoKit.Sprite(DemoKit.ButtonBlue), new Vector2(320, 124), new Vector2(0, -120), 44);
         root.GameObject.AddComponent<OverlayDemoDialog>();
         return root.GameObject;
     }

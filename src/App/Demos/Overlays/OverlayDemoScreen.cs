@@ -1,4 +1,5 @@
 using System.Collections;
+using App.Demos.Shared;
 using Engine.Objects;
 using Engine.Routines;
 using Engine.Templates;
@@ -42,7 +43,10 @@ internal sealed class OverlayDemoScreen : UIBehaviour
     {
         foreach (var button in GetComponentsInChildren<Button>())
         {
-            button.OnClick.AddListener(Action(button.Name));
+            if (Array.Find(Buttons, caption => button.Name == DemoUi.ButtonName(caption)) is { } caption)
+            {
+                button.OnClick.AddListener(Action(caption));
+            }
         }
     }
 

@@ -93,7 +93,7 @@ internal sealed class WidgetDemoScene : IDemoScene
         once.playOnLoad = false;
         once.isLoop = false;
         once.GetComponent<Image>()!.Sprite = once.sprites.FirstOrDefault();
-        var button = DemoUi.KitButton(row, font, "Play once", DemoKit.ButtonBlue, new Vector2(260, 110), new Vector2(340, -15), 38);
+        var button = DemoUi.Button(row, "Play once", font, DemoKit.Sprite(DemoKit.ButtonBlue), new Vector2(260, 110), new Vector2(340, -15), 38);
         button.OnClick.AddListener(once.PlayOnce);
         return button;
     }
@@ -193,10 +193,10 @@ internal sealed class WidgetDemoScene : IDemoScene
         var swapper = picture.GameObject.AddComponent<SpriteSwapper>();
         swapper.enabledSprite = DemoKit.Sprite(DemoKit.Tick);
         swapper.disabledSprite = DemoKit.Sprite(DemoKit.Lock);
-        var swap = DemoUi.KitButton(row, font, "Swap", DemoKit.ButtonOrange, new Vector2(200, 110), new Vector2(-230, -15), 40);
+        var swap = DemoUi.Button(row, "Swap", font, DemoKit.Sprite(DemoKit.ButtonOrange), new Vector2(200, 110), new Vector2(-230, -15), 40);
         swap.OnClick.AddListener(swapper.SwapSprite);
 
-        var news = DemoUi.KitButton(row, font, "News", DemoKit.ButtonBlue, new Vector2(220, 110), new Vector2(60, -15), 40);
+        var news = DemoUi.Button(row, "News", font, DemoKit.Sprite(DemoKit.ButtonBlue), new Vector2(220, 110), new Vector2(60, -15), 40);
         var conditions = news.GameObject.AddComponent<WidgetDemoNews>();
         var badge = DemoUi.Panel(news.Transform, "Badge", DemoKit.Sprite(DemoKit.BadgeRed), Color.White, new Vector2(64, 60), new Vector2(100, 45));
         DemoUi.Label(badge.Transform, "Badge Count", font, conditions.Unread.ToString(System.Globalization.CultureInfo.InvariantCulture),
