@@ -1,5 +1,6 @@
 using Engine.Diagnostics;
 using Engine.Maths;
+using Fixtures;
 using UI;
 
 namespace Game.Tests.ui.widgets;
@@ -67,15 +68,15 @@ public class BusyAndFadeTests
         world.Step();
 
         Black.FadeIn(1f);
-        world.Tap(WidgetsWorld.Screen(0, 0));
+        world.Tap(UiWorld.Screen(0, 0));
         Assert.Equal(1, clicks());
 
         WaitTip.Show();
-        world.Tap(WidgetsWorld.Screen(0, 0));
+        world.Tap(UiWorld.Screen(0, 0));
         Assert.Equal(1, clicks());
 
         WaitTip.Hide();
-        world.Tap(WidgetsWorld.Screen(0, 0));
+        world.Tap(UiWorld.Screen(0, 0));
         Assert.Equal(2, clicks());
     }
 

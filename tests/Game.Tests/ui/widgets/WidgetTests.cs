@@ -7,6 +7,7 @@ using Engine.Objects;
 using Engine.Rendering;
 using Engine.Resources;
 using Engine.UI;
+using Fixtures;
 using GameUI;
 using UI;
 
@@ -171,7 +172,7 @@ public class WidgetTests
         var clicks = 0;
         button.onClick.AddListener(() => clicks++);
 
-        world.Tap(WidgetsWorld.Screen(0, 0));
+        world.Tap(UiWorld.Screen(0, 0));
         world.Step(2);
         Assert.Equal(1, clicks);
 
