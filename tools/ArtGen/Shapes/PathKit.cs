@@ -83,8 +83,14 @@ public static class PathKit
     public static SKPath SoftStar(float cx, float cy, float outer, float inner, int points, float corner)
     {
         using var sharp = Star(cx, cy, outer, inner, points);
+        return Soften(sharp, corner);
+    }
+
+    /// <summary>A copy of the path with its corners rounded by <paramref name="corner"/> pixels.</summary>
+    public static SKPath Soften(SKPath sharp, float corner)
+    {
         using var effect = SKPathEffect.CreateCorner(corner);
-        using var paint = new SKPaint { PathEffect = effect, Style = SKPaintStyle.Fill };
+        using var paint = new SKPaint { PathEffect = effect };
         var soft = new SKPath();
         paint.GetFillPath(sharp, soft);
         return soft;

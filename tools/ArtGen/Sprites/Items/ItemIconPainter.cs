@@ -211,19 +211,10 @@ public static class ItemIconPainter
             arrow.Offset(Cx, Cy);
             shape = shape is null ? arrow : PathKit.Union(shape, arrow);
         }
-        using var rounded = Soften(shape!, 4f);
+        using var rounded = PathKit.Soften(shape!, 4f);
         shape!.Dispose();
         Gloss.Paint(c, rounded, Palette.ButtonOrange, StyleSheet.OutlineBold);
         PiecePainter.SparkBurst(c, new SKPoint(Cx + 30, Cy - 30), 9);
-    }
-
-    private static SKPath Soften(SKPath sharp, float corner)
-    {
-        using var effect = SKPathEffect.CreateCorner(corner);
-        using var paint = new SKPaint { PathEffect = effect };
-        var soft = new SKPath();
-        paint.GetFillPath(sharp, soft);
-        return soft;
     }
 
     public static void Rainbow(SKCanvas c)
@@ -258,12 +249,7 @@ public static class ItemIconPainter
     {
         using var badge = PathKit.Circle(Cx, Cy, 48);
         Gloss.Paint(c, badge, Palette.ButtonGreen, StyleSheet.OutlineBold, spark: false);
-        using var text = new SKPath();
-        text.MoveTo(30, 62); text.LineTo(54, 62);
-        text.MoveTo(42, 50); text.LineTo(42, 74);
-        text.MoveTo(94, 36); text.LineTo(72, 36); text.LineTo(70, 58);
-        text.CubicTo(80, 52, 96, 54, 96, 70);
-        text.CubicTo(96, 86, 78, 92, 66, 82);
+        using var text = StrokeGlyphs.PlusFive();
         Gloss.InkedStroke(c, text, SKColors.White, Palette.ButtonGreen.Outline, 9f, 3f);
     }
 
@@ -280,7 +266,7 @@ public static class ItemIconPainter
         using var sharp = PathKit.Polygon(
             new SKPoint(74, 6), new SKPoint(24, 70), new SKPoint(58, 70), new SKPoint(48, 116),
             new SKPoint(104, 46), new SKPoint(70, 46), new SKPoint(86, 6));
-        using var bolt = Soften(sharp, 4f);
+        using var bolt = PathKit.Soften(sharp, 4f);
         Gloss.Paint(c, bolt, Palette.Yellow, StyleSheet.OutlineBold);
     }
 }
