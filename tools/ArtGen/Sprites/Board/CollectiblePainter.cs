@@ -187,7 +187,8 @@ public static class CollectiblePainter
         Gloss.Paint(c, head, tone, StyleSheet.OutlineRegular, spark: false);
         using var eye = PathKit.Circle(20, 42, 3.5f);
         Gloss.Fill(c, eye, tone.Outline);
-        using var tail = PathKit.Soften(PathKit.Polygon(new SKPoint(70, 46), new SKPoint(88, 30), new SKPoint(84, 46), new SKPoint(88, 62)), 3);
+        using var sharpTail = PathKit.Polygon(new SKPoint(70, 46), new SKPoint(88, 30), new SKPoint(84, 46), new SKPoint(88, 62));
+        using var tail = PathKit.Soften(sharpTail, 3);
         Gloss.Paint(c, tail, tone, StyleSheet.OutlineRegular, shadow: false, spark: false);
     }
 

@@ -10,8 +10,6 @@ namespace ArtGen.Sprites.Board;
 /// </summary>
 public static class ObstaclePainter
 {
-    private const float Cell = StyleSheet.CellPixels;
-
     /// <summary>A soft pillow of marshmallow seen a little from above, with a pink twist on its side.</summary>
     public static void Marshmallow(SKCanvas c)
     {
