@@ -79,10 +79,7 @@ public static class CollectiblePainter
         foreach (var (x, y) in new[] { (44f, 38f), (54f, 46f), (44f, 54f) })
             scales.AddArc(new SKRect(x - 6, y - 6, x + 6, y + 6), 300, 120);
         Gloss.Outline(c, scales, tone.Dark.WithAlpha(170), 2f);
-        using var eye = PathKit.Circle(23, 42, 4);
-        Gloss.Fill(c, eye, Palette.InkBrown);
-        using var glint = PathKit.Circle(22, 40.5f, 1.3f);
-        Gloss.Fill(c, glint, SKColors.White);
+        Eye(c, 23, 42, 4);
     }
 
     private static void Mouse(SKCanvas c)
@@ -304,10 +301,7 @@ public static class CollectiblePainter
         beak.MoveTo(16, 34); beak.CubicTo(8, 32, 4, 38, 8, 42); beak.CubicTo(12, 44, 18, 42, 20, 40);
         beak.Close();
         Gloss.Paint(c, beak, Palette.Orange, StyleSheet.OutlineThin, shadow: false, spark: false);
-        using var eye = PathKit.Circle(30, 28, 3.2f);
-        Gloss.Fill(c, eye, Palette.InkBrown);
-        using var glint = PathKit.Circle(29, 27, 1.1f);
-        Gloss.Fill(c, glint, SKColors.White);
+        Eye(c, 30, 28, 3.2f);
     }
 
     private static void Bow(SKCanvas c)
@@ -475,13 +469,7 @@ public static class CollectiblePainter
             using var kibble = PathKit.Circle(x, y, 9);
             Gloss.Paint(c, kibble, Palette.MilkChocolate, StyleSheet.OutlineThin, shadow: false, spark: false);
         }
-        using var bowl = new SKPath();
-        bowl.MoveTo(6, 50);
-        bowl.LineTo(90, 50);
-        bowl.CubicTo(88, 72, 74, 84, 60, 84);
-        bowl.LineTo(36, 84);
-        bowl.CubicTo(22, 84, 8, 72, 6, 50);
-        bowl.Close();
+        using var bowl = PathKit.Bowl(6, 90, 50, 84, 22, 12);
         Gloss.Paint(c, bowl, Palette.ButtonBlue, StyleSheet.OutlineRegular, spark: false);
         using var rim = PathKit.RoundRect(new SKRect(3, 45, 93, 56), 5.5f);
         Gloss.Paint(c, rim, Palette.ButtonBlue, StyleSheet.OutlineThin, shadow: false, spark: false);
@@ -518,5 +506,14 @@ public static class CollectiblePainter
         antennae.MoveTo(46, 31); antennae.QuadTo(40, 20, 36, 18);
         antennae.MoveTo(50, 31); antennae.QuadTo(56, 20, 60, 18);
         Gloss.Outline(c, antennae, Palette.Navy.Outline, 2f);
+    }
+
+    /// <summary>A dark, shiny little eye with its glint at the upper left.</summary>
+    private static void Eye(SKCanvas c, float x, float y, float radius)
+    {
+        using var eye = PathKit.Circle(x, y, radius);
+        Gloss.Fill(c, eye, Palette.InkBrown);
+        using var glint = PathKit.Circle(x - radius * 0.3f, y - radius * 0.35f, radius * 0.34f);
+        Gloss.Fill(c, glint, SKColors.White);
     }
 }

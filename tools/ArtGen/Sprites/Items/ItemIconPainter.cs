@@ -68,13 +68,7 @@ public static class ItemIconPainter
             Gloss.Paint(c, kibble, Palette.WoodTone, StyleSheet.OutlineThin, shadow: false, spark: false);
         }
         Gloss.Paint(c, mound, Palette.WoodTone, StyleSheet.OutlineThin, shadow: false);
-        using var bowl = new SKPath();
-        bowl.MoveTo(10, 66);
-        bowl.LineTo(118, 66);
-        bowl.CubicTo(116, 92, 100, 108, 82, 108);
-        bowl.LineTo(46, 108);
-        bowl.CubicTo(28, 108, 12, 92, 10, 66);
-        bowl.Close();
+        using var bowl = PathKit.Bowl(10, 118, 66, 108, 26, 18);
         Gloss.Paint(c, bowl, Palette.Pink, StyleSheet.OutlineBold, spark: false);
         using var rim = PathKit.RoundRect(new SKRect(6, 60, 122, 74), 7);
         Gloss.Paint(c, rim, Palette.Pink, StyleSheet.OutlineRegular, shadow: false, spark: false);
