@@ -1,7 +1,10 @@
+using System.Numerics;
 using Engine.Audio;
 using Engine.IO;
 using Engine.Objects;
+using Engine.Physics2D;
 using Engine.Platform;
+using Engine.Rendering;
 using Engine.Storage;
 using Fixtures;
 using Fixtures.Audio;
@@ -14,11 +17,14 @@ namespace Game.Tests.ui.audio;
 /// The test world for sound: the game's own assets (its clips and the "Prefabs/AudioManager" template), a data
 /// folder whose preferences file holds the players' volumes, and a recording audio device whose voices show what
 /// plays and how loud. Disposing saves the preferences, as quitting the game does; a second world on the same data
-/// folder is the next start.
+/// folder is the next start. Frames last <see cref="Frame"/>, exact in binary, so summed frame times land exactly
+/// on the seconds the components count.
 /// </summary>
 internal sealed class AudioWorld : TestWorld
 {
     public const string TemplatePath = "Prefabs/AudioManager";
+
+    public const float Frame = 1f / 64f;
 
     private readonly TempFolder? _ownFolder;
 
@@ -30,6 +36,7 @@ internal sealed class AudioWorld : TestWorld
 
     /// <summary>A world on the given data folder (null: one of its own, deleted with the world).</summary>
     public AudioWorld(string? dataFolder)
+        : base(Frame)
     {
         if (dataFolder is null)
         {
@@ -67,12 +74,34 @@ internal sealed class AudioWorld : TestWorld
     }
 
     // A clip's name is the file it came from: ".../assets/Audio/Bg/Music_1.wav" is "Audio/Bg/Music_1".
-    private static string PathOf(AudioClip clip)
+    private static string PathOf(AudioClip clip) => PathOf(clip.Name);
+
+    private static string PathOf(string clipName)
     {
-        var name = clip.Name.Replace('\\', '/');
+        var name = clipName.Replace('\\', '/');
         var start = name.LastIndexOf("/Audio/", StringComparison.Ordinal);
         return Path.ChangeExtension(start < 0 ? name : name[(start + 1)..], null);
     }
+
+    /// <summary>Where a tap hits <see cref="Clickable"/>'s objects: the middle of the 540 x 960 screen.</summary>
+    public static Vector2 ScreenMiddle => new(270, 480);
+
+    /// <summary>An object that pointers hit at <see cref="ScreenMiddle"/> (a unit collider before the main camera), with the given components.</summary>
+    public GameObject Clickable(string name, params Type[] components)
+    {
+        if (Camera.Main is null)
+        {
+            var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+            camera.Transform.Position = new Vector3(0, 0, -10);
+        }
+        var target = new GameObject(name, components);
+        target.AddComponent<BoxCollider2D>();
+        return target;
+    }
+
+    /// <summary>How many times a voice has started the clip at <paramref name="path"/> (a restart of a source's clip and each one-shot alike).</summary>
+    public int Starts(string path) =>
+        Device.Calls.Count(call => call.EndsWith(":play", StringComparison.Ordinal) && PathOf(call[..call.LastIndexOf(':')]) == path);
 
     public override void Dispose()
     {
