@@ -8,6 +8,7 @@ using Engine.Runtime;
 using Engine.Storage;
 using Engine.Timing;
 using GameClient;
+using VelkPlugin.Focus;
 using VelkPlugin.Localization;
 using VelkPlugin.Security;
 using VelkPlugin.Update;
@@ -62,11 +63,12 @@ internal sealed class GameSession : IDisposable
         return new GameSession(runtime, preferences, options.Scene ?? DemoScenes.Default);
     }
 
-    /// <summary>Sets up the overlay and the loaders and asks for the first scene.</summary>
+    /// <summary>Sets up the overlay, the loaders and keyboard and gamepad navigation, and asks for the first scene.</summary>
     public void Begin(EngineRuntime runtime)
     {
         ImmediateOverlay.Of(runtime).Gui = DebugOverlay.Create();
         ConnectLoaders();
+        FocusNavigationSwitch.Install();
         SceneManager.LoadScene(StartScene);
     }
 

@@ -46,6 +46,15 @@ internal static class DemoUi
         return button;
     }
 
+    /// <summary>A kit button that is a picture only (close, plus), named <see cref="ButtonName"/> of <paramref name="name"/>.</summary>
+    public static Button IconButton(Transform parent, string name, Sprite? sprite, Vector2 size, Vector2 position)
+    {
+        var image = Image(parent, ButtonName(name), sprite, Color.White, size, position);
+        var button = image.GameObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        return button;
+    }
+
     /// <summary>The name of the object of the <see cref="Button"/> with that caption.</summary>
     public static string ButtonName(string caption) => caption + " Button";
 
