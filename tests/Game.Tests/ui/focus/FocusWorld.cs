@@ -12,7 +12,7 @@ namespace Game.Tests.ui.focus;
 /// their clicks, roots, and the frames a new item takes to be registered and given the default focus. Positions are
 /// canvas units from the parent's centre; one canvas unit is <see cref="WorldPerUnit"/> world units.
 /// </summary>
-internal sealed class FocusWorld : UiWorld
+public sealed class FocusWorld : UiWorld
 {
     /// <summary>World units per canvas unit: the camera shows 18 world units over the 1920-unit canvas.</summary>
     public const float WorldPerUnit = 18f / 1920f;
@@ -79,14 +79,14 @@ internal sealed class FocusWorld : UiWorld
 
     public FocusButton<FocusItem> Button(string name, Vector2 position, Transform? parent = null) => Button<FocusItem>(name, position, parent);
 
-    internal sealed class ClickCount
+    public sealed class ClickCount
     {
         public int Count;
     }
 }
 
 /// <summary>A focusable button of the focus world and the clicks it has had.</summary>
-internal sealed record FocusButton<T>(T Item, FocusWorld.ClickCount ClickCount) where T : FocusItem
+public sealed record FocusButton<T>(T Item, FocusWorld.ClickCount ClickCount) where T : FocusItem
 {
     public int Clicks => ClickCount.Count;
 
