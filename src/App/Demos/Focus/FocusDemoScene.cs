@@ -92,13 +92,14 @@ internal sealed class FocusDemoScene : IDemoScene
         var root = Template("Focus Demo Screen", level: 0);
         var grid = DemoUi.Panel(root, "Grid", DemoKit.Sprite(DemoKit.PanelInner), Color.White, new Vector2(1040, 460), new Vector2(0, 520)).Transform;
         var size = new Vector2(300, 120);
-        FocusButton<FocusItem>(grid, "Play", font, DemoKit.ButtonOrange, size, new Vector2(-340, 115));
+        // The grid's outer columns hold the focus at the screen's edges, rather than reach a strip button scrolled out of sight.
+        FocusButton<FocusItem>(grid, "Play", font, DemoKit.ButtonOrange, size, new Vector2(-340, 115)).DisableLeft = true;
         FocusButton<FocusItem>(grid, LockedButton, font, DemoKit.ButtonGreen, size, new Vector2(0, 115));
-        FocusButton<FocusItem>(grid, "Shop", font, DemoKit.ButtonBlue, size, new Vector2(340, 115));
-        FocusButton<FocusItem>(grid, "Settings", font, DemoKit.ButtonBlue, size, new Vector2(-340, -115));
+        FocusButton<FocusItem>(grid, "Shop", font, DemoKit.ButtonBlue, size, new Vector2(340, 115)).DisableRight = true;
+        FocusButton<FocusItem>(grid, "Settings", font, DemoKit.ButtonBlue, size, new Vector2(-340, -115)).DisableLeft = true;
         DemoUi.IconButton(grid, PlusButton, DemoKit.Sprite(DemoKit.PlusButton), new Vector2(120, 120), new Vector2(-60, -115)).GameObject.AddComponent<FocusItemPress>();
         DemoUi.Label(grid, FocusDemoScreen.CounterLabel, font, "0", new Vector2(120, 80), new Vector2(60, -115), 48, Ink);
-        FocusButton<FocusItem>(grid, OpenDialogButton, font, DemoKit.ButtonGreen, size, new Vector2(340, -115));
+        FocusButton<FocusItem>(grid, OpenDialogButton, font, DemoKit.ButtonGreen, size, new Vector2(340, -115)).DisableRight = true;
         DemoUi.Label(grid, "Hint", font, "Arrows or d-pad move · Enter or A presses · Esc or B backs out", new Vector2(1000, 40), new Vector2(0, 200), 26, DemoColours.Cocoa);
 
         DemoUi.Heading(root, font, "Strip · FocusScrollViewItem", 265);
@@ -128,6 +129,9 @@ internal sealed class FocusDemoScene : IDemoScene
             var rect = (RectTransform)button.Transform;
             rect.SetPlacement(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(StripSpacing * (i + 0.5f), 0), rect.SizeDelta);
             button.GameObject.AddComponent<FocusScrollViewItem>();
+            // The list's cells are as wide as the screen and stand for their middles: nearness weighs more, so Down
+            // from a button at the side lands on the top cell rather than one further down, straighter below it.
+            button.DisWeight = 6;
         }
         var scroll = frame.GameObject.AddComponent<ScrollRect>();
         scroll.Content = content;

@@ -53,6 +53,8 @@ internal static class FocusDemoScript
         FocusNavigationSwitch.Install();
         var script = new GameObject("Key Script").AddComponent<ScriptedPointer>();
         script.EndFrame = EndFrame;
+        // Held keys and the waits between taps last as long at any frame rate.
+        script.FramesPerSecond = 60;
         foreach (var (frame, key) in Taps)
         {
             script.At(frame, input => input.HoldKey(key)).At(frame + TapFrames, input => input.ReleaseKey(key));
