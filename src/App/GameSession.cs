@@ -44,7 +44,9 @@ internal sealed class GameSession : IDisposable
             RandomSeed = options.RandomSeed,
         });
         PlayerPrefsAES.Backend = preferences;
-        PlatformServices.Of(runtime).Files = files;
+        var platform = PlatformServices.Of(runtime);
+        platform.Files = files;
+        platform.SafeAreaInsets = options.SafeArea;
         runtime.ApplicationPaused += paused =>
         {
             if (paused)
