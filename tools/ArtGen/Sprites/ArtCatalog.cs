@@ -11,5 +11,6 @@ public static class ArtCatalog
         new(OwnedFolder + "/UIKit", UiKitSprites.All()),
         new(OwnedFolder + "/Items", ItemIconSprites.All()),
         new(OwnedFolder + "/Board", BoardSprites.All()),
+        new(OwnedFolder + "/Scenery", ScenerySprites.All()),
     ];
 }
