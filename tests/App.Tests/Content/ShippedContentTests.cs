@@ -52,6 +52,32 @@ public partial class ShippedContentTests
         Assert.Empty(errors);
     }
 
+    public static TheoryData<string> Materials
+    {
+        get
+        {
+            var data = new TheoryData<string>();
+            foreach (var file in Directory.EnumerateFiles(Path.Combine(Root, "Materials"), "*.json").Order(StringComparer.Ordinal))
+            {
+                data.Add(ResourcePathOf(file));
+            }
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Materials))]
+    public void EveryMaterial_LoadsWithoutAnError(string path)
+    {
+        using var runtime = new EngineRuntime();
+        using var log = LogCapture.Start();
+
+        var material = ResourceStore.Current.Load<Material>(path);
+
+        Assert.NotNull(material);
+        Assert.Empty(log.Entries.Where(e => e.Level is LogLevel.Error or LogLevel.Exception).Select(e => e.Message));
+    }
+
     [Fact]
     public void EverySpriteNamedInCodeOrContent_Exists()
     {
