@@ -7,6 +7,6 @@ public static class ScenerySprites
 {
     public static IReadOnlyList<SpriteArt> All() =>
     [
-        new("grass_tuft", GrassPainter.Width, GrassPainter.Height, GrassPainter.Tuft) { Pivot = new SpritePivot(0.5f, 12f / GrassPainter.Height) },
+        new("grass_tuft", GrassPainter.Width, GrassPainter.Height, GrassPainter.Tuft) { Pivot = new SpritePivot(0.5f, (float)GrassPainter.RootHeight / GrassPainter.Height) },
     ];
 }

@@ -13,24 +13,27 @@ public static class GrassPainter
     public const int Width = 128;
     public const int Height = 160;
 
+    /// <summary>Where the roots meet the ground, in pixels from the bottom: room for the soft shadow below them.</summary>
+    public const int RootHeight = 20;
+
     /// <summary>Each blade: where its root sits (x), how far its tip leans (dx), how tall it is, its tone.</summary>
     private static readonly (float Root, float Lean, float Length, bool Light)[] Blades =
     [
         (46f, -34f, 104f, false),
         (80f, 32f, 98f, false),
-        (56f, -14f, 134f, true),
-        (72f, 12f, 126f, true),
+        (56f, -14f, 126f, true),
+        (72f, 12f, 118f, true),
         (64f, 2f, 92f, false),
     ];
 
     public static void Tuft(SKCanvas c)
     {
-        const float ground = Height - 12f;
+        const float ground = Height - RootHeight;
         using var shadow = new SKPaint
         {
             IsAntialias = true, Color = StyleSheet.ShadowColor, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4f),
         };
-        c.DrawOval(new SKRect(30, ground - 6, Width - 30, ground + 6), shadow);
+        c.DrawOval(new SKRect(30, ground - 5, Width - 30, ground + 5), shadow);
         var light = Palette.Green;
         var deep = light with { Light = light.Base, Base = light.Dark };
         foreach (var (root, lean, length, isLight) in Blades)
