@@ -8,13 +8,14 @@ public sealed record LaunchOptions
 {
     public const string Usage =
         "usage: brimwell [--data-dir DIR] [--window WxH] [--frames N] [--screenshot PATH] " +
-        "[--fixed-dt SECONDS] [--seed N] [--clock-offset SECONDS] [--safe-area LEFT,BOTTOM,RIGHT,TOP] [--scene NAME]";
+        "[--fixed-dt SECONDS] [--seed N] [--clock-offset SECONDS] [--safe-area LEFT,BOTTOM,RIGHT,TOP] [--scene NAME] " +
+        "[--services URL]";
 
     /// <summary>The seed of every random source in a run with a fixed frame time and no <c>--seed</c>.</summary>
     public const ulong ReproducibleSeed = 1;
 
     private static readonly string[] Names =
-        ["--data-dir", "--window", "--frames", "--screenshot", "--fixed-dt", "--seed", "--clock-offset", "--safe-area", "--scene"];
+        ["--data-dir", "--window", "--frames", "--screenshot", "--fixed-dt", "--seed", "--clock-offset", "--safe-area", "--scene", "--services"];
 
     public string? DataDir { get; init; }
 
@@ -26,6 +27,9 @@ public sealed record LaunchOptions
 
     /// <summary>The insets of a notched phone to simulate (pixels), given with <c>--safe-area</c>; null for none.</summary>
     public ScreenInsets? SafeArea { get; init; }
+
+    /// <summary>One base address (http or https) for every outside service in this run, given with <c>--services</c>.</summary>
+    public string? Services { get; init; }
 
     /// <summary>The seed given with <c>--seed</c>, if any.</summary>
     public ulong? Seed { get; init; }
@@ -69,6 +73,9 @@ public sealed record LaunchOptions
                 case "--scene":
                     options = options with { Scene = value };
                     break;
+                case "--services" when IsWebAddress(value):
+                    options = options with { Services = value };
+                    break;
                 case "--screenshot" when value.EndsWith(".png", StringComparison.OrdinalIgnoreCase):
                     window = window with { ScreenshotPath = value };
                     break;
@@ -100,6 +107,9 @@ public sealed record LaunchOptions
         }
         return options with { Window = window };
     }
+
+    private static bool IsWebAddress(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
     private static bool TryParseSeconds(string text, out double seconds) =>
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) && double.IsFinite(seconds);
