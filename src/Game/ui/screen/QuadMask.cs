@@ -14,13 +14,15 @@ namespace VelkPlugin;
 /// Covers a camera's whole view with one mesh that has a rectangular hole: drawn with <see cref="Material"/>, it
 /// darkens everything but the hole, placed by screen rectangle (<see cref="Set"/>) or around a world point
 /// (<see cref="SetByWorld"/>). It only draws: it takes no pointer hits. Its object is a child of the covered camera,
-/// facing it; at start it moves onto the camera's near plane (<see cref="UseCameraZ"/>) and builds the mesh with the
+/// facing it; at start it moves just past the camera's near plane (<see cref="UseCameraZ"/>) and builds the mesh with the
 /// hole as large as the view, so nothing is covered until a hole is set. A hole beyond the view is not clamped.
 /// </summary>
 [TemplateComponent]
 public sealed class QuadMask : Behaviour
 {
     /// <summary>Two triangles per side of the frame, each wound clockwise as the camera sees it.</summary>
+    private const float NearPlaneMargin = 1.01f;
+
     public static readonly int[] Triangles = [5, 4, 0, 5, 0, 1, 6, 5, 1, 6, 1, 2, 7, 6, 2, 7, 2, 3, 4, 7, 3, 4, 3, 0];
 
     /// <summary>The camera to cover; when missing, the camera on the same object.</summary>
@@ -101,7 +103,7 @@ public sealed class QuadMask : Behaviour
     public void Set(Rect screenRect)
     {
         var camera = BuiltCamera();
-        var viewport = camera.ScreenToViewportPoint(new Vector3(screenRect.X, screenRect.Y, camera.NearClipPlane));
+        var viewport = camera.ScreenToViewportPoint(new Vector3(screenRect.X, screenRect.Y, PlaneDepth(camera)));
         rect = new Rect((viewport.X - 0.5f) * cornerScreen.X, (viewport.Y - 0.5f) * cornerScreen.Y,
             screenRect.Width / screenRate, screenRect.Height / screenRate);
         UpdateMesh();
@@ -138,10 +140,10 @@ public sealed class QuadMask : Behaviour
         }
         if (UseCameraZ)
         {
-            Transform.LocalPosition = new Vector3(0f, 0f, camera.NearClipPlane);
+            Transform.LocalPosition = new Vector3(0f, 0f, PlaneDepth(camera));
         }
         // The corners in the mask's own space, so a camera turned in the world still gets its whole view covered.
-        var corners = GetWorldCorners(camera, camera.NearClipPlane, Transform);
+        var corners = GetWorldCorners(camera, PlaneDepth(camera), Transform);
         var outer = new Vector3[4];
         for (var i = 0; i < 4; i++)
         {
@@ -156,6 +158,12 @@ public sealed class QuadMask : Behaviour
         GameObject.GetOrAddComponent<MeshFilter>().Mesh = mesh;
         GameObject.GetOrAddComponent<MeshRenderer>().SharedMaterial = Material;
     }
+
+    /// <summary>
+    /// Just past the near clip plane: on the plane itself a perspective camera's clipping cuts the mask's triangles
+    /// apart where rounding puts their corners a hair in front of it.
+    /// </summary>
+    private static float PlaneDepth(Camera camera) => camera.NearClipPlane * NearPlaneMargin;
 
     private Camera BuiltCamera() =>
         mesh is not null && Camera is { } camera && camera.Exists()

@@ -92,6 +92,28 @@ public sealed class QuadMaskTests
     }
 
     [Fact]
+    public void OnAPerspectiveCamera_TheMaskStandsJustPastTheNearPlane_AndSpansTheViewThere()
+    {
+        using var world = new TestWorld();
+        var camera = new GameObject("Eye").AddComponent<Camera>();
+        camera.Orthographic = false;
+        camera.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.3f, 0.1f, 0f);
+        var mask = Mask(camera);
+
+        world.Step();
+
+        var depth = mask.Transform.LocalPosition.Z;
+        Assert.InRange(depth, camera.NearClipPlane * 1.001f, camera.NearClipPlane * 1.05f);
+        var height = 2f * depth * MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        AssertNear(new Vector2(height * Width / Height, height), mask.cornerScreen);
+        mask.Set(new Rect(0, 0, Width, Height));
+        for (var i = 0; i < 4; i++)
+        {
+            AssertNear(mask.verts![i], mask.verts[i + 4]);
+        }
+    }
+
+    [Fact]
     public void GetWorldCorners_OfAPerspectiveCamera_AreItsViewportCornersAtTheDepth()
     {
         using var world = new TestWorld();
