@@ -55,10 +55,7 @@ public sealed class QuadMaskTests
 
         mask.Set(new Rect(0, 0, Width, Height));
 
-        for (var i = 0; i < 4; i++)
-        {
-            AssertNear(mask.verts![i], mask.verts[i + 4]);
-        }
+        AssertTheHoleIsTheWholeView(mask);
     }
 
     [Fact]
@@ -107,10 +104,7 @@ public sealed class QuadMaskTests
         var height = 2f * depth * MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
         AssertNear(new Vector2(height * Width / Height, height), mask.cornerScreen);
         mask.Set(new Rect(0, 0, Width, Height));
-        for (var i = 0; i < 4; i++)
-        {
-            AssertNear(mask.verts![i], mask.verts[i + 4]);
-        }
+        AssertTheHoleIsTheWholeView(mask);
     }
 
     [Fact]
@@ -215,6 +209,14 @@ public sealed class QuadMaskTests
             area += MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) / 2f;
         }
         return area;
+    }
+
+    private static void AssertTheHoleIsTheWholeView(QuadMask mask)
+    {
+        for (var i = 0; i < 4; i++)
+        {
+            AssertNear(mask.verts![i], mask.verts[i + 4]);
+        }
     }
 
     private static void AssertNear(Vector2 expected, Vector2 actual) =>
