@@ -3,7 +3,7 @@ namespace Match3;
 /// <summary>
 /// The one tile set every level file written here shares: the image names of the seven layers (95 in all), in the
 /// order of <see cref="LevelLayer.All"/> and then by value, tile ids counting from 0. A layer's cell holds the tile
-/// number, id + 1, of its value's image, or 0 for an empty cell.
+/// number, id + 1, of its value's image ("none_tile" for a hole, too), or 0 for an empty cell.
 /// </summary>
 public static class LevelTileSet
 {
@@ -16,16 +16,16 @@ public static class LevelTileSet
     public static IReadOnlyList<string> Images { get; } =
         [.. LevelLayer.All.SelectMany(layer => layer.Images.Select(image => image.Image))];
 
-    /// <summary>The tile number of a layer value: 0 for 0, else id + 1 of its image.</summary>
-    /// <exception cref="ArgumentOutOfRangeException">A value the layer has no image for.</exception>
+    /// <summary>The tile number of a layer value: id + 1 of its image, or 0 for a 0 that has no image.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">A value other than 0 that the layer has no image for.</exception>
     public static int TileNumber(LevelLayer layer, int value)
     {
-        if (value == 0)
+        if (Numbers.TryGetValue((layer, value), out var number))
         {
-            return 0;
+            return number;
         }
-        return Numbers.TryGetValue((layer, value), out var number)
-            ? number
+        return value == 0
+            ? 0
             : throw new ArgumentOutOfRangeException(nameof(value), value, $"The layer \"{layer.Name}\" has no image for that value.");
     }
 
