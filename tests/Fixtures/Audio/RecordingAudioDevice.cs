@@ -1,9 +1,9 @@
 using Engine.Audio;
 
-namespace Engine.Tests.Audio;
+namespace Fixtures;
 
 /// <summary>A device whose voices write down every hardware call, as "clip:call", and can be told to fail.</summary>
-internal sealed class RecordingAudioDevice : IAudioDevice
+public sealed class RecordingAudioDevice : IAudioDevice
 {
     public List<string> Calls { get; } = new();
 

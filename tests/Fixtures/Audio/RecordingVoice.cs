@@ -1,9 +1,9 @@
 using Engine.Audio;
 
-namespace Engine.Tests.Audio;
+namespace Fixtures;
 
 /// <summary>A voice of <see cref="RecordingAudioDevice"/>.</summary>
-internal sealed class RecordingVoice(AudioClip clip, RecordingAudioDevice device) : AudioVoice(clip)
+public sealed class RecordingVoice(AudioClip clip, RecordingAudioDevice device) : AudioVoice(clip)
 {
     /// <summary>The gain last handed to the hardware.</summary>
     public float HardwareGain { get; private set; } = 1f;
