@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using VelkPlugin.Data.Json;
@@ -15,6 +14,9 @@ namespace Benchmarks;
 /// </summary>
 public sealed class JsonBenchmark : IBenchmark
 {
+    /// <summary>The seed of the generated rows, shared with the table benchmark.</summary>
+    public const int Seed = 20240601;
+
     private const int TargetBytes = 1 << 20;
     private static readonly TimeSpan MeasureTime = TimeSpan.FromSeconds(1.5);
 
@@ -51,28 +53,16 @@ public sealed class JsonBenchmark : IBenchmark
 
     private static void Report(TextWriter output, string label, double megabytes, Action action)
     {
-        action();
-        var runs = new List<double>();
-        var total = Stopwatch.StartNew();
-        while (total.Elapsed < MeasureTime || runs.Count < 5)
-        {
-            var one = Stopwatch.StartNew();
-            action();
-            runs.Add(one.Elapsed.TotalSeconds);
-        }
-        runs.Sort();
-        var median = runs[runs.Count / 2];
+        var median = Measurement.Of(action, MeasureTime);
         output.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"  {label,-38} {megabytes / median,8:F1} MB/s  (median {median * 1000:F2} ms over {runs.Count} runs)"));
+            $"  {label,-38} {megabytes / median.MedianSeconds,8:F1} MB/s  (median {median.MedianSeconds * 1000:F2} ms over {median.Runs} runs)"));
     }
 
-    // Rows like the configuration tables: ids, levels, prices, rates, names in Chinese and English, flags,
-    // comma-separated list columns and a nested reward list.
+    // Tables of 200 rows each until the document reaches its size.
     private static string GenerateDocument()
     {
-        var random = new Random(20240601);
-        string[] words = ["猫咪", "小屋", "金币", "体力", "装饰", "花园", "故事", "cat", "house", "coin", "garden"];
+        var rows = new ConfigRows(Seed);
         var text = new StringBuilder(TargetBytes + 4096);
         text.Append("{\"Version\":3,\"Tables\":{");
         var table = 0;
@@ -89,19 +79,7 @@ public sealed class JsonBenchmark : IBenchmark
                 {
                     text.Append(',');
                 }
-                text.Append(CultureInfo.InvariantCulture,
-                    $"{{\"Id\":{row + 1000},\"Level\":{random.Next(1, 450)},\"Price\":{random.Next(0, 100000)},");
-                text.Append(CultureInfo.InvariantCulture,
-                    $"\"Rate\":{Math.Round(random.NextDouble(), 3).ToString(CultureInfo.InvariantCulture)},\"Scale\":{random.Next(1, 40) * 0.25},");
-                text.Append("\"Name\":\"").Append(words[random.Next(words.Length)]).Append(' ')
-                    .Append(words[random.Next(words.Length)]).Append(row).Append("\",");
-                text.Append("\"Desc\":\"").Append(words[random.Next(words.Length)]).Append("\\n")
-                    .Append(words[random.Next(words.Length)]).Append("\",");
-                text.Append("\"Enabled\":").Append(random.Next(2) == 0 ? "true" : "false").Append(',');
-                text.Append(CultureInfo.InvariantCulture,
-                    $"\"Items\":\"{random.Next(100)},{random.Next(100)},{random.Next(100)}\",");
-                text.Append(CultureInfo.InvariantCulture,
-                    $"\"Reward\":[{{\"ItemId\":{random.Next(1, 30)},\"Amount\":{random.Next(1, 500)}}},{{\"ItemId\":{random.Next(1, 30)},\"Amount\":{random.Next(1, 500)}}}]}}");
+                rows.AppendObject(text, row);
             }
             text.Append(']');
         }

@@ -7,13 +7,13 @@ public sealed record LaunchOptions
 {
     public const string Usage =
         "usage: brimwell [--data-dir DIR] [--window WxH] [--frames N] [--screenshot PATH] " +
-        "[--fixed-dt SECONDS] [--seed N] [--clock-offset SECONDS] [--scene NAME]";
+        "[--fixed-dt SECONDS] [--seed N] [--clock-offset SECONDS] [--scene NAME] [--services URL]";
 
     /// <summary>The seed of every random source in a run with a fixed frame time and no <c>--seed</c>.</summary>
     public const ulong ReproducibleSeed = 1;
 
     private static readonly string[] Names =
-        ["--data-dir", "--window", "--frames", "--screenshot", "--fixed-dt", "--seed", "--clock-offset", "--scene"];
+        ["--data-dir", "--window", "--frames", "--screenshot", "--fixed-dt", "--seed", "--clock-offset", "--scene", "--services"];
 
     public string? DataDir { get; init; }
 
@@ -22,6 +22,9 @@ public sealed record LaunchOptions
     public long ClockOffsetSeconds { get; init; }
 
     public string? Scene { get; init; }
+
+    /// <summary>One base address (http or https) for every outside service in this run, given with <c>--services</c>.</summary>
+    public string? Services { get; init; }
 
     /// <summary>The seed given with <c>--seed</c>, if any.</summary>
     public ulong? Seed { get; init; }
@@ -65,6 +68,9 @@ public sealed record LaunchOptions
                 case "--scene":
                     options = options with { Scene = value };
                     break;
+                case "--services" when IsWebAddress(value):
+                    options = options with { Services = value };
+                    break;
                 case "--screenshot" when value.EndsWith(".png", StringComparison.OrdinalIgnoreCase):
                     window = window with { ScreenshotPath = value };
                     break;
@@ -93,6 +99,9 @@ public sealed record LaunchOptions
         }
         return options with { Window = window };
     }
+
+    private static bool IsWebAddress(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
     private static bool TryParseSeconds(string text, out double seconds) =>
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) && double.IsFinite(seconds);

@@ -9,7 +9,8 @@ public class LaunchOptionsTests
     {
         var options = LaunchOptions.Parse(
             ["--data-dir", "/tmp/d", "--window", "1080x1920", "--frames", "90", "--screenshot", "s.png",
-             "--fixed-dt", "0.016666", "--seed", "42", "--clock-offset", "-86400", "--scene", "ui-demo"], out var error);
+             "--fixed-dt", "0.016666", "--seed", "42", "--clock-offset", "-86400", "--scene", "ui-demo",
+             "--services", "http://127.0.0.1:8123"], out var error);
 
         Assert.Null(error);
         Assert.NotNull(options);
@@ -21,6 +22,7 @@ public class LaunchOptionsTests
         Assert.Equal(42UL, options.Seed);
         Assert.Equal(-86400, options.ClockOffsetSeconds);
         Assert.Equal("ui-demo", options.Scene);
+        Assert.Equal("http://127.0.0.1:8123", options.Services);
     }
 
     [Fact]
@@ -32,6 +34,7 @@ public class LaunchOptionsTests
         Assert.Equal((540, 960), (options!.Window.Width, options.Window.Height));
         Assert.Null(options.Window.FrameLimit);
         Assert.Null(options.Window.FixedDeltaSeconds);
+        Assert.Null(options.Services);
     }
 
     [Theory]
@@ -45,6 +48,8 @@ public class LaunchOptionsTests
     [InlineData("seed not a number", new[] { "--seed", "abc" }, "--seed does not take \"abc\"")]
     [InlineData("screenshot not a PNG", new[] { "--screenshot", "shot.jpg" }, "a screenshot is a PNG file, so its name ends in .png")]
     [InlineData("screenshot without a name", new[] { "--screenshot", "shots/" }, "--screenshot does not take \"shots/\"")]
+    [InlineData("services without a scheme", new[] { "--services", "127.0.0.1:8123" }, "--services does not take \"127.0.0.1:8123\"")]
+    [InlineData("services not on the web", new[] { "--services", "ftp://127.0.0.1" }, "--services does not take \"ftp://127.0.0.1\"")]
     public void Parse_RejectsMistakes_NamingThem(string name, string[] args, string expected)
     {
         var options = LaunchOptions.Parse(args, out var error);
