@@ -96,6 +96,12 @@ public sealed class AudioSource : Behaviour
         }
     }
 
+    /// <summary>
+    /// The main voice was started and has not stopped since (by <see cref="Stop"/>, a new clip or its end): it plays,
+    /// or a pause of the source or of the listener holds it.
+    /// </summary>
+    public bool IsStarted => _main is { IsStopped: false };
+
     /// <summary>Seconds into <see cref="Clip"/> of the main voice; 0 when it is stopped.</summary>
     public float Time => _main?.Position ?? 0f;
 

@@ -4,6 +4,7 @@ using Engine.Facades;
 using Engine.Objects;
 using Engine.Runtime;
 using Fixtures;
+using Fixtures.Audio;
 using static Engine.Tests.Support.Frames;
 
 namespace Engine.Tests.Audio;
@@ -102,6 +103,31 @@ public class AudioSourceTests
         Assert.Equal(0.5f, source.Time);
         Assert.False(device.Voices[1].IsPlaying);
         Assert.True(source.IsPlaying);
+    }
+
+    [Fact]
+    public void IsStarted_HoldsThroughEitherPause_AndEndsWithStopANewClipOrTheClipsEnd()
+    {
+        using var rt = NewAudioRuntime(out _);
+        var source = NewSource(Click);
+        Assert.False(source.IsStarted);
+
+        source.Play();
+        source.Pause();
+        Assert.Equal((true, false), (source.IsStarted, source.IsPlaying));
+        source.UnPause();
+        AudioListener.Pause = true;
+        Assert.Equal((true, false), (source.IsStarted, source.IsPlaying));
+        AudioListener.Pause = false;
+
+        rt.Step(Quarter);
+        Assert.False(source.IsStarted);
+        source.Play();
+        source.Clip = Chime;
+        Assert.False(source.IsStarted);
+        source.Play();
+        source.Stop();
+        Assert.False(source.IsStarted);
     }
 
     [Theory]

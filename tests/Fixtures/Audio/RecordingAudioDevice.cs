@@ -1,6 +1,6 @@
 using Engine.Audio;
 
-namespace Fixtures;
+namespace Fixtures.Audio;
 
 /// <summary>A device whose voices write down every hardware call, as "clip:call", and can be told to fail.</summary>
 public sealed class RecordingAudioDevice : IAudioDevice

@@ -1,6 +1,6 @@
 using Engine.Audio;
 
-namespace Fixtures;
+namespace Fixtures.Audio;
 
 /// <summary>A voice of <see cref="RecordingAudioDevice"/>.</summary>
 public sealed class RecordingVoice(AudioClip clip, RecordingAudioDevice device) : AudioVoice(clip)
