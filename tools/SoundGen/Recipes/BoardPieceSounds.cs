@@ -39,7 +39,7 @@ public static class BoardPieceSounds
         SoundRecipe.Effect(Folder + "rowBooster", "a long swish sweeping across the board", RowBooster),
         SoundRecipe.Effect(Folder + "columnBooster", "a long swish falling down the board", ColumnBooster),
         SoundRecipe.Effect(Folder + "rainbowBooster", "a sweep of sparkles over a rising bell chord", RainbowBooster),
-        SoundRecipe.Effect(Folder + "ovenBooster", "a warm low hum that swells and pops like bread rising", OvenBooster),
+        SoundRecipe.Effect(Folder + "ovenBooster", "a warm low swell that pops like bread rising, with a plucked note", OvenBooster),
     ];
 
     private static Track Swap(Noise noise)
@@ -261,10 +261,10 @@ public static class BoardPieceSounds
     private static Track OvenBooster(Noise noise)
     {
         var track = Track.Of(0.9);
-        var hum = new SoftPad().Play(Pitch.Hz("C3"), 0.5, 0.6);
-        track.Mix(hum, 0, 0.6);
         track.Mix(Tones.Thump(85, 0.2), 0, 0.5);
-        track.Mix(Tones.Pop(250, 600, 0.1), 0.55, 0.8);
+        track.Mix(Tones.Pop(130, 300, 0.5), 0, 0.7);
+        track.Mix(Tones.Pop(250, 600, 0.1), 0.45, 0.8);
+        track.Mix(new PluckedString(noise, 0.35).Play(Pitch.Hz("C4"), 0.3, 0.7), 0.45, 0.4);
         return Finish(track, 0.2);
     }
 
