@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Json;
 using Match3;
 
@@ -47,7 +48,7 @@ public sealed class LevelDocumentTests
 
         Assert.Equal((2L, 2L), (json["width"], json["height"]));
         var tiles = (Dictionary<string, object?>)((Dictionary<string, object?>)((List<object?>)json["tilesets"]!)[0]!)["tiles"]!;
-        Assert.Equal(LevelTileSet.Images.Select((image, id) => (id.ToString(System.Globalization.CultureInfo.InvariantCulture), $"../images/{image}.png")),
+        Assert.Equal(LevelTileSet.Images.Select((image, id) => (id.ToString(CultureInfo.InvariantCulture), $"../images/{image}.png")),
             tiles.Select(t => (t.Key, (string)((Dictionary<string, object?>)t.Value!)["image"]!)));
         Assert.Equal(["tile_layer", "grass_layer", "item_layer"], Names(json));
         var properties = (Dictionary<string, object?>)json["properties"]!;
@@ -77,6 +78,31 @@ public sealed class LevelDocumentTests
         document.CookieWeights = new int[weights];
 
         Assert.Throws<InvalidOperationException>(document.ToText);
+    }
+
+    [Fact]
+    public void NumbersAreWrittenAndRead_Invariantly_UnderACultureWithItsOwnSigns()
+    {
+        var culture = (CultureInfo)CultureInfo.GetCultureInfo("fr-FR").Clone();
+        culture.NumberFormat.NegativeSign = "\u2212";
+        var previous = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = culture;
+            var document = LevelPicture.Parse("b");
+            document.MarshmallowMoreThanTarget = -2;
+            document.GingerbreadMarkers.Add(-1);
+
+            var text = document.ToText();
+            var loader = LevelLoader.FromText(1, text);
+
+            Assert.Contains("\"marshmallow_more_than_target\": -2\n", text, StringComparison.Ordinal);
+            Assert.Equal((-2, -1), (loader.MarshmallowMoreThanTarget, loader.GingerbreadMarkers.Single()));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = previous;
+        }
     }
 
     [Fact]
