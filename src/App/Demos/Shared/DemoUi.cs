@@ -59,4 +59,13 @@ internal static class DemoUi
         text.RaycastTarget = false;
         return text;
     }
+
+    /// <summary>A text that lets pointers through, named after what it says.</summary>
+    public static UIText Label(Transform parent, Font? font, string content, Vector2 size, Vector2 position, int fontSize, Color colour,
+        TextAnchor alignment = TextAnchor.MiddleCenter) =>
+        Label(parent, content + " Label", font, content, size, position, fontSize, colour, alignment);
+
+    /// <summary>The heading of a section: one line across the 1080-unit reference width, centred at height <paramref name="y"/>.</summary>
+    public static UIText Heading(Transform parent, Font? font, string content, float y) =>
+        Label(parent, content + " Heading", font, content, new Vector2(1040, 50), new Vector2(0, y), 34, DemoColours.Accent);
 }
