@@ -106,6 +106,26 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void Sounds_ListsTheMainVoiceThenTheOneShots_WithTheirPositions_UntilTheyEnd()
+    {
+        using var rt = NewAudioRuntime(out _);
+        var source = NewSource(Music);
+        source.Play();
+        rt.Step(Quarter);
+        source.PlayOneShot(Chime);
+        source.PlayOneShot(Music);
+        rt.Step(Quarter);
+        source.Pause();
+
+        Assert.Equal([(Music, 0.5f), (Chime, 0.25f), (Music, 0.25f)], source.Sounds);
+        source.UnPause();
+        rt.Step(Quarter);
+        Assert.Equal([(Music, 0.75f), (Music, 0.5f)], source.Sounds);
+        source.Stop();
+        Assert.Empty(source.Sounds);
+    }
+
+    [Fact]
     public void IsStarted_HoldsThroughEitherPause_AndEndsWithStopANewClipOrTheClipsEnd()
     {
         using var rt = NewAudioRuntime(out _);

@@ -32,19 +32,7 @@ public static class Tones
     }
 
     /// <summary>A soft pop, as of a bubble: a sine sweeping up from <paramref name="from"/> to <paramref name="to"/> and gone.</summary>
-    public static double[] Pop(double from, double to, double seconds)
-    {
-        var output = new double[SoundFormat.Samples(seconds)];
-        var sweep = new Glide(from, to, seconds * 0.6);
-        var sine = new Oscillator(Waveform.Sine);
-        var loudness = Envelope.Percussive(0.002, seconds);
-        for (var i = 0; i < output.Length; i++)
-        {
-            var t = (double)i / SoundFormat.SampleRate;
-            output[i] = loudness.At(t) * sine.Next(sweep.At(t));
-        }
-        return output;
-    }
+    public static double[] Pop(double from, double to, double seconds) => SweptSine(new Glide(from, to, seconds * 0.6), seconds);
 
     /// <summary>A bell struck once and left to ring (<see cref="StruckBar.Bell"/>).</summary>
     public static double[] Chime(double frequency, double seconds, double velocity = 1) =>
@@ -117,19 +105,7 @@ public static class Tones
     }
 
     /// <summary>A soft low thump: a sine sinking a little in pitch, as a cushion or a closing door heard from inside.</summary>
-    public static double[] Thump(double frequency, double seconds)
-    {
-        var output = new double[SoundFormat.Samples(seconds)];
-        var sink = new Glide(frequency * 1.6, frequency, 0.04);
-        var sine = new Oscillator(Waveform.Sine);
-        var loudness = Envelope.Percussive(0.002, seconds);
-        for (var i = 0; i < output.Length; i++)
-        {
-            var t = (double)i / SoundFormat.SampleRate;
-            output[i] = loudness.At(t) * sine.Next(sink.At(t));
-        }
-        return output;
-    }
+    public static double[] Thump(double frequency, double seconds) => SweptSine(new Glide(frequency * 1.6, frequency, 0.04), seconds);
 
     /// <summary>
     /// Wood rubbing on wood: a train of small slips whose rate climbs from <paramref name="lowHz"/> to
@@ -181,6 +157,20 @@ public static class Tones
             var t = (double)i / SoundFormat.SampleRate;
             var source = voice.Next(glide.At(t)) + 0.08 * noise.NextSigned();
             output[i] = loudness.At(t, seconds) * soften.Process(first.Process(source) + 0.55 * second.Process(source)) * 2;
+        }
+        return output;
+    }
+
+    // A sine following a pitch sweep, struck and dying away over the whole length.
+    private static double[] SweptSine(Glide sweep, double seconds)
+    {
+        var output = new double[SoundFormat.Samples(seconds)];
+        var sine = new Oscillator(Waveform.Sine);
+        var loudness = Envelope.Percussive(0.002, seconds);
+        for (var i = 0; i < output.Length; i++)
+        {
+            var t = (double)i / SoundFormat.SampleRate;
+            output[i] = loudness.At(t) * sine.Next(sweep.At(t));
         }
         return output;
     }

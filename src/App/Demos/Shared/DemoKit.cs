@@ -21,6 +21,11 @@ internal static class DemoKit
     public const string ProgressFill = "Atlas/UIKit#progress_fill";
     public const string Lock = "Atlas/UIKit#lock";
     public const string Tick = "Atlas/UIKit#tick";
+    public const string AlphaBg = "Atlas/UIKit#alpha_bg";
+    public const string MusicOn = "Atlas/UIKit#music_on";
+    public const string MusicOff = "Atlas/UIKit#music_off";
+    public const string SoundOn = "Atlas/UIKit#sound_on";
+    public const string SoundOff = "Atlas/UIKit#sound_off";
     public const string Coin = "Atlas/Items#Item_101";
     public const string OrangePiece = "Atlas/Board#orange";
     public const string GreenPiece = "Atlas/Board#green";
