@@ -231,21 +231,17 @@ public static class BoardPieceSounds
         return Finish(track, 0.15);
     }
 
-    private static Track RowBooster(Noise noise)
-    {
-        var track = Track.Of(0.75);
-        track.Mix(Tones.Whoosh(0.65, 500, 3000, noise), 0);
-        track.Mix(Tones.Pop(400, 800, 0.05), 0, 0.3);
-        track.Mix(Tones.Sparkle(0.5, 5, 2400, 3600, noise), 0.1, 0.2);
-        return Finish(track, 0.15, brightness: 4500);
-    }
+    private static Track RowBooster(Noise noise) => BoosterSweep(noise, 500, 3000, 2400, 3600);
 
-    private static Track ColumnBooster(Noise noise)
+    private static Track ColumnBooster(Noise noise) => BoosterSweep(noise, 3000, 500, 1800, 3000);
+
+    /// <summary>A long swish from <paramref name="fromHz"/> to <paramref name="toHz"/> with a few sparkles: a line booster.</summary>
+    private static Track BoosterSweep(Noise noise, double fromHz, double toHz, double sparkleLowHz, double sparkleHighHz)
     {
         var track = Track.Of(0.75);
-        track.Mix(Tones.Whoosh(0.65, 3000, 500, noise), 0);
-        track.Mix(Tones.Pop(800, 400, 0.05), 0, 0.3);
-        track.Mix(Tones.Sparkle(0.5, 5, 1800, 3000, noise), 0.1, 0.2);
+        track.Mix(Tones.Whoosh(0.65, fromHz, toHz, noise), 0);
+        track.Mix(Tones.Pop(Math.Min(fromHz, toHz) * 0.8, Math.Min(fromHz, toHz) * 1.6, 0.05), 0, 0.3);
+        track.Mix(Tones.Sparkle(0.5, 5, sparkleLowHz, sparkleHighHz, noise), 0.1, 0.2);
         return Finish(track, 0.15, brightness: 4500);
     }
 

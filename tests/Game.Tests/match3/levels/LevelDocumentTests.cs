@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Json;
+using Game.Tests.Foundation.Json;
 using Match3;
 
 namespace Game.Tests.match3.levels;
@@ -83,26 +84,16 @@ public sealed class LevelDocumentTests
     [Fact]
     public void NumbersAreWrittenAndRead_Invariantly_UnderACultureWithItsOwnSigns()
     {
-        var culture = (CultureInfo)CultureInfo.GetCultureInfo("fr-FR").Clone();
-        culture.NumberFormat.NegativeSign = "\u2212";
-        var previous = CultureInfo.CurrentCulture;
-        try
-        {
-            CultureInfo.CurrentCulture = culture;
-            var document = LevelPicture.Parse("b");
-            document.MarshmallowMoreThanTarget = -2;
-            document.GingerbreadMarkers.Add(-1);
+        using var culture = CultureScope.WithOwnSigns();
+        var document = LevelPicture.Parse("b");
+        document.MarshmallowMoreThanTarget = -2;
+        document.GingerbreadMarkers.Add(-1);
 
-            var text = document.ToText();
-            var loader = LevelLoader.FromText(1, text);
+        var text = document.ToText();
+        var loader = LevelLoader.FromText(1, text);
 
-            Assert.Contains("\"marshmallow_more_than_target\": -2\n", text, StringComparison.Ordinal);
-            Assert.Equal((-2, -1), (loader.MarshmallowMoreThanTarget, loader.GingerbreadMarkers.Single()));
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = previous;
-        }
+        Assert.Contains("\"marshmallow_more_than_target\": -2\n", text, StringComparison.Ordinal);
+        Assert.Equal((-2, -1), (loader.MarshmallowMoreThanTarget, loader.GingerbreadMarkers.Single()));
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Game.Tests.Foundation.Json;
 using Match3;
 
 namespace Game.Tests.match3.levels;
@@ -108,18 +108,8 @@ public sealed class PrefabPathTests
     [Fact]
     public void Numbers_AreInvariantDecimal_UnderAnyCulture()
     {
-        var minus = (CultureInfo)CultureInfo.GetCultureInfo("fr-FR").Clone();
-        minus.NumberFormat.NegativeSign = "\u2212";
-        var previous = CultureInfo.CurrentCulture;
-        try
-        {
-            CultureInfo.CurrentCulture = minus;
+        using var culture = CultureScope.WithOwnSigns();
 
-            Assert.Equal(("Prefabs/Items/collectible_-1", "LevelHelps/Level1000Step12"), (PrefabPath.Collectible(-1), PrefabPath.LevelStep(1000, 12)));
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = previous;
-        }
+        Assert.Equal(("Prefabs/Items/collectible_-1", "LevelHelps/Level1000Step12"), (PrefabPath.Collectible(-1), PrefabPath.LevelStep(1000, 12)));
     }
 }
