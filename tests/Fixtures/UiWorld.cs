@@ -12,7 +12,8 @@ namespace Fixtures;
 /// </summary>
 public class UiWorld : TestWorld
 {
-    public UiWorld()
+    public UiWorld(float frameSeconds = Sixtieth)
+        : base(frameSeconds)
     {
         Camera = MakeCamera();
         Canvas = MakeCanvas(Camera);

@@ -84,8 +84,8 @@ public partial class ShippedContentTests
 
     /// <summary>
     /// A quoted "Atlas/Name#sprite" with a literal sprite name outside comments (examples in comments and
-    /// interpolated names are left out).
+    /// interpolated names are left out). Sprite names may hold single spaces ("Atlas/Effects#Moves Ring").
     /// </summary>
-    [GeneratedRegex("\"(?<path>Atlas/[A-Za-z0-9_]+#[A-Za-z0-9_]+)\"")]
+    [GeneratedRegex("\"(?<path>Atlas/[A-Za-z0-9_]+#[A-Za-z0-9_]+(?: [A-Za-z0-9_]+)*)\"")]
     private static partial Regex SpriteReference();
 }

@@ -56,7 +56,7 @@ internal sealed class AudioDemoScene : IDemoScene
         var ui = new Builder(root, font);
 
         ui.Label("Sound · 声音", new Vector2(0, 860), new Vector2(1040, 90), 60, DemoColours.Ink);
-        ui.Label("Music · 音乐", new Vector2(0, 770), new Vector2(1040, 60), 40, DemoColours.Cocoa);
+        ui.Heading("Music · 音乐", 770);
         var tuneButtons = new Dictionary<int, Button>();
         for (var i = 0; i <= Tunes.Length; i++)
         {
@@ -70,7 +70,7 @@ internal sealed class AudioDemoScene : IDemoScene
             tuneButtons[number] = ui.Button(Tunes[i].Caption, DemoKit.ButtonOrange, at, new Vector2(240, 110), () => manager.PlayMusic(number));
         }
 
-        ui.Label("Effects · 音效", new Vector2(0, 450), new Vector2(1040, 60), 40, DemoColours.Cocoa);
+        ui.Heading("Effects · 音效", 450);
         var effectButtons = new Dictionary<string, Button>();
         for (var i = 0; i < Effects.Length; i++)
         {
@@ -79,7 +79,7 @@ internal sealed class AudioDemoScene : IDemoScene
             effectButtons[path] = ui.Button(Path.GetFileName(path), DemoKit.ButtonGreen, at, new Vector2(310, 110), () => manager.PlaySfx(path));
         }
 
-        ui.Label("Switches · 开关", new Vector2(0, 130), new Vector2(1040, 60), 40, DemoColours.Cocoa);
+        ui.Heading("Switches · 开关", 130);
         ui.Switch("Music · 音乐", isMusic: true, new Vector2(-390, 10));
         var soundSwitch = ui.Switch("Sound · 音效", isMusic: false, new Vector2(-220, 10));
         GameObject? openPanel = null;
@@ -90,7 +90,7 @@ internal sealed class AudioDemoScene : IDemoScene
                 openPanel = VoicePanel(ui);
             }
         });
-        var countdown = ui.Label("", new Vector2(380, -80), new Vector2(320, 50), 30, DemoColours.Cocoa);
+        var countdown = DemoUi.Label(root, "Countdown", font, "", new Vector2(320, 50), new Vector2(380, -80), 30, DemoColours.Cocoa);
         GameObject? delay = null;
         void StartDelay()
         {
@@ -108,7 +108,7 @@ internal sealed class AudioDemoScene : IDemoScene
         ui.Button("Delay 2 s · 延迟", DemoKit.ButtonBlue, new Vector2(380, 10), new Vector2(280, 110), StartDelay);
         StartDelay();
 
-        ui.Label("Now playing · 正在播放", new Vector2(0, -170), new Vector2(1040, 60), 40, DemoColours.Cocoa);
+        ui.Heading("Now playing · 正在播放", -170);
         ui.Meter("Music", manager.musicPlayer, new Vector2(0, -300));
         ui.Meter("Effects", manager.sfxPlayer, new Vector2(0, -490));
         ui.Meter("Voice", manager.voicePlayer, new Vector2(0, -680));
@@ -172,18 +172,17 @@ internal sealed class AudioDemoScene : IDemoScene
 
         public Font Font => font;
 
-        public UIText Label(string content, Vector2 position, Vector2 size, int fontSize, Color colour, TextAnchor alignment = TextAnchor.MiddleCenter) =>
-            DemoUi.Label(root, content.Length == 0 ? "Label" : content, font, content, size, position, fontSize, colour, alignment);
+        public UIText Label(string content, Vector2 position, Vector2 size, int fontSize, Color colour) =>
+            DemoUi.Label(root, font, content, size, position, fontSize, colour);
+
+        public UIText Heading(string content, float y) => DemoUi.Heading(root, font, content, y);
 
         /// <summary>A kit button that clicks (as the game's buttons do) and runs <paramref name="onClick"/>.</summary>
         public Button Button(string caption, string sprite, Vector2 position, Vector2 size, Action onClick)
         {
-            var image = DemoUi.Panel(root, caption + " Button", DemoKit.Sprite(sprite), Color.White, size, position);
-            DemoUi.Label(image.Transform, "Caption", font, caption, size - new Vector2(24, 20), new Vector2(0, 6), 36, Color.White);
-            var button = image.GameObject.AddComponent<Button>();
-            button.TargetGraphic = image;
+            var button = DemoUi.Button(root, caption, font, DemoKit.Sprite(sprite), size, position, 36);
             button.OnClick.AddListener(onClick);
-            image.GameObject.AddComponent<AutoAudioBtn>();
+            button.GameObject.AddComponent<AutoAudioBtn>();
             return button;
         }
 
