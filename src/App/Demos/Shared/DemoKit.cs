@@ -24,7 +24,6 @@ internal static class DemoKit
     public const string ProgressFill = "Atlas/UIKit#progress_fill";
     public const string Lock = "Atlas/UIKit#lock";
     public const string Tick = "Atlas/UIKit#tick";
-    public const string AlphaBg = "Atlas/UIKit#alpha_bg";
     public const string MusicOn = "Atlas/UIKit#music_on";
     public const string MusicOff = "Atlas/UIKit#music_off";
     public const string SoundOn = "Atlas/UIKit#sound_on";
