@@ -43,6 +43,12 @@ public static partial class LString
     /// <summary>Name of the extra-moves start prop.</summary>
     public const string Item_Name_307 = "Item_Name_307";
 
+    /// <summary>Name of the story's move points.</summary>
+    public const string Item_Name_401 = "Item_Name_401";
+
+    /// <summary>Name of energy.</summary>
+    public const string Item_Name_501 = "Item_Name_501";
+
     /// <summary>What coins are for.</summary>
     public const string Item_Des_101 = "Item_Des_101";
 
@@ -78,6 +84,15 @@ public static partial class LString
 
     /// <summary>What the bomb does.</summary>
     public const string Item_Des_306 = "Item_Des_306";
+
+    /// <summary>What the extra-moves start prop does.</summary>
+    public const string Item_Des_307 = "Item_Des_307";
+
+    /// <summary>What move points are for.</summary>
+    public const string Item_Des_401 = "Item_Des_401";
+
+    /// <summary>What energy is for.</summary>
+    public const string Item_Des_501 = "Item_Des_501";
 
     /// <summary>Toast after receiving items: {0} the item's name, {1} the amount.</summary>
     public const string Item_GetTip = "Item_GetTip";
@@ -120,6 +135,9 @@ public static partial class LString
 
     /// <summary>Toast: the two passwords differ.</summary>
     public const string UI_TSPASSUI_DOREGISTER_3 = "UI_TSPASSUI_DOREGISTER_3";
+
+    /// <summary>Toast of the stand-in home's level button while levels cannot be played yet: {0} the level.</summary>
+    public const string UI_MAINBOARD_ONLEVELCLICK = "UI_MAINBOARD_ONLEVELCLICK";
 
     /// <summary>Title of the settings dialog.</summary>
     public const string SettingDialog_DialogTitle_Title_Label = "SettingDialog_DialogTitle_Title_Label";

@@ -60,15 +60,32 @@ public static partial class Utils
     public static JToken GetJson(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        var text = PlayerPrefsAES.GetString(key, "");
+        if (TryParseJson(PlayerPrefsAES.GetString(key, ""), out var value, out var problem))
+        {
+            return value;
+        }
+        Log.Error($"The saved record \"{key}\" is not valid JSON ({problem}); it reads as an empty record.");
+        return new JObject();
+    }
+
+    /// <summary>
+    /// The one JSON value of <paramref name="text"/> as <see cref="GetJson"/> reads a saved record (a new empty object
+    /// for a text without a value); false, with the reader's complaint, when the text is not one JSON value.
+    /// </summary>
+    internal static bool TryParseJson(string text, out JToken value, out string problem)
+    {
+        ArgumentNullException.ThrowIfNull(text);
         try
         {
-            return ParseValue(text);
+            value = ParseValue(text);
+            problem = "";
+            return true;
         }
         catch (JsonException e)
         {
-            Log.Error($"The saved record \"{key}\" is not valid JSON ({e.Message}); it reads as an empty record.");
-            return new JObject();
+            value = new JObject();
+            problem = e.Message;
+            return false;
         }
     }
 
