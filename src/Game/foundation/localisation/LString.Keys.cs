@@ -195,4 +195,49 @@ public static partial class LString
 
     /// <summary>Hint of the password-recovery page, beside its QR code.</summary>
     public const string TSPass_FindPassword_Tip = "TSPass_FindPassword_Tip";
+
+    /// <summary>Title of the reward dialog.</summary>
+    public const string GetItemDialog_Frame_Title_Label = "GetItemDialog_Frame_Title_Label";
+
+    /// <summary>The reward dialog's button that takes the rewards and closes it.</summary>
+    public const string GetItemDialog_Frame_Collect_Label = "GetItemDialog_Frame_Collect_Label";
+
+    /// <summary>Title of the move-point tips.</summary>
+    public const string MovePointTip_Frame_Title_Label = "MovePointTip_Frame_Title_Label";
+
+    /// <summary>First move-point tip: how to earn them.</summary>
+    public const string MovePointTip_Frame_Tip1_Text = "MovePointTip_Frame_Tip1_Text";
+
+    /// <summary>Second move-point tip: what they are spent on.</summary>
+    public const string MovePointTip_Frame_Tip2_Text = "MovePointTip_Frame_Tip2_Text";
+
+    /// <summary>Third move-point tip: they move the story along.</summary>
+    public const string MovePointTip_Frame_Tip3_Text = "MovePointTip_Frame_Tip3_Text";
+
+    /// <summary>The move-point tips' closing button.</summary>
+    public const string MovePointTip_Frame_Close_Label = "MovePointTip_Frame_Close_Label";
+
+    /// <summary>The big word on the home screen's level button.</summary>
+    public const string MainBoard_LevelBtn_Play = "MainBoard_LevelBtn_Play";
+
+    /// <summary>The word before the level number on the home screen's level button.</summary>
+    public const string MainBoard_LevelBtn_Caption = "MainBoard_LevelBtn_Caption";
+
+    /// <summary>Badge on the level button when the next level is a hard one.</summary>
+    public const string MainBoard_LevelBtn_HardBg_Badge_Label = "MainBoard_LevelBtn_HardBg_Badge_Label";
+
+    /// <summary>Title of the shop.</summary>
+    public const string ShopDialog_Frame_Title_Label = "ShopDialog_Frame_Title_Label";
+
+    /// <summary>The shop's coin tab.</summary>
+    public const string ShopDialog_Frame_Tabs_Coins_Label = "ShopDialog_Frame_Tabs_Coins_Label";
+
+    /// <summary>The shop's tab of game props.</summary>
+    public const string ShopDialog_Frame_Tabs_Props_Label = "ShopDialog_Frame_Tabs_Props_Label";
+
+    /// <summary>The shop's tab of cat-care props.</summary>
+    public const string ShopDialog_Frame_Tabs_Cats_Label = "ShopDialog_Frame_Tabs_Cats_Label";
+
+    /// <summary>The stand-in shop's note while its counters are not open yet.</summary>
+    public const string ShopDialog_Frame_Panel_Note = "ShopDialog_Frame_Panel_Note";
 }

@@ -4,8 +4,8 @@ using VelkPlugin.Data.Json;
 namespace UI;
 
 /// <summary>
-/// Reads the services' configuration tables: JSON arrays of row objects loaded by name through
-/// <see cref="Utils.GetLocalJson"/>, so a patch replaces the built-in table. Bad rows never stop a service from
+/// Reads the services' configuration tables: JSON arrays of row objects loaded by name as
+/// <see cref="Utils.GetLocalJson"/> loads them, so a patch replaces the built-in table. Bad rows never stop a service from
 /// loading: each is logged once, naming the table and the row, and left out.
 /// </summary>
 public static class ConfigTable
@@ -46,14 +46,9 @@ public static class ConfigTable
 
     private static JArray? Load(string table)
     {
-        JToken value;
-        try
+        if (!Utils.TryGetLocalJson(table, out var value, out var problem))
         {
-            value = Utils.GetLocalJson(table);
-        }
-        catch (InvalidOperationException e)
-        {
-            Log.Error($"{e.Message} The service reads it as empty.");
+            Log.Error($"{problem} The service reads it as empty.");
             return null;
         }
         if (value is JArray array)
