@@ -135,6 +135,19 @@ public sealed class WebSocketConnectionTests : IDisposable
         Assert.Equal(["sixteen bytes ok", null], _server.Received.Select(f => f.Text));
     }
 
+    [Fact]
+    public void Wss_RefusesACertificateNobodySigned()
+    {
+        using var tls = new UntrustedTlsServer(_traffic);
+        var watch = Watch(_factory.Create(new Uri($"wss://127.0.0.1:{tls.Port}/")));
+
+        watch.Connection.Open();
+        Await(() => watch.Has("closed") && tls.Refusals + tls.Trusts == 1);
+
+        Assert.Equal(["closed"], watch.Events);
+        Assert.Equal((1, 0), (tls.Refusals, tls.Trusts));
+    }
+
     private void Await(Func<bool> condition) => _traffic.StepUntil(() => { }, condition);
 
     private static ConnectionWatch Watch(IWebSocketConnection connection) => new(connection);
