@@ -37,6 +37,9 @@ internal sealed class HookLogPanel : Behaviour, ILogSink
     /// <summary>An extra line under the title, read every frame.</summary>
     public Func<string>? Status { get; set; }
 
+    /// <summary>How a logged line reads on the panel (called on the thread that logs); as logged when null.</summary>
+    public Func<string, string>? Shown { get; set; }
+
     /// <summary>Builds the panel under a new screen canvas seen by <paramref name="camera"/>.</summary>
     public static HookLogPanel Create(Camera camera, string title, UIStack? stack)
     {
@@ -74,7 +77,7 @@ internal sealed class HookLogPanel : Behaviour, ILogSink
         }
         lock (_lock)
         {
-            _lines.Enqueue((entry.Level, entry.Message));
+            _lines.Enqueue((entry.Level, Shown?.Invoke(entry.Message) ?? entry.Message));
             while (_lines.Count > Lines)
             {
                 _lines.Dequeue();
