@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Engine.Net;
+using Fixtures;
 using Fixtures.Web;
 
 namespace Engine.Tests.Net;
@@ -7,7 +8,7 @@ namespace Engine.Tests.Net;
 /// <summary>The desktop WebSocket connection against the local server, and the server's own promises.</summary>
 public sealed class WebSocketConnectionTests : IDisposable
 {
-    private readonly TrafficSignal _traffic = new();
+    private readonly Pulses _traffic = new();
     private readonly LocalWebSocketServer _server;
     private readonly SignallingWebSocketFactory _factory;
 
@@ -148,7 +149,7 @@ public sealed class WebSocketConnectionTests : IDisposable
         Assert.Equal((1, 0), (tls.Refusals, tls.Trusts));
     }
 
-    private void Await(Func<bool> condition) => _traffic.StepUntil(() => { }, condition);
+    private void Await(Func<bool> condition) => _traffic.StepUntil(() => { }, condition, LocalWebSocketServer.TrafficBound);
 
     private static ConnectionWatch Watch(IWebSocketConnection connection) => new(connection);
 

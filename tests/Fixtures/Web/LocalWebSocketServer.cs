@@ -25,7 +25,9 @@ public sealed class LocalWebSocketServer : IDisposable
 {
     public static readonly TimeSpan DefaultLifetime = TimeSpan.FromMinutes(2);
 
-    private const int StartAttempts = 10;
+    /// <summary>How long a test waits for traffic before it gives up.</summary>
+    public static readonly TimeSpan TrafficBound = TimeSpan.FromSeconds(20);
+
     private const int ChunkBytes = 16 * 1024;
 
     private readonly HttpListener _listener;
@@ -38,17 +40,17 @@ public sealed class LocalWebSocketServer : IDisposable
     private FrameCipher? _cipher;
     private int _accepted;
 
-    public LocalWebSocketServer(TrafficSignal? traffic = null, TimeSpan? lifetime = null)
+    public LocalWebSocketServer(Pulses? traffic = null, TimeSpan? lifetime = null)
     {
-        Traffic = traffic ?? new TrafficSignal();
-        (_listener, Port) = StartListener();
+        Traffic = traffic ?? new Pulses();
+        (_listener, Port) = LoopbackListener.Start();
         _stopping = _stop.Token;
         _stopping.Register(Shutdown);
         _stop.CancelAfter(lifetime ?? DefaultLifetime);
         _ = Task.Run(AcceptLoopAsync);
     }
 
-    public TrafficSignal Traffic { get; }
+    public Pulses Traffic { get; }
 
     public int Port { get; }
 
@@ -188,26 +190,6 @@ public sealed class LocalWebSocketServer : IDisposable
     {
         _stop.Cancel();
         _stop.Dispose();
-    }
-
-    private static (HttpListener, int) StartListener()
-    {
-        for (var attempt = 1; ; attempt++)
-        {
-            var port = FreePort.Find();
-            var listener = new HttpListener();
-            listener.Prefixes.Add($"http://127.0.0.1:{port}/");
-            try
-            {
-                listener.Start();
-                return (listener, port);
-            }
-            catch (HttpListenerException) when (attempt < StartAttempts)
-            {
-                // Another process took the port between the probe and the bind; try another.
-                listener.Close();
-            }
-        }
     }
 
     private void Shutdown()

@@ -3,10 +3,10 @@ using Engine.Net;
 namespace Fixtures.Web;
 
 /// <summary>
-/// Makes real desktop connections and pulses a <see cref="TrafficSignal"/> after each of their notifications, so a
+/// Makes real desktop connections and gives the traffic <see cref="Pulses"/> a pulse after each of their notifications, so a
 /// test can wait for the client's side of the traffic too. It also keeps the addresses of the connections it made.
 /// </summary>
-public sealed class SignallingWebSocketFactory(TrafficSignal traffic) : IWebSocketFactory
+public sealed class SignallingWebSocketFactory(Pulses traffic) : IWebSocketFactory
 {
     private readonly object _lock = new();
     private readonly List<Uri> _made = new();
@@ -36,7 +36,7 @@ public sealed class SignallingWebSocketFactory(TrafficSignal traffic) : IWebSock
     {
         private readonly IWebSocketConnection _inner;
 
-        public SignallingConnection(IWebSocketConnection inner, TrafficSignal traffic)
+        public SignallingConnection(IWebSocketConnection inner, Pulses traffic)
         {
             _inner = inner;
             _inner.Opened += () =>

@@ -19,7 +19,7 @@ public sealed class UntrustedTlsServer : IDisposable
     private int _refused;
     private int _trusted;
 
-    public UntrustedTlsServer(TrafficSignal traffic, TimeSpan? lifetime = null)
+    public UntrustedTlsServer(Pulses traffic, TimeSpan? lifetime = null)
     {
         Traffic = traffic;
         _listener.Start();
@@ -29,7 +29,7 @@ public sealed class UntrustedTlsServer : IDisposable
         _ = Task.Run(AcceptLoopAsync);
     }
 
-    public TrafficSignal Traffic { get; }
+    public Pulses Traffic { get; }
 
     public int Port { get; }
 

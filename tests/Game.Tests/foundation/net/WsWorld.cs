@@ -35,7 +35,7 @@ internal sealed class WsWorld : TestWorld
         Client.Router.Register(SettleAction, req => req.RetSuccess(null));
     }
 
-    public TrafficSignal Traffic { get; } = new();
+    public Pulses Traffic { get; } = new();
 
     public LocalWebSocketServer Server { get; }
 
@@ -63,7 +63,7 @@ internal sealed class WsWorld : TestWorld
 
     private static readonly JsonSerializerOptions ReadableText = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    public void Await(Func<bool> condition) => Traffic.StepUntil(() => Runtime.Step(0), condition);
+    public void Await(Func<bool> condition) => Traffic.StepUntil(() => Runtime.Step(0), condition, LocalWebSocketServer.TrafficBound);
 
     /// <summary>Connects and waits until the client has reported the open and the server holds the connection.</summary>
     public void Open()
