@@ -1,11 +1,15 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Engine.Startup;
+using Fixtures;
 using VelkPlugin.Update;
 
 namespace Game.Tests;
 
-/// <summary>This test process's start-up call: the game's content and this project's marked test classes.</summary>
+/// <summary>
+/// This test process's start-up call: the game's content, this project's marked test classes, and stand-in fonts so
+/// the shipped templates load.
+/// </summary>
 internal static class TestStartup
 {
     [ModuleInitializer]
@@ -14,5 +18,6 @@ internal static class TestStartup
     {
         GameContent.Register(content);
         content.Types.RegisterAssembly(typeof(TestStartup).Assembly);
+        StandInFonts.Register(content.Decoders);
     });
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Maths;
 using Engine.Overlay;
 using Engine.Rendering;
-using Engine.Tests.Support;
 using Fixtures;
 
 namespace Engine.Tests.Overlay;

@@ -8,6 +8,7 @@ using Engine.Tests.Support;
 using Engine.Tests.UI;
 using Engine.Text;
 using Engine.UI;
+using Fixtures;
 
 namespace Engine.Tests.Text;
 

@@ -9,7 +9,8 @@ namespace ArtGen.Sprites;
 /// "UI/AlphaBGBlock"), "dialog_frame", "dialog_title", "panel_inner", "button_green", "button_orange",
 /// "button_blue" with "_pressed" forms, "close_button", "back_button" (and "_pressed"), "plus_button",
 /// "tab_active", "tab_inactive", "currency_bar", "badge_red", "toast_frame", "progress_frame", "progress_fill",
-/// "lock", "tick". Frames, buttons, tabs and bars carry 9-slice borders.
+/// "lock", "tick", "paw" (the loading overlay's pulsing paw print). Frames, buttons, tabs and bars carry 9-slice
+/// borders.
 /// </summary>
 public static class UiKitSprites
 {
@@ -47,6 +48,7 @@ public static class UiKitSprites
         sprites.Add(new SpriteArt("progress_fill", 200, 36, c => UiKitPainter.ProgressFill(c, 200, 36)) { Border = new SpriteBorder(18, 17, 18, 17) });
         sprites.Add(new SpriteArt("lock", 96, 96, c => UiKitPainter.Lock(c, 96)));
         sprites.Add(new SpriteArt("tick", 96, 96, c => UiKitPainter.Tick(c, 96)));
+        sprites.Add(new SpriteArt("paw", 128, 128, c => UiKitPainter.Paw(c, 128)));
         return sprites;
     }
 

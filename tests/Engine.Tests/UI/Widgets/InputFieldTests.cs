@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.Input;
 using Engine.Objects;
-using Engine.Tests.Support;
 using Engine.Text;
 using Engine.UI;
+using Fixtures;
 
 namespace Engine.Tests.UI.Widgets;
 
@@ -202,6 +202,26 @@ public class InputFieldTests
         Assert.Equal("kept", f.Field.Text);
         Assert.Equal(["kept", "kept"], f.Ends);
         Assert.Equal("kept", f.Changes[^1]);
+    }
+
+    [Fact]
+    public void WhileFocused_TheFieldHoldsTheKeyboard_SoTheEscapeThatEndsItsEditIsClaimedForIt()
+    {
+        using var f = new FieldFixture();
+        var input = InputState.Of(f.World.Runtime);
+        f.Focus();
+        Assert.Same(f.Field, input.KeyboardFocus);
+
+        f.World.Input.HoldKey(KeyCode.Escape);
+        f.World.Step();
+
+        Assert.Equal((false, null, f.Field), (f.Field.IsFocused, input.KeyboardFocus, input.KeyPressClaimant(KeyCode.Escape)));
+
+        f.World.Input.ReleaseKey(KeyCode.Escape);
+        f.Focus();
+        f.Field.GameObject.SetActive(false);
+
+        Assert.Null(input.KeyboardFocus);
     }
 
     [Fact]

@@ -2,13 +2,13 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.Text;
 
-namespace Engine.Tests.Support;
+namespace Fixtures;
 
 /// <summary>
 /// A face with exact, simple metrics for layout tests: every glyph it has is a box advancing
 /// 0.5 x size (1 x size for CJK ideographs), ascent 0.8 x size, descent 0.2 x size.
 /// </summary>
-internal sealed class FixedFontFace(string name, Func<int, bool> has) : IFontFace
+public sealed class FixedFontFace(string name, Func<int, bool> has) : IFontFace
 {
     private readonly Texture _atlas = new(8, 8, name + "-atlas");
 
