@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 using Engine.Objects;
 using Fixtures;
 using GameClient;
@@ -44,7 +45,7 @@ public sealed class ConfigControlTests
     }
 
     [Fact]
-    public void AControlDestroyedAfterItsClient_LeavesNoListenerOnItsConfiguration_EvenWhileHidden()
+    public void AControlDestroyedAfterARestart_LeavesNoListenerOnItsConfiguration_EvenWhileHidden()
     {
         using var world = new TestWorld();
         var client = Client.Create();
@@ -52,8 +53,7 @@ public sealed class ConfigControlTests
         var control = Control("Feedback");
         world.Step();
         config.UpdateServerConfig(JObject.Parse("""{"SupportFeedback": false}"""));
-        var later = 0;
-        config.OnChange += () => later++;
+        var listenersWithControl = ListenersOf(config);
 
         client.Destroy();
         world.Step();
@@ -62,7 +62,7 @@ public sealed class ConfigControlTests
         world.Step();
         config.UpdateServerConfig(JObject.Parse("""{"SupportFeedback": true}"""));
 
-        Assert.Equal((false, 1), (control.Exists(), later));
+        Assert.Equal((1, 0, false), (listenersWithControl, ListenersOf(config), control.Exists()));
     }
 
     [Fact]
@@ -117,6 +117,11 @@ public sealed class ConfigControlTests
                 throw new ArgumentException($"Fixture mistake: unknown layer in '{update}'.");
         }
     }
+
+    /// <summary>How many listeners the configuration's change event holds (read from the event's delegate).</summary>
+    private static int ListenersOf(ClientConfig config) =>
+        (typeof(ClientConfig).GetField(nameof(ClientConfig.OnChange), BindingFlags.Instance | BindingFlags.NonPublic)!
+            .GetValue(config) as Delegate)?.GetInvocationList().Length ?? 0;
 
     private static string Shown(GameObject go) => go.ActiveSelf ? "shown" : "hidden";
 }

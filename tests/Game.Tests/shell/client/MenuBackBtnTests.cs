@@ -78,6 +78,23 @@ public sealed class MenuBackBtnTests
     }
 
     [Fact]
+    public void APooledDialogReopenedAboveANewerOne_IsTheOnlyOneEscapeCloses()
+    {
+        using var world = new MenuWorld();
+        var older = MenuWorld.Dialog("Older");
+        world.Menu.Overlay([older]);
+        world.Step();
+        world.Menu.Back(destroy: false);
+        world.Overlay("Newer");
+        world.Menu.Overlay([older]);
+        world.Step();
+
+        world.PressEscape();
+
+        Assert.Equal("[Newer]", world.Describe());
+    }
+
+    [Fact]
     public void EscapeThatEndsATextEdit_ClosesNothing_TheNextPressClosesTheDialog()
     {
         using var world = new MenuWorld();
