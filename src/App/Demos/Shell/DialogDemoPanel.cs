@@ -81,9 +81,9 @@ internal sealed class DialogDemoPanel : Behaviour
             : _doneAt is { } done ? $"Loading dialog closed, done ran after {Seconds(done - shown)} s of game time"
             : $"Loading dialog: {Seconds(Time.TimeSinceStart - shown)} s of {Seconds(LoadingSeconds)} s";
         _layer!.Content = "Menu layer: " + DescribeMenu();
-        if (_logLines.TryTakeChanged(out var lines))
+        if (_logLines.TryTakeChangedText(out var lines))
         {
-            _log!.Content = string.Join("\n", lines.Select(l => l.Level is LogLevel.Info ? l.Text : $"<color=#C0602E>{l.Text}</color>"));
+            _log!.Content = lines;
         }
     }
 
