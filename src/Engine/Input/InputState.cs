@@ -33,6 +33,8 @@ public sealed class InputState : IFrameSystem
     private int _buttons;
     private int _previousButtons;
     private Vector2 _pointerDelta;
+    private IInputBackend? _backend;
+    private bool _backendChanged;
 
     internal InputState(EngineRuntime runtime)
     {
@@ -49,8 +51,22 @@ public sealed class InputState : IFrameSystem
 
     public static InputState Current => Of(EngineRuntime.Current);
 
-    /// <summary>Where readings come from; null reads every device as idle.</summary>
-    public IInputBackend? Backend { get; set; }
+    /// <summary>
+    /// Where readings come from; null reads every device as idle. A new backend's first pointer reading is no
+    /// movement: the pointer of another device jumping into place is not the player moving the mouse.
+    /// </summary>
+    public IInputBackend? Backend
+    {
+        get => _backend;
+        set
+        {
+            if (!ReferenceEquals(value, _backend))
+            {
+                _backend = value;
+                _backendChanged = true;
+            }
+        }
+    }
 
     public CursorSettings Cursor { get; } = new();
 
@@ -211,7 +227,11 @@ public sealed class InputState : IFrameSystem
         {
             PointerPosition = position;
         }
-        _pointerDelta = !PointerPresent ? Vector2.Zero : _frame.PointerMovement ?? PointerPosition - previousPosition;
+        _pointerDelta = !PointerPresent || _backendChanged ? Vector2.Zero : _frame.PointerMovement ?? PointerPosition - previousPosition;
+        if (PointerPresent)
+        {
+            _backendChanged = false;
+        }
         _buttons = _frame.ButtonsHeld;
         _held.UnionWith(_frame.KeysHeld);
         for (var button = 0; button <= 6; button++)

@@ -150,6 +150,27 @@ public class InputStateTests
     }
 
     [Fact]
+    public void ANewBackend_ReadsNoMovementOnItsFirstPointerReading_ThenMovementAgain()
+    {
+        using var runtime = new EngineRuntime();
+        var devices = ScriptedInputBackend.AttachTo(runtime);
+        var input = InputState.Of(runtime);
+        devices.MoveTo(100, 100);
+        runtime.Step(Frame);
+        var script = new ScriptedInputBackend().MoveTo(400, 700);
+
+        input.Backend = script;
+        runtime.Step(Frame);
+        var atTheSwitch = input.PointerDelta;
+        script.MoveTo(410, 690);
+        runtime.Step(Frame);
+
+        Assert.Equal(Vector2.Zero, atTheSwitch);
+        Assert.Equal(new Vector2(400, 700) + new Vector2(10, -10), input.PointerPosition);
+        Assert.Equal(new Vector2(10, -10), input.PointerDelta);
+    }
+
+    [Fact]
     public void MouseX_IsThePixelMovementOverTen()
     {
         using var runtime = new EngineRuntime();

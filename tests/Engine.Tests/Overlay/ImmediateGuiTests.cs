@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Maths;
 using Engine.Overlay;
 using Engine.Rendering;
+using Engine.Tests.Support;
 using Fixtures;
 
 namespace Engine.Tests.Overlay;

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Engine.Tests.Support;
 using Engine.Text;
-using Fixtures;
 
 namespace Engine.Tests.Text;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Diagnostics;
 using Engine.Maths;
+using Engine.Tests.Support;
 using Engine.Text;
-using Fixtures;
 
 namespace Engine.Tests.Text;
 

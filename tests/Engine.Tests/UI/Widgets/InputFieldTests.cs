@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.Input;
 using Engine.Objects;
+using Engine.Tests.Support;
 using Engine.Text;
 using Engine.UI;
-using Fixtures;
 
 namespace Engine.Tests.UI.Widgets;
 

@@ -123,6 +123,29 @@ public static class UiKitPainter
         c.Restore();
     }
 
+    /// <summary>
+    /// The letterbox bar beyond the game area: a dark walnut panel with a honey bevel and a soft shadow inside its
+    /// rim. Its middle is a gentle vertical gradient, so the stretched centre stays smooth on a bar of any length.
+    /// </summary>
+    public static void ScreenBar(SKCanvas c, float size)
+    {
+        var area = new SKRect(0, 0, size, size);
+        using var panel = new SKPath();
+        panel.AddRect(area);
+        using var body = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, size),
+                new[] { Palette.InkBrown, Palette.ShadowInk }, null, SKShaderTileMode.Clamp),
+        };
+        c.DrawPath(panel, body);
+        InnerShadow(c, panel, Palette.ShadowInk.WithAlpha(200), 0f, 6f);
+        using var bevel = new SKPath();
+        bevel.AddRect(SKRect.Inflate(area, -7f, -7f));
+        Gloss.Outline(c, bevel, Palette.Honey.WithAlpha(70), 2f);
+        Gloss.Outline(c, panel, Palette.WoodDark, StyleSheet.OutlineBold);
+    }
+
     /// <summary>A title plate that sits across the top edge of a dialog.</summary>
     public static void TitlePlate(SKCanvas c, float w, float h)
     {
