@@ -95,7 +95,7 @@ internal sealed class ConfigControlsDemoPanel : Behaviour
         }
         var custom = config[CustomKey];
         _values.Content = $"SupportFeedback {Flag(config.SupportFeedback)} · SupportCDKey {Flag(config.SupportCDKey)} · "
-            + $"{CustomKey} {(custom.IsValid ? custom.ToString() : "in no layer")} ({config.LayerOf(CustomKey) ?? "–"})";
+            + $"{CustomKey} {Json(custom)} ({config.LayerOf(CustomKey) ?? "–"})";
     }
 
     private void Build()
@@ -134,4 +134,7 @@ internal sealed class ConfigControlsDemoPanel : Behaviour
     }
 
     private static string Flag(bool value) => value ? "true" : "false";
+
+    /// <summary>A value as its layer holds it: a text in quotes, so the text "true" differs from true.</summary>
+    private static string Json(JToken value) => !value.IsValid ? "in no layer" : value is JString text ? $"\"{text}\"" : value.ToString().ToLowerInvariant();
 }
