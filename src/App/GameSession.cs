@@ -7,6 +7,7 @@ using Engine.Overlay;
 using Engine.Runtime;
 using Engine.Storage;
 using Engine.Timing;
+using GameClient;
 using VelkPlugin.Localization;
 using VelkPlugin.Security;
 using VelkPlugin.Update;
@@ -44,7 +45,13 @@ internal sealed class GameSession : IDisposable
             RandomSeed = options.RandomSeed,
         });
         PlayerPrefsAES.Backend = preferences;
-        PlatformServices.Of(runtime).Files = files;
+        var platform = PlatformServices.Of(runtime);
+        platform.Files = files;
+        platform.SafeAreaInsets = options.SafeArea;
+        if (options.Services is { } services)
+        {
+            ServiceAddresses.PointAllAt(runtime, services);
+        }
         runtime.ApplicationPaused += paused =>
         {
             if (paused)
@@ -72,12 +79,13 @@ internal sealed class GameSession : IDisposable
     }
 
     /// <summary>
-    /// Localised resources go through the patch-aware loader, and the loader re-reads the download folder whenever
-    /// the updater has added or removed patches.
+    /// Localised resources go through the patch-aware loader, the loader re-reads the download folder whenever the
+    /// updater has added or removed patches, and the updater asks the service addresses of this run.
     /// </summary>
     private static void ConnectLoaders()
     {
         LResources.Source = PatchedResourceSource.Instance;
         UpdateManager.Ins.ResourceCache = ResManager.Ins;
+        UpdateManager.Ins.Settings = ServiceAddresses.Current.ToUpdateSettings();
     }
 }

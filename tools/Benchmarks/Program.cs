@@ -2,8 +2,13 @@ using System.Reflection;
 using Benchmarks;
 using Engine.Desktop.Resources;
 using Engine.Startup;
+using VelkPlugin.Update;
 
-EngineStartup.Run(content => DesktopResourceDecoders.Register(content.Decoders));
+EngineStartup.Run(content =>
+{
+    DesktopResourceDecoders.Register(content.Decoders);
+    GameContent.Register(content);
+});
 
 var benchmarks = Assembly.GetExecutingAssembly().GetTypes()
     .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })

@@ -8,7 +8,8 @@ namespace Engine.Desktop.Text;
 /// is only ever one page: when it is full it is cleared and refilled from the next glyph on, and
 /// <see cref="Rebuilt"/> tells the faces, whose glyphs handed out before are then stale (texts lay themselves out
 /// again through the fonts' rebuilt notice). Each glyph keeps a one-pixel transparent margin so bilinear sampling
-/// never bleeds; pixels are white with the coverage as alpha, so the text's colour is the vertex tint. Only the
+/// never bleeds; pixels are white with the coverage as alpha, so the text's colour is the vertex tint (and the page is
+/// its own grey copy: greyed text draws from it as it is). Only the
 /// rectangle a glyph occupies is marked changed, so adding one uploads its pixels, not the page.
 /// Every face shares <see cref="Shared"/>, so a line mixing Latin and Chinese faces is one texture and one draw call.
 /// </summary>
@@ -65,7 +66,7 @@ internal sealed class GlyphAtlas
     {
         if (_page is null)
         {
-            _page = new Texture(_pageSize, _pageSize, "glyphs");
+            _page = new Texture(_pageSize, _pageSize, "glyphs") { Greyscale = true };
             return false;
         }
         if (_shelfX + width + 2 * Margin > _pageSize)

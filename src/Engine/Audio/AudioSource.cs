@@ -96,6 +96,34 @@ public sealed class AudioSource : Behaviour
         }
     }
 
+    /// <summary>
+    /// The main voice was started and has not stopped since (by <see cref="Stop"/>, a new clip or its end): it plays,
+    /// or a pause of the source or of the listener holds it.
+    /// </summary>
+    public bool IsStarted => _main is { IsStopped: false };
+
+    /// <summary>What the source holds now, the main voice first, then the one-shots oldest first: each clip and the seconds into it (paused voices too).</summary>
+    public IReadOnlyList<(AudioClip Clip, float Position)> Sounds
+    {
+        get
+        {
+            SweepOneShots();
+            var sounds = new List<(AudioClip, float)>();
+            if (_main is { IsStopped: false } main)
+            {
+                sounds.Add((main.Clip, main.Position));
+            }
+            foreach (var (voice, _) in _oneShots)
+            {
+                if (!voice.IsStopped)
+                {
+                    sounds.Add((voice.Clip, voice.Position));
+                }
+            }
+            return sounds;
+        }
+    }
+
     /// <summary>Seconds into <see cref="Clip"/> of the main voice; 0 when it is stopped.</summary>
     public float Time => _main?.Position ?? 0f;
 

@@ -14,4 +14,11 @@ public readonly record struct Color32(byte R, byte G, byte B, byte A = 255)
         }
         return new((byte)((R * A + 127) / 255), (byte)((G * A + 127) / 255), (byte)((B * A + 127) / 255), A);
     }
+
+    /// <summary>The grey of the same brightness (luma weights 0.299, 0.587, 0.114), alpha kept.</summary>
+    public Color32 Desaturated()
+    {
+        var luma = (byte)Math.Clamp((int)MathF.Round(0.299f * R + 0.587f * G + 0.114f * B), 0, 255);
+        return new(luma, luma, luma, A);
+    }
 }

@@ -38,6 +38,12 @@ public sealed class Texture
 
     public TextureWrapMode Wrap { get; set; } = TextureWrapMode.Clamp;
 
+    /// <summary>
+    /// Set by whoever fills the texture when its pixels carry no colour (red, green and blue equal in every pixel, as in
+    /// a glyph page of white coverage): it is then its own grey copy, and greying it costs nothing.
+    /// </summary>
+    public bool Greyscale { get; set; }
+
     /// <summary>Changes on every <see cref="Apply"/> or <see cref="LoadImage"/>; the backend re-uploads then.</summary>
     public int Version { get; private set; } = 1;
 
@@ -151,9 +157,16 @@ public sealed class Texture
         return Decode(buffer.ToArray(), name);
     }
 
-    /// <summary>A desaturated copy (luma weights), made once and kept until the pixels change.</summary>
+    /// <summary>
+    /// A desaturated copy (<see cref="Color32.Desaturated"/>), made once and kept until the pixels change; a
+    /// <see cref="Greyscale"/> texture is its own.
+    /// </summary>
     public Texture GreyCopy()
     {
+        if (Greyscale)
+        {
+            return this;
+        }
         if (_greyCopy is not null)
         {
             return _greyCopy;
@@ -161,9 +174,7 @@ public sealed class Texture
         var grey = new Texture(Width, Height, Name + "(grey)") { Filter = Filter, Wrap = Wrap };
         for (var i = 0; i < _pixels.Length; i++)
         {
-            var p = _pixels[i];
-            var luma = (byte)Math.Clamp((int)MathF.Round(0.299f * p.R + 0.587f * p.G + 0.114f * p.B), 0, 255);
-            grey._pixels[i] = new Color32(luma, luma, luma, p.A);
+            grey._pixels[i] = _pixels[i].Desaturated();
         }
         _greyCopy = grey;
         return grey;

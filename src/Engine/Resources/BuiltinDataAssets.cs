@@ -20,8 +20,15 @@ public sealed class BuiltinDataAssets
 
     public BuiltinDataAssets(ResourceStore store) => _store = store ?? throw new ArgumentNullException(nameof(store));
 
-    /// <summary>The built-in data assets of the current runtime (the built-in layer of its <see cref="ResourceStore"/>).</summary>
-    public static BuiltinDataAssets Current => EngineRuntime.Current.Service(runtime => new BuiltinDataAssets(ResourceStore.Of(runtime)));
+    /// <summary>The built-in data assets of the current runtime.</summary>
+    public static BuiltinDataAssets Current => Of(EngineRuntime.Current);
+
+    /// <summary>The built-in data assets of <paramref name="runtime"/> (the built-in layer of its <see cref="ResourceStore"/>).</summary>
+    public static BuiltinDataAssets Of(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return runtime.Service(r => new BuiltinDataAssets(ResourceStore.Of(r)));
+    }
 
     /// <summary>
     /// The asset at the resource path (no extension, any letter case), or null when there is none or it cannot be

@@ -1,4 +1,5 @@
 using System.Text;
+using Engine.Animation;
 using Engine.Audio;
 using Engine.Resources;
 using Engine.Runtime;
@@ -43,6 +44,7 @@ public static class EngineStartup
         content.Types.RegisterEngineComponents();
         StoreDecoders.Register(content.Decoders);
         AudioClipDecoder.Register(content.Decoders);
+        AnimatorControllerDecoder.Register(content.Decoders);
         TemplateContent.Register(content.Decoders, content.Types);
         register?.Invoke(content);
         return content;

@@ -14,7 +14,9 @@ namespace Engine.UI;
 /// call it from their own setters). Unchanged graphics are not rebuilt from frame to frame: each frame only moves the
 /// kept mesh into world space, multiplying in the material colour and the canvas-group alpha.</para>
 /// <para>Drawing: the canvas emits its graphics in hierarchy order, depth first, so later siblings draw on top.
-/// <see cref="MainTexture"/> is the one texture the whole mesh samples (null is plain white).</para>
+/// <see cref="MainTexture"/> is the one texture the whole mesh samples (null is plain white). Under a greyscale
+/// shader ("UI/Default-Grey") the texture's cached grey copy is drawn and the vertex colours are desaturated too, so
+/// tinted images, plain colours and text all turn grey.</para>
 /// <para>Hit testing: a graphic takes pointer hits when it is active, enabled, <see cref="RaycastTarget"/>, the point
 /// is inside its rect and inside every mask above it, <see cref="IsRaycastLocationValid"/> agrees, and so does every
 /// <see cref="IRaycastFilter"/> on its object.</para>
@@ -125,6 +127,7 @@ public abstract class Graphic : Behaviour, IRectDimensionsListener
         var material = Material;
         var tint = material.Color * new Color(1f, 1f, 1f, groupAlpha);
         var plain = tint == Color.White;
+        var grey = material.Shader.Greyscale;
         var texture = MainTexture;
         if (texture is not null)
         {
@@ -136,11 +139,16 @@ public abstract class Graphic : Behaviour, IRectDimensionsListener
         {
             var v = vertices[i];
             var color = plain ? v.Color : Multiply(v.Color, tint);
+            if (grey)
+            {
+                color = color.Desaturated();
+            }
             drawn[i] = new Vertex(Vector3.Transform(v.Position, m), v.Uv, color);
         }
     }
 
-    private void EnsureMesh()
+    /// <summary>Rebuilds the mesh now when it is marked dirty (for hit tests that read the shape it was built with).</summary>
+    protected void EnsureMesh()
     {
         if (!_verticesDirty)
         {

@@ -5,7 +5,7 @@ using Engine.Rendering;
 namespace Engine.UI;
 
 /// <summary>Draws a texture (or plain colour without one) over its rect, showing the part given by <see cref="UvRect"/>.</summary>
-public sealed class RawImage : Graphic
+public class RawImage : Graphic
 {
     private Texture? _texture;
     private Rect _uvRect = new(0f, 0f, 1f, 1f);

@@ -172,12 +172,14 @@ public sealed class RectTransform : Transform
     /// <summary>
     /// The point of this rectangle's plane under a screen point (pixels, origin bottom-left), in local units.
     /// <paramref name="camera"/> is the camera that draws the canvas; null for a screen overlay canvas, whose world
-    /// units are screen pixels. False when the view ray runs parallel to the plane.
+    /// units are screen pixels. False when the view ray runs parallel to the plane, and when the rectangle (or an
+    /// ancestor) is scaled to nothing along x or y: it then covers no point, though its inverse would map every point
+    /// of the screen onto its origin.
     /// </summary>
     public bool ScreenPointToLocalPoint(Vector2 screenPoint, Camera? camera, out Vector2 localPoint)
     {
         localPoint = default;
-        if (!UiScreen.TryScreenPointToPlane(screenPoint, camera?.View, Position, Forward, out var world))
+        if (IsFlat() || !UiScreen.TryScreenPointToPlane(screenPoint, camera?.View, Position, Forward, out var world))
         {
             return false;
         }
@@ -189,6 +191,14 @@ public sealed class RectTransform : Transform
     /// <summary>Whether a screen point falls inside this rectangle as the camera (null: screen overlay) sees it.</summary>
     public bool ContainsScreenPoint(Vector2 screenPoint, Camera? camera) =>
         ScreenPointToLocalPoint(screenPoint, camera, out var local) && Rect.Contains(local);
+
+    /// <summary>Whether the rectangle's world axes span no area (a scale of 0 along x or y, here or above).</summary>
+    private bool IsFlat()
+    {
+        var m = LocalToWorldMatrix;
+        var across = Vector3.Cross(new Vector3(m.M11, m.M12, m.M13), new Vector3(m.M21, m.M22, m.M23));
+        return across.LengthSquared() == 0f;
+    }
 
     protected override void OnLocalPlacementChanged()
     {
@@ -263,7 +273,7 @@ public sealed class RectTransform : Transform
         }
     }
 
-    private void NotifyDimensionsChanged()
+    internal void NotifyDimensionsChanged()
     {
         var components = GameObject.ComponentList;
         for (var i = 0; i < components.Count; i++)

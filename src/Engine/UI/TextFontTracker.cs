@@ -5,15 +5,23 @@ namespace Engine.UI;
 
 /// <summary>
 /// Knows the enabled texts of each runtime by font, so a font whose glyph texture was rebuilt has its texts rebuilt:
-/// the texts of a runtime are told when a rebuild is announced in that runtime (<see cref="Font.NotifyTextureRebuilt"/>).
+/// the texts of a runtime are told when a rebuild is announced in that runtime (<see cref="Font.NotifyTextureRebuilt"/>),
+/// and <see cref="RebuildForFont"/> repairs them on request.
 /// </summary>
-internal static class TextFontTracker
+public static class TextFontTracker
 {
-    internal static void Track(UI.Text text) => TextsOf(text).Add(text);
+    /// <summary>Lays out again, and asks again for the glyphs of, every enabled text of the current runtime drawn with <paramref name="font"/>.</summary>
+    public static void RebuildForFont(Font font)
+    {
+        ArgumentNullException.ThrowIfNull(font);
+        TextsIn(EngineRuntime.Current).RebuildForFont(font);
+    }
 
-    internal static void Untrack(UI.Text text) => TextsOf(text).Remove(text);
+    internal static void Track(UI.Text text) => TextsIn(text.Runtime).Add(text);
 
-    private static TrackedTexts TextsOf(UI.Text text) => text.Runtime.Service(runtime => new TrackedTexts(runtime));
+    internal static void Untrack(UI.Text text) => TextsIn(text.Runtime).Remove(text);
+
+    private static TrackedTexts TextsIn(EngineRuntime runtime) => runtime.Service(r => new TrackedTexts(r));
 
     /// <summary>The enabled texts of one runtime, in the order they were enabled.</summary>
     private sealed class TrackedTexts : List<UI.Text>
@@ -28,7 +36,7 @@ internal static class TextFontTracker
             }
         }
 
-        private void RebuildForFont(Font font)
+        public void RebuildForFont(Font font)
         {
             foreach (var text in ToArray())
             {

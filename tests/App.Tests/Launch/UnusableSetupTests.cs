@@ -15,6 +15,7 @@ public class UnusableSetupTests
     [InlineData("screenshot is a folder", new string[0], new[] { "shot.png" }, new[] { "--screenshot", "shot.png" }, "is a folder; give a file name ending in .png")]
     [InlineData("screenshot inside a file", new[] { "shots" }, new string[0], new[] { "--screenshot", "shots/shot.png" }, "cannot be written")]
     [InlineData("screenshot not named .png", new string[0], new string[0], new[] { "--screenshot", "shot.jpg" }, "its name ends in .png")]
+    [InlineData("services not a web address", new string[0], new string[0], new[] { "--services", "services.example.com" }, "--services does not take \"services.example.com\"")]
     [InlineData("unknown scene", new string[0], new string[0], new[] { "--scene", "no-such-scene" }, "There is no scene named \"no-such-scene\"")]
     public void IsRefusedBeforeAnyFrame_InOneSentence_WithStatus2(string caseName, string[] files, string[] folders, string[] args, string sentence)
     {

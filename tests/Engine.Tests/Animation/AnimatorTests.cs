@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine.Animation;
+using Engine.Diagnostics;
 using Engine.Objects;
 using Engine.Rendering;
 using Engine.Runtime;
+using Engine.Tests.Resources;
 
 namespace Engine.Tests.Animation;
 
@@ -115,6 +117,40 @@ public class AnimatorTests
 
         Assert.Throws<InvalidOperationException>(() => animator.Play("Spin"));
         Assert.Throws<FormatException>(() => AnimatorController.Parse("""{ "clips": {}, "states": [ { "name": "A", "clip": "B" } ] }""", "Anim/Bad"));
+    }
+
+    [Fact]
+    public void AController_IsAResource_ThatATemplatesAnimatorNamesByPath()
+    {
+        using var runtime = new EngineRuntime();
+        using var assets = new AssetsFixture();
+        assets.Write("Animators/Button.json", ButtonController);
+        assets.Write("Button.json", """
+            { "name": "Button", "components": [ { "type": "Animator", "fields": { "Controller": "Animators/Button" } } ],
+              "children": [ { "name": "Label", "components": [ { "type": "SpriteRenderer" } ] } ] }
+            """);
+        var button = EngineObject.Instantiate(assets.Store.Load<GameObject>("Button")!);
+        var animator = button.GetComponent<Animator>()!;
+
+        animator.SetTrigger("Pressed");
+        animator.Advance(0.1f);
+
+        Assert.Same(assets.Store.Load<AnimatorController>("Animators/Button"), animator.Controller);
+        Assert.True(animator.GetCurrentStateInfo().IsName("Pressed"));
+        Assert.Equal(0.8f, button.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void AFileThatIsNoController_LoadsAsNothing_WithTheReasonLogged()
+    {
+        using var runtime = new EngineRuntime();
+        using var assets = new AssetsFixture();
+        assets.Write("Animators/Broken.json", """{ "clips": {}, "states": [ { "name": "A", "clip": "B" } ] }""");
+        using var log = LogCapture.Start();
+
+        Assert.Null(assets.Store.Load<AnimatorController>("Animators/Broken"));
+
+        Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains("Animators/Broken", StringComparison.Ordinal) && m.Contains("unknown clip", StringComparison.Ordinal));
     }
 
     private static (Animator Animator, GameObject Button, SpriteRenderer Label) MakeButton()

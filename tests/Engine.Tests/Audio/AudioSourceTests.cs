@@ -4,6 +4,7 @@ using Engine.Facades;
 using Engine.Objects;
 using Engine.Runtime;
 using Fixtures;
+using Fixtures.Audio;
 using static Engine.Tests.Support.Frames;
 
 namespace Engine.Tests.Audio;
@@ -102,6 +103,51 @@ public class AudioSourceTests
         Assert.Equal(0.5f, source.Time);
         Assert.False(device.Voices[1].IsPlaying);
         Assert.True(source.IsPlaying);
+    }
+
+    [Fact]
+    public void Sounds_ListsTheMainVoiceThenTheOneShots_WithTheirPositions_UntilTheyEnd()
+    {
+        using var rt = NewAudioRuntime(out _);
+        var source = NewSource(Music);
+        source.Play();
+        rt.Step(Quarter);
+        source.PlayOneShot(Chime);
+        source.PlayOneShot(Music);
+        rt.Step(Quarter);
+        source.Pause();
+
+        Assert.Equal([(Music, 0.5f), (Chime, 0.25f), (Music, 0.25f)], source.Sounds);
+        source.UnPause();
+        rt.Step(Quarter);
+        Assert.Equal([(Music, 0.75f), (Music, 0.5f)], source.Sounds);
+        source.Stop();
+        Assert.Empty(source.Sounds);
+    }
+
+    [Fact]
+    public void IsStarted_HoldsThroughEitherPause_AndEndsWithStopANewClipOrTheClipsEnd()
+    {
+        using var rt = NewAudioRuntime(out _);
+        var source = NewSource(Click);
+        Assert.False(source.IsStarted);
+
+        source.Play();
+        source.Pause();
+        Assert.Equal((true, false), (source.IsStarted, source.IsPlaying));
+        source.UnPause();
+        AudioListener.Pause = true;
+        Assert.Equal((true, false), (source.IsStarted, source.IsPlaying));
+        AudioListener.Pause = false;
+
+        rt.Step(Quarter);
+        Assert.False(source.IsStarted);
+        source.Play();
+        source.Clip = Chime;
+        Assert.False(source.IsStarted);
+        source.Play();
+        source.Stop();
+        Assert.False(source.IsStarted);
     }
 
     [Theory]

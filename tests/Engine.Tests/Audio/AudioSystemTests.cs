@@ -2,6 +2,7 @@ using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Facades;
 using Fixtures;
+using Fixtures.Audio;
 using static Engine.Tests.Support.Frames;
 
 namespace Engine.Tests.Audio;

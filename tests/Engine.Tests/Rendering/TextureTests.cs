@@ -61,6 +61,18 @@ public class TextureTests
     }
 
     [Fact]
+    public void AGreyscaleTexture_IsItsOwnGreyCopy_EvenAfterItsPixelsChange()
+    {
+        var page = new Texture(4, 4, "glyphs") { Greyscale = true };
+
+        var before = page.GreyCopy();
+        page.ApplyRegion(new RectInt(0, 0, 2, 2));
+
+        Assert.Same(page, before);
+        Assert.Same(page, page.GreyCopy());
+    }
+
+    [Fact]
     public void ChangedRegions_AddUp_UntilTheBackendTakesThem_AndAFullApplyWins()
     {
         var texture = new Texture(16, 16);

@@ -182,8 +182,10 @@ public class TextGraphicTests
         Assert.Equal(new Color32(0, 0, 255, 128), stream[0].Color);
     }
 
-    [Fact]
-    public void ARebuiltFontTexture_LaysOutTheTextsOfThatFontAgain()
+    [Theory]
+    [InlineData("announced by the font")]
+    [InlineData("asked of the tracker")]
+    public void ARebuiltFontTexture_LaysOutTheTextsOfThatFontAgain(string how)
     {
         using var runtime = new EngineRuntime();
         var canvas = UiScene.MakeCanvas(UiScene.MakeCamera());
@@ -192,7 +194,14 @@ public class TextGraphicTests
         other.Font = TestFonts.LatinThenCjk();
         var before = (text.Layout, other.Layout);
 
-        text.Font!.NotifyTextureRebuilt();
+        if (how == "announced by the font")
+        {
+            text.Font!.NotifyTextureRebuilt();
+        }
+        else
+        {
+            TextFontTracker.RebuildForFont(text.Font!);
+        }
 
         Assert.NotSame(before.Item1, text.Layout);
         Assert.Same(before.Item2, other.Layout);

@@ -172,6 +172,30 @@ public class CanvasDrawingTests
         Assert.Contains(log.Messages(LogLevel.Exception), m => m.StartsWith("drawing ThrowingGraphic on 'Broken'", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void AGreyscaleMaterial_DrawsTheTexturesGreyCopy_WithDesaturatedColours()
+    {
+        using var runtime = new EngineRuntime();
+        var canvas = UiScene.MakeCanvas(UiScene.MakeCamera());
+        var picture = UiScene.MakePicture(canvas.Transform, "red", new Vector2(10, 10));
+        picture.Texture!.SetPixel(0, 0, new Color32(255, 0, 0));
+        picture.Texture.Apply();
+        picture.Color = new Color(0f, 0f, 1f, 0.5f);
+        var plain = UiScene.MakeRect(canvas.Transform, "Plain", new Vector2(10, 10)).GameObject.AddComponent<Image>();
+        plain.Color = new Color(0f, 1f, 0f);
+        var grey = new Material(Shader.Find("UI/Default-Grey")!);
+        picture.Material = grey;
+        plain.Material = grey;
+
+        runtime.Step(Frames.Sixtieth);
+
+        var frame = SceneRenderer.Of(runtime).LastFrame;
+        Assert.Equal(new[] { "red(grey)", "(white)" }, UiScene.DrawnTextures(frame));
+        Assert.Same(picture.Texture.GreyCopy(), frame.Commands[0].Texture);
+        var colours = frame.Vertices.ToArray().Select(v => v.Color).Distinct().ToArray();
+        Assert.Equal(new[] { new Color32(29, 29, 29, 128), new Color32(150, 150, 150) }, colours);
+    }
+
     private sealed class ThrowingGraphic : Graphic
     {
         protected override void OnPopulateMesh(VertexHelper mesh) => throw new InvalidOperationException("a broken graphic");

@@ -43,6 +43,9 @@ public class UIRaycasterTests
         { "custom hit test refuses", p => p.GameObject.AddComponent<RefuseAll>() },
         { "outside its parent's mask", p => p.Transform.Parent!.GameObject.AddComponent<RectMask2D>() },
         { "canvas without raycaster", p => p.Canvas!.GetComponent<GraphicRaycaster>()!.Enabled = false },
+        { "scaled to nothing", p => p.Transform.LocalScale = new Vector3(0, 0, 1) },
+        { "scaled to nothing across", p => p.Transform.LocalScale = new Vector3(0, 1, 1) },
+        { "parent scaled to nothing upwards", p => p.Transform.Parent!.LocalScale = new Vector3(1, 0, 1) },
     };
 
     [Theory]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Objects;
 using Engine.Rendering;
 using Engine.UI;
+using Fixtures;
 
 namespace Engine.Tests.UI;
 
@@ -11,39 +12,13 @@ namespace Engine.Tests.UI;
 /// </summary>
 internal static class UiScene
 {
-    public static Camera MakeCamera(string name = "Main Camera", float depth = 0)
-    {
-        var camera = new GameObject(name) { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.OrthographicSize = 9;
-        camera.Depth = depth;
-        camera.Transform.Position = new Vector3(0, 0, -10);
-        return camera;
-    }
+    public static Camera MakeCamera(string name = "Main Camera", float depth = 0) => UiWorld.MakeCamera(name, depth);
 
-    public static Canvas MakeCanvas(Camera? camera, string name = "Canvas", int order = 0, string? layer = null)
-    {
-        var go = new GameObject(name, typeof(RectTransform));
-        var canvas = go.AddComponent<Canvas>();
-        canvas.RenderMode = camera is null ? RenderMode.ScreenSpaceOverlay : RenderMode.ScreenSpaceCamera;
-        canvas.WorldCamera = camera;
-        canvas.PlaneDistance = 5;
-        canvas.SortingOrder = order;
-        canvas.SortingLayerName = layer;
-        go.AddComponent<CanvasScaler>();
-        go.AddComponent<GraphicRaycaster>();
-        canvas.UpdatePlacement();
-        return canvas;
-    }
+    public static Canvas MakeCanvas(Camera? camera, string name = "Canvas", int order = 0, string? layer = null) =>
+        UiWorld.MakeCanvas(camera, name, order, layer);
 
-    public static RectTransform MakeRect(Transform parent, string name, Vector2 size, Vector2? position = null)
-    {
-        var go = new GameObject(name, typeof(RectTransform));
-        var rect = (RectTransform)go.Transform;
-        rect.SetParent(parent, false);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position ?? Vector2.Zero;
-        return rect;
-    }
+    public static RectTransform MakeRect(Transform parent, string name, Vector2 size, Vector2? position = null) =>
+        UiWorld.MakeRect(parent, name, size, position);
 
     /// <summary>A raw image with its own named texture, so each one draws as a command of its own.</summary>
     public static RawImage MakePicture(Transform parent, string name, Vector2 size, Vector2? position = null)

@@ -16,6 +16,10 @@ public sealed class CatalogTests(GeneratedArtFixture art) : IClassFixture<Genera
             data.Add("Atlas/Board", colour + suffix);
         foreach (var name in new[] { "rainbow", "LightTile", "DarkTile", "generic_bomb_breaker", "generic_x_breaker", "column_row_breaker" })
             data.Add("Atlas/Board", name);
+        foreach (var name in BoardObjectNames()) data.Add("Atlas/Board", name);
+        foreach (var name in BorderNames()) data.Add("Atlas/Board", name);
+        foreach (var name in EffectNames()) data.Add("Atlas/Effects", name);
+        data.Add("Atlas/ChainLightning", "ChainLightning");
         foreach (var id in new[] { 101, 102, 201, 202, 203, 204, 301, 302, 303, 304, 305, 306, 307, 401, 501 })
             data.Add("Atlas/Items", "Item_" + id);
         foreach (var name in new[]
@@ -26,7 +30,55 @@ public sealed class CatalogTests(GeneratedArtFixture art) : IClassFixture<Genera
             "tab_active", "tab_inactive", "currency_bar", "badge_red", "toast_frame", "progress_frame", "progress_fill", "lock", "tick",
         })
             data.Add("Atlas/UIKit", name);
+        foreach (var name in new[] { "spinner", "sparkle_0", "sparkle_1", "sparkle_2", "sparkle_3", "sparkle_4", "bubble" })
+            data.Add("Atlas/Widgets", name);
         return data;
+    }
+
+    /// <summary>The last segments of the templates under "Prefabs/Items/" that show a piece or a layer.</summary>
+    private static IEnumerable<string> BoardObjectNames()
+    {
+        var numbered = new (string Prefix, int Count)[]
+        {
+            ("gingerbread_", 6), ("chocolate_", 6), ("rock_candy_", 6), ("collectible_", 20), ("magicbox_", 3),
+            ("waffle_", 3), ("freeze_", 3), ("cage_", 1),
+        };
+        foreach (var (prefix, count) in numbered)
+        for (var n = 1; n <= count; n++)
+            yield return prefix + n;
+        foreach (var name in new[]
+        {
+            "marshmallow", "gingerbread_generic", "rock_candy_generic", "pest", "pollution", "add_5moves", "grass",
+            "fence_top", "fence_bottom", "fence_left", "fence_right", "collectible_box",
+        })
+            yield return name;
+    }
+
+    /// <summary>The 36 frame pieces under "Prefabs/TileLayer/&lt;Side&gt;/": the side, then each end's bevel, straight run or corner.</summary>
+    public static IEnumerable<string> BorderNames()
+    {
+        foreach (var (side, first, second) in new[] { ("top", "left", "right"), ("bottom", "left", "right"), ("left", "top", "bottom"), ("right", "top", "bottom") })
+        foreach (var a in new[] { first + "_bevel_", side + "_", first + "_corner_" })
+        foreach (var b in new[] { second + "_bevel", side, second + "_corner" })
+            yield return side + "_" + a + b;
+    }
+
+    private static IEnumerable<string> EffectNames()
+    {
+        foreach (var name in new[] { "sparkle", "glow", "ring", "beam", "puff", "crumb_chocolate" })
+            yield return "particle_" + name;
+        foreach (var colour in Colours)
+            yield return "particle_crumb_" + colour;
+        for (var c = 1; c <= 6; c++)
+        {
+            yield return "StripeAnim" + c;
+            yield return "BigStripeAnim" + c;
+        }
+        foreach (var name in new[]
+        {
+            "FiveMoves", "FiveMoves_trail", "CollectItem", "Moves Ring", "HammerEffect", "HammerEffect_dust", "RowPropEffect", "ColumnPropEffect",
+        })
+            yield return name;
     }
 
     [Theory]
@@ -74,7 +126,8 @@ public sealed class CatalogTests(GeneratedArtFixture art) : IClassFixture<Genera
     [Fact]
     public void UnslicedSprites_KeepAClearRim()
     {
-        string[] fillTheirRect = ["LightTile", "DarkTile", "alpha_bg", "alpha_bg_block"];
+        // Tiles and backdrops fill their rect; frame strips join their neighbours at their rect's edges (BoardFrameTests).
+        string[] fillTheirRect = ["LightTile", "DarkTile", "alpha_bg", "alpha_bg_block", .. BorderNames()];
         var touching = art.Atlases.SelectMany(a => a.Sprites.Select(s => (a.Image, Sprite: s)))
             .Where(x => x.Sprite.Border.IsNone && !fillTheirRect.Contains(x.Sprite.Name))
             .Where(x => TouchesEdge(x.Image, x.Sprite))

@@ -1,5 +1,6 @@
 namespace Tools.Tests.ArtGen;
 
+[Collection(ConsoleCapture.Name)]
 public sealed class CliTests
 {
     [Theory]

@@ -4,32 +4,56 @@ namespace Tools.Tests.ArtGen;
 
 /// <summary>
 /// Players who cannot tell the piece colours apart must still tell the pieces apart by shape: the opaque
-/// silhouettes of any two plain pieces must differ clearly (intersection over union well below one).
+/// silhouettes of any two plain pieces must differ clearly (intersection over union well below one). The twenty
+/// collectibles, which a level asks for by number, must be told apart the same way.
 /// </summary>
 public sealed class PieceShapeTests(GeneratedArtFixture art) : IClassFixture<GeneratedArtFixture>
 {
     private const double MaxOverlap = 0.8;
     private static readonly string[] Colours = ["blue", "green", "orange", "purple", "red", "yellow"];
 
+    private static readonly string[] Collectibles = Enumerable.Range(1, 20).Select(n => "collectible_" + n).ToArray();
+
     public static TheoryData<string, string> Pairs()
     {
         var data = new TheoryData<string, string>();
-        for (var i = 0; i < Colours.Length; i++)
-        for (var j = i + 1; j < Colours.Length; j++)
-            data.Add(Colours[i], Colours[j]);
+        foreach (var (a, b) in PairsOf(Colours)) data.Add(a, b);
         return data;
     }
 
+    private static IEnumerable<(string, string)> PairsOf(string[] names) =>
+        from i in Enumerable.Range(0, names.Length)
+        from j in Enumerable.Range(i + 1, names.Length - i - 1)
+        select (names[i], names[j]);
+
     [Theory]
     [MemberData(nameof(Pairs))]
-    public void PlainPieces_HaveDistinctSilhouettes(string a, string b)
+    public void PlainPieces_HaveDistinctSilhouettes(string a, string b) => AssertDistinct(a, b);
+
+    [Fact]
+    public void Collectibles_HaveDistinctSilhouettes()
+    {
+        var alike = PairsOf(Collectibles)
+            .Select(p => (Pair: p, Overlap: Overlap(p.Item1, p.Item2)))
+            .Where(x => x.Overlap >= MaxOverlap)
+            .Select(x => $"{x.Pair.Item1}/{x.Pair.Item2} {x.Overlap:P0}")
+            .ToList();
+        Assert.Empty(alike);
+    }
+
+    private void AssertDistinct(string a, string b)
+    {
+        var overlap = Overlap(a, b);
+        Assert.True(overlap < MaxOverlap, $"{a} and {b} silhouettes overlap {overlap:P0}; they must be told apart by shape.");
+    }
+
+    private double Overlap(string a, string b)
     {
         var maskA = Silhouette(a);
         var maskB = Silhouette(b);
         var both = maskA.Zip(maskB).Count(p => p.First && p.Second);
         var either = maskA.Zip(maskB).Count(p => p.First || p.Second);
-        var overlap = (double)both / either;
-        Assert.True(overlap < MaxOverlap, $"{a} and {b} silhouettes overlap {overlap:P0}; they must be told apart by shape.");
+        return (double)both / either;
     }
 
     private bool[] Silhouette(string name)

@@ -1,4 +1,5 @@
 using ArtGen.Packing;
+using ArtGen.Sprites.Board;
 using ArtGen.Style;
 using SkiaSharp;
 
@@ -80,7 +81,8 @@ public sealed class ContactSheet : IDisposable
             var sliced = atlas.Sprites.Where(s => !s.Border.IsNone).Select(s => new Cell(s.Name + " sliced",
                 s.Width * 2, s.Height + s.Height / 2, (c, r) => drawer.DrawSliced(c, atlas.ResourcePath + "#" + s.Name, r)));
             y = Flow(canvas, cells.Concat(sliced).ToList(), y);
-            if (atlas.ResourcePath.EndsWith("/Board", StringComparison.Ordinal)) y = BoardPreview(canvas, atlas, drawer, y);
+            if (atlas.ResourcePath.EndsWith("/Board", StringComparison.Ordinal)) y = BoardPreview(canvas, drawer, y);
+            if (atlas.ResourcePath == BoardEffectSprites.EffectsAtlas && EffectsMock.CanDraw(drawer)) y = EffectsPreview(canvas, drawer, y);
             y += Margin;
         }
         if (MockScreen.CanDraw(drawer))
@@ -134,23 +136,20 @@ public sealed class ContactSheet : IDisposable
         return y + rowHeight;
     }
 
-    /// <summary>A 7 x 7 board of alternating tiles with a fixed, repeating mix of pieces on it.</summary>
-    private static int BoardPreview(SKCanvas? canvas, PackedAtlas atlas, SpriteDrawer drawer, int top)
+    /// <summary>The made-up level of <see cref="BoardMock"/>, holes, frame, layers and pieces, at full size.</summary>
+    private static int BoardPreview(SKCanvas? canvas, SpriteDrawer drawer, int top)
     {
-        const int size = 7;
-        var cell = StyleSheet.CellPixels;
-        var pieces = atlas.Sprites.Where(s => !s.Name.EndsWith("Tile", StringComparison.Ordinal)).ToList();
-        if (canvas is not null)
-        {
-            for (var row = 0; row < size; row++)
-            for (var col = 0; col < size; col++)
-            {
-                var dest = SKRect.Create(Margin + col * cell, top + row * cell, cell, cell);
-                drawer.Draw(canvas, atlas.ResourcePath + ((row + col) % 2 == 0 ? "#LightTile" : "#DarkTile"), dest);
-                drawer.Draw(canvas, atlas.ResourcePath + "#" + pieces[(row * 5 + col * 7) % pieces.Count].Name, dest);
-            }
-        }
-        return top + size * cell + Margin;
+        const int frame = TileBorderPainter.Depth;
+        if (canvas is not null) BoardMock.Draw(canvas, drawer, new SKPoint(Margin + frame, top + frame));
+        return top + BoardMock.Rows * StyleSheet.CellPixels + 2 * frame + Margin;
+    }
+
+    /// <summary>The same level with the effects caught mid-play over it (<see cref="EffectsMock"/>).</summary>
+    private static int EffectsPreview(SKCanvas? canvas, SpriteDrawer drawer, int top)
+    {
+        const int frame = TileBorderPainter.Depth;
+        if (canvas is not null) EffectsMock.Draw(canvas, drawer, new SKPoint(Margin + frame, top + frame + StyleSheet.CellPixels));
+        return top + EffectsMock.Height + StyleSheet.CellPixels + Margin;
     }
 
     private static void Checker(SKCanvas canvas, SKRect r)

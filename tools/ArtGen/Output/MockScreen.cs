@@ -88,23 +88,8 @@ public static class MockScreen
         c.Restore();
     }
 
-    private static void DrawBoard(SKCanvas c, SpriteDrawer d)
-    {
-        const int cell = StyleSheet.CellPixels, size = 9;
-        var left = (Width - cell * size) / 2f;
-        const float top = 560f;
-        string[] kinds = ["", "", "", "", "_column_breaker", "", "", "_bomb_breaker", "", "_row_breaker", "", "_x_breaker"];
-        string[] colours = ["blue", "green", "orange", "purple", "red", "yellow"];
-        for (var row = 0; row < size; row++)
-        for (var col = 0; col < size; col++)
-        {
-            var dest = SKRect.Create(left + col * cell, top + row * cell, cell, cell);
-            d.Draw(c, Board((row + col) % 2 == 0 ? "LightTile" : "DarkTile"), dest);
-            var n = row * 7 + col * 5 + row * col;
-            var name = n % 29 == 0 ? "rainbow" : colours[(row * 2 + col * 3 + row / 2) % 6] + kinds[n % kinds.Length];
-            d.Draw(c, Board(name), dest);
-        }
-    }
+    private static void DrawBoard(SKCanvas c, SpriteDrawer d) =>
+        BoardMock.Draw(c, d, new SKPoint((Width - StyleSheet.CellPixels * BoardMock.Columns) / 2f, 560f));
 
     private static void DrawCurrencyBars(SKCanvas c, SpriteDrawer d, SKFont font)
     {

@@ -62,6 +62,37 @@ public sealed class SpriteDrawer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Stretches the sprite once along a polyline, <paramref name="width"/> across, the way a line renderer lays
+    /// its texture: u along the line, v across it.
+    /// </summary>
+    public void DrawStrip(SKCanvas canvas, string address, IReadOnlyList<SKPoint> points, float width)
+    {
+        var (s, image) = Lookup(address);
+        var total = 0f;
+        var along = new float[points.Count];
+        for (var i = 1; i < points.Count; i++) along[i] = total += SKPoint.Distance(points[i - 1], points[i]);
+        var positions = new SKPoint[points.Count * 2];
+        var texture = new SKPoint[points.Count * 2];
+        for (var i = 0; i < points.Count; i++)
+        {
+            var before = points[Math.Max(0, i - 1)];
+            var after = points[Math.Min(points.Count - 1, i + 1)];
+            var d = after - before;
+            var length = MathF.Max(1e-4f, d.Length);
+            var normal = new SKPoint(-d.Y / length * width / 2, d.X / length * width / 2);
+            positions[2 * i] = points[i] + normal;
+            positions[2 * i + 1] = points[i] - normal;
+            var u = s.X + s.Width * (total > 0 ? along[i] / total : 0);
+            texture[2 * i] = new SKPoint(u, s.Y);
+            texture[2 * i + 1] = new SKPoint(u, s.Y + s.Height);
+        }
+        using var shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear));
+        using var paint = new SKPaint { IsAntialias = true, Shader = shader };
+        using var strip = SKVertices.CreateCopy(SKVertexMode.TriangleStrip, positions, texture, null);
+        canvas.DrawVertices(strip, SKBlendMode.Modulate, paint);
+    }
+
     private (PackedSprite Sprite, SKImage Image) Lookup(string address) =>
         _sprites.TryGetValue(address, out var found)
             ? found

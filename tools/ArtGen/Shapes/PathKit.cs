@@ -83,11 +83,35 @@ public static class PathKit
     public static SKPath SoftStar(float cx, float cy, float outer, float inner, int points, float corner)
     {
         using var sharp = Star(cx, cy, outer, inner, points);
+        return Soften(sharp, corner);
+    }
+
+    /// <summary>A copy of the path with its corners rounded by <paramref name="corner"/> pixels.</summary>
+    public static SKPath Soften(SKPath sharp, float corner)
+    {
         using var effect = SKPathEffect.CreateCorner(corner);
-        using var paint = new SKPaint { PathEffect = effect, Style = SKPaintStyle.Fill };
+        using var paint = new SKPaint { PathEffect = effect };
         var soft = new SKPath();
         paint.GetFillPath(sharp, soft);
         return soft;
+    }
+
+    /// <summary>
+    /// A bowl seen from the side: its rim from <paramref name="left"/> to <paramref name="right"/> at
+    /// <paramref name="top"/>, its belly rounding down to a flat foot <paramref name="footHalf"/> either side of the
+    /// middle at <paramref name="bottom"/>; <paramref name="belly"/> is how far down the sides stay full.
+    /// </summary>
+    public static SKPath Bowl(float left, float right, float top, float bottom, float belly, float footHalf)
+    {
+        var middle = (left + right) / 2;
+        var p = new SKPath();
+        p.MoveTo(left, top);
+        p.LineTo(right, top);
+        p.CubicTo(right - 2, top + belly, middle + 2 * footHalf, bottom, middle + footHalf, bottom);
+        p.LineTo(middle - footHalf, bottom);
+        p.CubicTo(middle - 2 * footHalf, bottom, left + 2, top + belly, left, top);
+        p.Close();
+        return p;
     }
 
     public static SKPath Line(float x0, float y0, float x1, float y1)

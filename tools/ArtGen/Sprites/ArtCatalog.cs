@@ -10,6 +10,10 @@ public static class ArtCatalog
     [
         new(OwnedFolder + "/UIKit", UiKitSprites.All()),
         new(OwnedFolder + "/Items", ItemIconSprites.All()),
-        new(OwnedFolder + "/Board", BoardSprites.All()),
+        new(OwnedFolder + "/Board", [.. BoardSprites.All(), .. Board.BoardObjectSprites.All()]),
+        new(OwnedFolder + "/Widgets", WidgetSprites.All()),
+        new(Board.BoardEffectSprites.EffectsAtlas, Board.BoardEffectSprites.Effects()),
+        new(Board.BoardEffectSprites.LightningAtlas, Board.BoardEffectSprites.Lightning()),
+        new(OwnedFolder + "/Scenery", ScenerySprites.All()),
     ];
 }

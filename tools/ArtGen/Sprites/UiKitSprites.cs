@@ -9,7 +9,9 @@ namespace ArtGen.Sprites;
 /// "UI/AlphaBGBlock"), "dialog_frame", "dialog_title", "panel_inner", "button_green", "button_orange",
 /// "button_blue" with "_pressed" forms, "close_button", "back_button" (and "_pressed"), "plus_button",
 /// "tab_active", "tab_inactive", "currency_bar", "badge_red", "toast_frame", "progress_frame", "progress_fill",
-/// "lock", "tick". Frames, buttons, tabs and bars carry 9-slice borders.
+/// "lock", "tick", the switches "music_on", "music_off", "sound_on", "sound_off", "screen_bar" (the letterbox bars
+/// of the fitted screen) and "paw" (the loading screens' pulsing paw print). Frames, buttons, tabs and bars carry
+/// 9-slice borders.
 /// </summary>
 public static class UiKitSprites
 {
@@ -47,6 +49,9 @@ public static class UiKitSprites
         sprites.Add(new SpriteArt("progress_fill", 200, 36, c => UiKitPainter.ProgressFill(c, 200, 36)) { Border = new SpriteBorder(18, 17, 18, 17) });
         sprites.Add(new SpriteArt("lock", 96, 96, c => UiKitPainter.Lock(c, 96)));
         sprites.Add(new SpriteArt("tick", 96, 96, c => UiKitPainter.Tick(c, 96)));
+        sprites.AddRange(SoundSwitches());
+        sprites.Add(new SpriteArt("screen_bar", 96, 96, c => UiKitPainter.ScreenBar(c, 96)) { Border = SpriteBorder.All(32) });
+        sprites.Add(new SpriteArt("paw", 128, 128, c => UiKitPainter.Paw(c, 128)));
         return sprites;
     }
 
@@ -58,6 +63,24 @@ public static class UiKitSprites
 
     private static SpriteArt Round(string name, Tone tone, bool pressed, Action<SKCanvas, SKPoint> symbol) =>
         new(name, RoundSize, RoundSize, c => UiKitPainter.RoundButton(c, RoundSize, tone, pressed, symbol));
+
+    // On, the switch is coloured; off, it is silver with the symbol crossed out.
+    private static IEnumerable<SpriteArt> SoundSwitches()
+    {
+        var off = Palette.Silver;
+        yield return Round("music_on", Palette.ButtonOrange, false, (c, at) => SoundIconPainter.Notes(c, at, Palette.ButtonOrange.Outline));
+        yield return Round("music_off", off, false, (c, at) =>
+        {
+            SoundIconPainter.Notes(c, at, off.Outline);
+            SoundIconPainter.Slash(c, at);
+        });
+        yield return Round("sound_on", Palette.ButtonBlue, false, (c, at) => SoundIconPainter.Speaker(c, at, Palette.ButtonBlue.Outline, waves: true));
+        yield return Round("sound_off", off, false, (c, at) =>
+        {
+            SoundIconPainter.Speaker(c, at, off.Outline, waves: false);
+            SoundIconPainter.Slash(c, at);
+        });
+    }
 
     private static void PlusButton(SKCanvas c, float size) =>
         UiKitPainter.RoundButton(c, size, Palette.ButtonGreen, false, UiKitPainter.PlusSign);

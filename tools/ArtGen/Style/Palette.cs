@@ -6,7 +6,7 @@ namespace ArtGen.Style;
 /// Every colour of the game's look. Backgrounds are warm (cream, peach, honey, wood); accents are pastel but
 /// saturated enough to stay apart on a phone at half the reference size.
 /// </summary>
-public static class Palette
+public static partial class Palette
 {
     public static readonly SKColor Cream = SKColor.Parse("#FFF6E4");
     public static readonly SKColor CreamShade = SKColor.Parse("#F7E3C4");

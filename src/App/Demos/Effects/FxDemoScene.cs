@@ -25,7 +25,7 @@ internal sealed class FxDemoScene : IDemoScene
         DemoStage.MainCamera(new Color(0.2f, 0.17f, 0.24f));
 
         var pool = new GameObject("EffectPool").AddComponent<EffectPool>();
-        var sparkle = Sprite.Whole(GlowTexture(64), pixelsPerUnit: 64);
+        var sparkle = Sprite.Whole(GlowTexture.Make(64), pixelsPerUnit: 64);
         pool.Preload(Burst, () => MakeBurst(sparkle), count: 4);
         pool.GameObject.AddComponent<BurstBeat>().Pool = pool;
 
@@ -69,23 +69,6 @@ internal sealed class FxDemoScene : IDemoScene
         system.SharedMaterial = new Material(Shader.Find("Particles/Additive")!);
         system.SortingOrder = 3;
         return gameObject;
-    }
-
-    /// <summary>A white dot fading softly to nothing at its rim: the sparkle of every burst.</summary>
-    private static Texture GlowTexture(int size)
-    {
-        var texture = new Texture(size, size, "glow");
-        var centre = (size - 1) / 2f;
-        for (var y = 0; y < size; y++)
-        {
-            for (var x = 0; x < size; x++)
-            {
-                var d = MathF.Min(1f, MathF.Sqrt((x - centre) * (x - centre) + (y - centre) * (y - centre)) / centre);
-                texture.SetPixel(x, y, new Color(1f, 1f, 1f, (1f - d) * (1f - d)).ToColor32());
-            }
-        }
-        texture.Apply();
-        return texture;
     }
 
     /// <summary>A rectangle of <paramref name="size"/> around the origin with <paramref name="hole"/> cut out.</summary>

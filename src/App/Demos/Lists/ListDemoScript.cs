@@ -13,7 +13,7 @@ internal sealed class ListDemoScript : Behaviour
 
     private int _frame;
 
-    public ColourGridView? Grid { get; set; }
+    public SimpleScroller? Scroller { get; set; }
 
     public Button? ScrollButton { get; set; }
 
@@ -29,11 +29,11 @@ internal sealed class ListDemoScript : Behaviour
 
     protected override void LateUpdate()
     {
-        if (Grid is not { IsInitialized: true } grid || Caption is null)
+        if (Scroller is not { IsInitialized: true } scroller || Caption is null)
         {
             return;
         }
-        var shown = grid.ShownItems;
-        Caption.Content = $"{grid.ItemCount} items · {grid.CellCount} cells · showing {shown.First}–{shown.Last} · {grid.FillCount} fills";
+        var shown = scroller.ShownItems;
+        Caption.Content = $"{scroller.ItemCount} items · {scroller.CellCount} cells · showing {shown.First}–{shown.Last}";
     }
 }

@@ -12,4 +12,7 @@ internal static class DemoColours
 
     /// <summary>A lighter brown for captions and handles.</summary>
     public static readonly Color Cocoa = new(0.55f, 0.40f, 0.32f);
+
+    /// <summary>Terracotta for the headings of a demo's sections.</summary>
+    public static readonly Color Accent = new(0.86f, 0.45f, 0.27f);
 }

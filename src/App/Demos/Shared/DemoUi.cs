@@ -36,6 +36,19 @@ internal static class DemoUi
         return image;
     }
 
+    /// <summary>A kit button (a sliced sprite) with a white caption, clickable over its whole image, named <see cref="ButtonName"/>.</summary>
+    public static Button Button(Transform parent, string caption, Font? font, Sprite? sprite, Vector2 size, Vector2 position, int fontSize)
+    {
+        var image = Panel(parent, ButtonName(caption), sprite, Color.White, size, position);
+        Label(image.Transform, "Label", font, caption, size - new Vector2(20, 24), new Vector2(0, 6), fontSize, Color.White);
+        var button = image.GameObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        return button;
+    }
+
+    /// <summary>The name of the object of the <see cref="Button"/> with that caption.</summary>
+    public static string ButtonName(string caption) => caption + " Button";
+
     /// <summary>A text that lets pointers through to what lies under it.</summary>
     public static UIText Label(Transform parent, string name, Font? font, string content, Vector2 size, Vector2 position,
         int fontSize, Color colour, TextAnchor alignment = TextAnchor.MiddleCenter)
@@ -49,4 +62,13 @@ internal static class DemoUi
         text.RaycastTarget = false;
         return text;
     }
+
+    /// <summary>A text that lets pointers through, named after what it says.</summary>
+    public static UIText Label(Transform parent, Font? font, string content, Vector2 size, Vector2 position, int fontSize, Color colour,
+        TextAnchor alignment = TextAnchor.MiddleCenter) =>
+        Label(parent, content + " Label", font, content, size, position, fontSize, colour, alignment);
+
+    /// <summary>The heading of a section: one line across the 1080-unit reference width, centred at height <paramref name="y"/>.</summary>
+    public static UIText Heading(Transform parent, Font? font, string content, float y) =>
+        Label(parent, content + " Heading", font, content, new Vector2(1040, 50), new Vector2(0, y), 34, DemoColours.Accent);
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using App.Demos.Shared;
 using Engine.Diagnostics;
 using Engine.Maths;
 using Engine.Objects;
@@ -18,15 +19,13 @@ namespace App.Demos.Stack;
 /// (when there is a stack) and the last lines the demo's hooks logged, newest at the bottom. The buttons sit on
 /// its left side.
 /// </summary>
-internal sealed class HookLogPanel : Behaviour, ILogSink
+internal sealed class HookLogPanel : Behaviour
 {
     public const float HeightShare = 0.36f;
     private const int Lines = 14;
     private const int PanelSortingOrder = 1000;
 
-    private readonly object _lock = new();
-    private readonly Queue<(LogLevel Level, string Text)> _lines = new();
-    private bool _changed;
+    private readonly RecentLogLines _lines = new(Lines, LogLevel.Info, LogLevel.Warning);
     private UiText? _orders;
     private UiText? _log;
 
@@ -37,7 +36,7 @@ internal sealed class HookLogPanel : Behaviour, ILogSink
     /// <summary>An extra line under the title, read every frame.</summary>
     public Func<string>? Status { get; set; }
 
-    /// <summary>How a logged line reads on the panel (called on the thread that logs); as logged when null.</summary>
+    /// <summary>How a logged line reads on the panel; as logged when null.</summary>
     public Func<string, string>? Shown { get; set; }
 
     /// <summary>Builds the panel under a new screen canvas seen by <paramref name="camera"/>.</summary>
@@ -65,30 +64,12 @@ internal sealed class HookLogPanel : Behaviour, ILogSink
             new Vector2(0.45f, 0.72f), new Vector2(1, 1), TextAnchor.UpperLeft);
         logPanel._log = Label(panel, "Log", font, 24, new Color(0.36f, 0.25f, 0.2f),
             new Vector2(0.45f, 0), new Vector2(1, 0.72f), TextAnchor.LowerLeft);
-        logPanel._changed = true;
         return logPanel;
     }
 
-    public void Write(in LogEntry entry)
-    {
-        if (entry.Level is not (LogLevel.Info or LogLevel.Warning) || entry.Message.StartsWith("Brimwell", StringComparison.Ordinal))
-        {
-            return;
-        }
-        lock (_lock)
-        {
-            _lines.Enqueue((entry.Level, Shown?.Invoke(entry.Message) ?? entry.Message));
-            while (_lines.Count > Lines)
-            {
-                _lines.Dequeue();
-            }
-            _changed = true;
-        }
-    }
+    protected override void OnEnable() => Log.AddSink(_lines);
 
-    protected override void OnEnable() => Log.AddSink(this);
-
-    protected override void OnDisable() => Log.RemoveSink(this);
+    protected override void OnDisable() => Log.RemoveSink(_lines);
 
     protected override void LateUpdate()
     {
@@ -96,16 +77,12 @@ internal sealed class HookLogPanel : Behaviour, ILogSink
         {
             _orders.Content = DescribeOrders();
         }
-        string[] lines;
-        lock (_lock)
+        if (!_lines.TryTakeChanged(out var taken))
         {
-            if (!_changed)
-            {
-                return;
-            }
-            _changed = false;
-            lines = _lines.Select(l => l.Level == LogLevel.Warning ? $"<color=#C0602E>{Escape(l.Text)}</color>" : Escape(l.Text)).ToArray();
+            return;
         }
+        var lines = taken.Select(l => (l.Level, Text: Escape(Shown?.Invoke(l.Text) ?? l.Text)))
+            .Select(l => l.Level == LogLevel.Warning ? $"<color=#C0602E>{l.Text}</color>" : l.Text);
         if (_log is not null)
         {
             _log.Content = string.Join("\n", lines);

@@ -1,11 +1,11 @@
-using Engine.Diagnostics;
 using Engine.Rendering;
+using VelkPlugin.Util;
 
 /// <summary>
 /// A data asset mapping sprite names to sprites: <see cref="Sprites"/> and the parallel <see cref="SpriteNames"/>
 /// (element i names sprite i). The lookup table is built once, when the asset is loaded or on the first
-/// <see cref="GetSprite"/>: sprites are walked in array order, a missing sprite is logged ("null sprite for NAME") and
-/// skipped, and a name given twice keeps its first sprite. Names match exactly (case-sensitive).
+/// <see cref="GetSprite"/>, by the rules of <see cref="SpriteNameTable"/> (a missing sprite is logged and skipped, a
+/// name given twice keeps its first sprite, names match exactly).
 /// </summary>
 public sealed class Atlas
 {
@@ -42,29 +42,5 @@ public sealed class Atlas
         return name is not null && Dics is not null && Dics.TryGetValue(name, out var sprite) ? sprite : null;
     }
 
-    private Dictionary<string, Sprite>? BuildTable()
-    {
-        if (Sprites is null)
-        {
-            return null;
-        }
-        var table = new Dictionary<string, Sprite>(StringComparer.Ordinal);
-        for (var i = 0; i < Sprites.Length; i++)
-        {
-            var name = SpriteNames is not null && i < SpriteNames.Length ? SpriteNames[i] : null;
-            if (name is null)
-            {
-                Log.Error($"The atlas has no name for its sprite {i}; it is skipped.");
-                continue;
-            }
-            var sprite = Sprites[i];
-            if (sprite is null)
-            {
-                Log.Error("null sprite for " + name);
-                continue;
-            }
-            table.TryAdd(name, sprite);
-        }
-        return table;
-    }
+    private Dictionary<string, Sprite>? BuildTable() => Sprites is null ? null : SpriteNameTable.Build(Sprites, SpriteNames);
 }

@@ -68,13 +68,7 @@ public static class ItemIconPainter
             Gloss.Paint(c, kibble, Palette.WoodTone, StyleSheet.OutlineThin, shadow: false, spark: false);
         }
         Gloss.Paint(c, mound, Palette.WoodTone, StyleSheet.OutlineThin, shadow: false);
-        using var bowl = new SKPath();
-        bowl.MoveTo(10, 66);
-        bowl.LineTo(118, 66);
-        bowl.CubicTo(116, 92, 100, 108, 82, 108);
-        bowl.LineTo(46, 108);
-        bowl.CubicTo(28, 108, 12, 92, 10, 66);
-        bowl.Close();
+        using var bowl = PathKit.Bowl(10, 118, 66, 108, 26, 18);
         Gloss.Paint(c, bowl, Palette.Pink, StyleSheet.OutlineBold, spark: false);
         using var rim = PathKit.RoundRect(new SKRect(6, 60, 122, 74), 7);
         Gloss.Paint(c, rim, Palette.Pink, StyleSheet.OutlineRegular, shadow: false, spark: false);
@@ -211,19 +205,10 @@ public static class ItemIconPainter
             arrow.Offset(Cx, Cy);
             shape = shape is null ? arrow : PathKit.Union(shape, arrow);
         }
-        using var rounded = Soften(shape!, 4f);
+        using var rounded = PathKit.Soften(shape!, 4f);
         shape!.Dispose();
         Gloss.Paint(c, rounded, Palette.ButtonOrange, StyleSheet.OutlineBold);
         PiecePainter.SparkBurst(c, new SKPoint(Cx + 30, Cy - 30), 9);
-    }
-
-    private static SKPath Soften(SKPath sharp, float corner)
-    {
-        using var effect = SKPathEffect.CreateCorner(corner);
-        using var paint = new SKPaint { PathEffect = effect };
-        var soft = new SKPath();
-        paint.GetFillPath(sharp, soft);
-        return soft;
     }
 
     public static void Rainbow(SKCanvas c)
@@ -258,12 +243,7 @@ public static class ItemIconPainter
     {
         using var badge = PathKit.Circle(Cx, Cy, 48);
         Gloss.Paint(c, badge, Palette.ButtonGreen, StyleSheet.OutlineBold, spark: false);
-        using var text = new SKPath();
-        text.MoveTo(30, 62); text.LineTo(54, 62);
-        text.MoveTo(42, 50); text.LineTo(42, 74);
-        text.MoveTo(94, 36); text.LineTo(72, 36); text.LineTo(70, 58);
-        text.CubicTo(80, 52, 96, 54, 96, 70);
-        text.CubicTo(96, 86, 78, 92, 66, 82);
+        using var text = StrokeGlyphs.PlusFive();
         Gloss.InkedStroke(c, text, SKColors.White, Palette.ButtonGreen.Outline, 9f, 3f);
     }
 
@@ -280,7 +260,7 @@ public static class ItemIconPainter
         using var sharp = PathKit.Polygon(
             new SKPoint(74, 6), new SKPoint(24, 70), new SKPoint(58, 70), new SKPoint(48, 116),
             new SKPoint(104, 46), new SKPoint(70, 46), new SKPoint(86, 6));
-        using var bolt = Soften(sharp, 4f);
+        using var bolt = PathKit.Soften(sharp, 4f);
         Gloss.Paint(c, bolt, Palette.Yellow, StyleSheet.OutlineBold);
     }
 }

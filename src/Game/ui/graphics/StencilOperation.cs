@@ -1,0 +1,12 @@
+/// <summary>What a passing stencil test writes, numbered as material values store it ("_StencilOp").</summary>
+public enum StencilOperation
+{
+    Keep = 0,
+    Zero = 1,
+    Replace = 2,
+    IncrementSaturate = 3,
+    DecrementSaturate = 4,
+    Invert = 5,
+    IncrementWrap = 6,
+    DecrementWrap = 7,
+}

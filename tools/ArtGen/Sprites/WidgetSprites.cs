@@ -1,0 +1,25 @@
+using ArtGen.Sprites.Widgets;
+
+namespace ArtGen.Sprites;
+
+/// <summary>
+/// The widget atlas "Atlas/Widgets": "spinner" (the busy indicator, turned by the game), the sparkle frames
+/// "sparkle_0" to "sparkle_4" (a frame animation) and "bubble".
+/// </summary>
+public static class WidgetSprites
+{
+    public static IReadOnlyList<SpriteArt> All()
+    {
+        var sprites = new List<SpriteArt>
+        {
+            new("spinner", WidgetPainter.SpinnerSize, WidgetPainter.SpinnerSize, WidgetPainter.Spinner),
+            new("bubble", WidgetPainter.BubbleSize, WidgetPainter.BubbleSize, WidgetPainter.Bubble),
+        };
+        for (var frame = 0; frame < WidgetPainter.SparkleFrames.Length; frame++)
+        {
+            var index = frame;
+            sprites.Add(new SpriteArt("sparkle_" + index, WidgetPainter.SparkleSize, WidgetPainter.SparkleSize, c => WidgetPainter.Sparkle(c, index)));
+        }
+        return sprites;
+    }
+}

@@ -1,0 +1,8 @@
+namespace SoundGen.Synthesis;
+
+public enum FilterMode
+{
+    LowPass,
+    BandPass,
+    HighPass,
+}

@@ -1,0 +1,9 @@
+namespace SoundGen.Synthesis;
+
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Saw,
+    Square,
+}
