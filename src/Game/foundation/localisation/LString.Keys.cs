@@ -196,6 +196,12 @@ public static partial class LString
     /// <summary>Hint of the password-recovery page, beside its QR code.</summary>
     public const string TSPass_FindPassword_Tip = "TSPass_FindPassword_Tip";
 
+    /// <summary>The loading overlay's line under its pulsing paw.</summary>
+    public const string LoadingDialog_Tip = "LoadingDialog_Tip";
+
+    /// <summary>The line on the full-screen board shown while a scene loads.</summary>
+    public const string LoadingBoard_Tip = "LoadingBoard_Tip";
+
     /// <summary>Title of the reward dialog.</summary>
     public const string GetItemDialog_Frame_Title_Label = "GetItemDialog_Frame_Title_Label";
 
@@ -221,7 +227,7 @@ public static partial class LString
     public const string MainBoard_LevelBtn_Play = "MainBoard_LevelBtn_Play";
 
     /// <summary>The word before the level number on the home screen's level button.</summary>
-    public const string MainBoard_LevelBtn_Caption = "MainBoard_LevelBtn_Caption";
+    public const string MainBoard_LevelBtn_LevelLine_Caption = "MainBoard_LevelBtn_LevelLine_Caption";
 
     /// <summary>Badge on the level button when the next level is a hard one.</summary>
     public const string MainBoard_LevelBtn_HardBg_Badge_Label = "MainBoard_LevelBtn_HardBg_Badge_Label";

@@ -269,4 +269,34 @@ public static class UiKitPainter
         shine.LineTo(size * 0.4f, size * 0.66f);
         Gloss.InkedStroke(c, shine, Palette.ButtonGreen.Light, Palette.ButtonGreen.Light, 4f, 0f);
     }
+
+    /// <summary>A cat's paw print in honey gold: a rounded heel pad under four toe beans fanned above it.</summary>
+    public static void Paw(SKCanvas c, float size)
+    {
+        var u = size / 128f;
+        using var heel = new SKPath();
+        heel.MoveTo(64 * u, 60 * u);
+        heel.CubicTo(86 * u, 60 * u, 104 * u, 80 * u, 104 * u, 97 * u);
+        heel.CubicTo(104 * u, 112 * u, 92 * u, 119 * u, 79 * u, 117 * u);
+        heel.CubicTo(71 * u, 116 * u, 57 * u, 116 * u, 49 * u, 117 * u);
+        heel.CubicTo(36 * u, 119 * u, 24 * u, 112 * u, 24 * u, 97 * u);
+        heel.CubicTo(24 * u, 80 * u, 42 * u, 60 * u, 64 * u, 60 * u);
+        heel.Close();
+        Bean(c, heel);
+        foreach (var (x, y, tilt) in new[] { (19f, 55f, -30f), (45f, 27f, -10f), (83f, 27f, 10f), (109f, 55f, 30f) })
+        {
+            using var toe = new SKPath();
+            toe.AddOval(new SKRect((x - 12) * u, (y - 16) * u, (x + 12) * u, (y + 16) * u));
+            toe.Transform(SKMatrix.CreateRotationDegrees(tilt, x * u, y * u));
+            Bean(c, toe);
+        }
+    }
+
+    private static void Bean(SKCanvas c, SKPath bean)
+    {
+        Gloss.Shadow(c, bean, 3f, 2.5f);
+        Gloss.Body(c, bean, Palette.Gold);
+        Gloss.Sheen(c, bean, 0.8f);
+        Gloss.Outline(c, bean, Palette.Gold.Outline, StyleSheet.OutlineRegular);
+    }
 }
