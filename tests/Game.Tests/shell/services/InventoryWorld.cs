@@ -23,13 +23,13 @@ internal sealed class InventoryWorld : TestWorld
 
     private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
 
-    public InventoryWorld(IReadOnlyDictionary<string, string>? tables = null)
-        : this(ManualDeviceClock.FromUnixSeconds(Start), tables)
+    public InventoryWorld(IReadOnlyDictionary<string, string>? tables = null, float frameSeconds = Sixtieth)
+        : this(ManualDeviceClock.FromUnixSeconds(Start), tables, frameSeconds)
     {
     }
 
-    private InventoryWorld(ManualDeviceClock clock, IReadOnlyDictionary<string, string>? tables)
-        : base(Sixtieth, new EngineRuntimeOptions { RandomSeed = 1, DeviceClock = clock })
+    private InventoryWorld(ManualDeviceClock clock, IReadOnlyDictionary<string, string>? tables, float frameSeconds)
+        : base(frameSeconds, new EngineRuntimeOptions { RandomSeed = 1, DeviceClock = clock })
     {
         Clock = clock;
         Localization.Init(LanguageEnum.en);
@@ -54,7 +54,11 @@ internal sealed class InventoryWorld : TestWorld
     public string? Toast => CommonTip.Ins is { } tip && tip.GameObject.ActiveSelf ? tip.content?.Content : null;
 
     /// <summary>The templates' names of the menu layer's top group, "" when the layer is empty: "AlphaBg GetItemDialog".</summary>
-    public string TopGroup => Menu.CurrentPage?.Last?.Value is { } group ? string.Join(" ", group.Select(item => item.Template.Name)) : "";
+    public string TopGroupNames => Menu.TopGroup is { } group ? string.Join(" ", group.Select(item => item.Template.Name)) : "";
+
+    /// <summary>The components of type <typeparamref name="T"/> in the menu layer's top group, active ones only.</summary>
+    public IEnumerable<T> InTopGroup<T>() where T : Component =>
+        Menu.TopGroup is { } group ? group.SelectMany(item => item.Instance.GetComponentsInChildren<T>()) : [];
 
     /// <summary>The saved text under <paramref name="key"/>, null when nothing is saved.</summary>
     public static string? Saved(string key) => PlayerPrefsAES.GetString(key, null);
