@@ -99,7 +99,7 @@ internal sealed class InventoryDemoPanel : Behaviour
             return;
         }
         var held = Services.Common.GetItemAmount(ItemType.Coin).ToString(CultureInfo.InvariantCulture);
-        var shown = MainBoard.Ins?.GetComponentsInChildren<ItemAmount>().FirstOrDefault(a => a.itemType == ItemType.Coin)?.amountText?.Content ?? "-";
+        var shown = MainBoard.Ins?.GetComponentsInChildren<ItemAmount>(includeInactive: true).FirstOrDefault(a => a.itemType == ItemType.Coin)?.amountText?.Content ?? "-";
         status.Content = $"Coins held: {held}   ·   the bar shows: {shown}{(_cover is null ? "" : "   (home covered)")}";
     }
 
