@@ -1,8 +1,10 @@
 using App.Demos.Shared;
 using App.Demos.Stack;
 using Engine.Objects;
+using Engine.Storage;
 using UI;
 using VelkPlugin.Localization;
+using VelkPlugin.Security;
 
 namespace App.Demos.Shell;
 
@@ -11,7 +13,8 @@ namespace App.Demos.Shell;
 /// the fitted menu layer, and a strip of demo buttons below it that give 2 × 50 coins through the reward dialog,
 /// spend 30, and cover the home with another page and uncover it. The bar's plus buttons open the move-point tips and
 /// the stand-in shop. The strip's line compares what the inventory holds with what the bar shows: under a cover the
-/// bar stops, and uncovering refreshes it. Without a click the demo plays <see cref="Script"/>.
+/// bar stops, and uncovering refreshes it. Without a click the demo plays <see cref="Script"/>. It keeps its save in
+/// memory, so it never changes the player's progress.
 /// </summary>
 internal sealed class InventoryDemoScene : IDemoScene
 {
@@ -43,6 +46,8 @@ internal sealed class InventoryDemoScene : IDemoScene
         var camera = DemoStage.MainCamera(DemoColours.Cream);
         var fit = MenuCanvas.Place(camera);
         var (menu, _, _) = UILayers.Create(fit.SafeArea!);
+        // A save of its own, in memory: the demo's coins never reach the player's progress.
+        PlayerPrefsAES.Backend = new MemoryPreferences();
         Services.LoadServices();
 
         var panel = InventoryDemoPanel.Build(fit.SafeArea!, menu);
