@@ -6,7 +6,7 @@ namespace Game.Tests.shell.services;
 
 public class CommonServiceTests
 {
-    private static CommonService Loaded(InventoryWorld world)
+    private static CommonService Loaded()
     {
         Services.LoadServices();
         return Services.Common;
@@ -20,7 +20,7 @@ public class CommonServiceTests
         string _, int held, int spend, int left, bool calledBack, string? toast)
     {
         using var world = new InventoryWorld();
-        var common = Loaded(world);
+        var common = Loaded();
         common.ChangeItemAmount(ItemType.Coin, held);
         var called = false;
 
@@ -51,7 +51,7 @@ public class CommonServiceTests
         string _, long? freeSeconds, int held, int change, int after, int notices)
     {
         using var world = new InventoryWorld();
-        var common = Loaded(world);
+        var common = Loaded();
         common.ChangeItemAmount(ItemType.Hammer, held);
         if (freeSeconds is { } seconds)
         {
@@ -73,7 +73,7 @@ public class CommonServiceTests
     public void ConsumeItem_DuringAFreePeriod_KeepsTheAmountButStillNeedsItAndCallsBack()
     {
         using var world = new InventoryWorld();
-        var common = Loaded(world);
+        var common = Loaded();
         common.ChangeItemAmount(ItemType.Bomb, 1);
         common.AddItemFree(ItemType.Bomb, 60);
         var calls = 0;
@@ -89,7 +89,7 @@ public class CommonServiceTests
     public void AddItemFree_ExtendsARunningPeriod_AndCountsAnEndedOneFromNow()
     {
         using var world = new InventoryWorld();
-        var common = Loaded(world);
+        var common = Loaded();
         Assert.Equal(-1, common.ItemInFree(ItemType.Hammer));
 
         common.AddItemFree(ItemType.Hammer, 3600);
@@ -113,7 +113,7 @@ public class CommonServiceTests
     public void SetLevel_OnlyRaises_UpToOnePastTheLastLevel(int level, int set, int after)
     {
         using var world = new InventoryWorld();
-        var common = Loaded(world);
+        var common = Loaded();
         common.SetLevel(level);
 
         common.SetLevel(set);
@@ -128,7 +128,7 @@ public class CommonServiceTests
     public void CheckMaxLevel_HoldsOnceEveryLevelIsDone(int level, bool done)
     {
         using var world = new InventoryWorld();
-        var common = Loaded(world);
+        var common = Loaded();
 
         common.SetLevel(level);
 
@@ -139,7 +139,7 @@ public class CommonServiceTests
     public void AFirstStart_IsLevelOneWithCharacter101AndNothingHeld()
     {
         using var world = new InventoryWorld();
-        var common = Loaded(world);
+        var common = Loaded();
 
         Assert.Equal((1, 101, 0L, false, false), (common.Level, common.OwnId, common.LeaveTime, common.CatTrain, common.Evaluation));
         Assert.All(CommonService.ItemTypes, type => Assert.Equal(0, common.GetItemAmount(type)));
@@ -150,7 +150,7 @@ public class CommonServiceTests
     public void TheRecord_HoldsTheScalarsThenEveryTypeAscending_EachFreeEndAfterItsAmount()
     {
         using var world = new InventoryWorld();
-        var common = Loaded(world);
+        var common = Loaded();
         common.SetLevel(12);
         common.OwnId = 103;
         common.CatTrain = true;
@@ -176,7 +176,7 @@ public class CommonServiceTests
     public void ASaveThenALoad_RestoresEveryAmountFreeEndAndScalar()
     {
         using var world = new InventoryWorld();
-        var saved = Loaded(world);
+        var saved = Loaded();
         saved.SetLevel(37);
         saved.OwnId = 102;
         saved.Evaluation = true;
@@ -219,7 +219,7 @@ public class CommonServiceTests
         PlayerPrefsAES.SetString(CommonService.RecordKey, text);
         using var log = LogCapture.Start();
 
-        var common = Loaded(world);
+        var common = Loaded();
         Services.SaveServices();
 
         var error = Assert.Single(log.Messages(LogLevel.Error));
@@ -253,7 +253,7 @@ public class CommonServiceTests
     public void AListenerMayLeaveWhileHearing_AndOneThatThrowsKeepsNoOtherFromHearing()
     {
         using var world = new InventoryWorld();
-        var common = Loaded(world);
+        var common = Loaded();
         using var log = LogCapture.Start();
         var heard = new List<string>();
         Action? leaving = null;
@@ -277,7 +277,7 @@ public class CommonServiceTests
     public void AnUnknownItemType_ChangesNothing_AndIsLogged()
     {
         using var world = new InventoryWorld();
-        var common = Loaded(world);
+        var common = Loaded();
         using var log = LogCapture.Start();
 
         common.ChangeItemAmount((ItemType)999, 5);
