@@ -7,13 +7,13 @@ public sealed record LaunchOptions
 {
     public const string Usage =
         "usage: brimwell [--data-dir DIR] [--window WxH] [--frames N] [--screenshot PATH] " +
-        "[--fixed-dt SECONDS] [--seed N] [--clock-offset SECONDS] [--scene NAME] [--services URL]";
+        "[--fixed-dt SECONDS] [--seed N] [--clock-offset SECONDS] [--scene NAME] [--level N] [--services URL]";
 
     /// <summary>The seed of every random source in a run with a fixed frame time and no <c>--seed</c>.</summary>
     public const ulong ReproducibleSeed = 1;
 
     private static readonly string[] Names =
-        ["--data-dir", "--window", "--frames", "--screenshot", "--fixed-dt", "--seed", "--clock-offset", "--scene", "--services"];
+        ["--data-dir", "--window", "--frames", "--screenshot", "--fixed-dt", "--seed", "--clock-offset", "--scene", "--level", "--services"];
 
     public string? DataDir { get; init; }
 
@@ -22,6 +22,9 @@ public sealed record LaunchOptions
     public long ClockOffsetSeconds { get; init; }
 
     public string? Scene { get; init; }
+
+    /// <summary>A level number given with <c>--level</c>: the scene that shows a board builds that level's file.</summary>
+    public int? Level { get; init; }
 
     /// <summary>One base address (http or https) for every outside service in this run, given with <c>--services</c>.</summary>
     public string? Services { get; init; }
@@ -88,6 +91,9 @@ public sealed record LaunchOptions
                     break;
                 case "--fixed-dt" when TryParseSeconds(value, out var dt) && dt > 0 && dt <= 1:
                     window = window with { FixedDeltaSeconds = (float)dt };
+                    break;
+                case "--level" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level > 0:
+                    options = options with { Level = level };
                     break;
                 case "--clock-offset" when long.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var offset):
                     options = options with { ClockOffsetSeconds = offset };
