@@ -28,6 +28,21 @@ public sealed class BoardBuildTests : IDisposable
         Assert.Same(board, Board.Ins);
     }
 
+    [Theory]
+    [InlineData("play with moves left", GameState.WaitingUserSwap, false, 1, true)]
+    [InlineData("a move under way", GameState.WaitingUserSwap, true, 5, false)]
+    [InlineData("no move left", GameState.WaitingUserSwap, false, 0, false)]
+    [InlineData("a dialog open", GameState.OpeningPopup, false, 5, false)]
+    [InlineData("won", GameState.PreWinAutoPlaying, false, 5, false)]
+    [InlineData("reshuffling", GameState.RefreshBoard, false, 5, false)]
+    public void CheckCanOperate_OnlyInPlay_WithNoMoveUnderWay_AndAMoveLeft(string name, GameState state, bool lockSwap, int moves, bool expected)
+    {
+        var board = _world.Build("b g");
+        (board.state, board.lockSwap, board.moveLeft) = (state, lockSwap, moves);
+
+        Assert.True(expected == board.CheckCanOperate(), name);
+    }
+
     [Fact]
     public void EveryCell_HasItsTileAndLayers_NamedAndLinkedBothWays()
     {
