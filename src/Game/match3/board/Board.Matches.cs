@@ -42,18 +42,14 @@ public sealed partial class Board
             return;
         }
         var first = TopLeftMost(line);
-        foreach (var piece in line)
+        switch (RunsRight(line, first))
         {
-            if (piece.node == first.node!.RightNeighbor())
-            {
+            case true:
                 first.next = Item.GetColumnBreaker(first.type);
-                return;
-            }
-            if (piece.node == first.node.BottomNeighbor())
-            {
+                break;
+            case false:
                 first.next = Item.GetRowBreaker(first.type);
-                return;
-            }
+                break;
         }
     }
 
@@ -69,18 +65,14 @@ public sealed partial class Board
             return;
         }
         var first = TopLeftMost(line);
-        foreach (var piece in line)
+        switch (RunsRight(line, first))
         {
-            if (piece.node == first.node!.RightNeighbor())
-            {
+            case true:
                 line[2].next = ItemType.CookieRainbow;
-                return;
-            }
-            if (piece.node == first.node.BottomNeighbor())
-            {
+                break;
+            case false:
                 first.next = ItemType.CookieRainbow;
-                return;
-            }
+                break;
         }
     }
 
@@ -174,6 +166,27 @@ public sealed partial class Board
     }
 
     private static bool AnyMarked(List<Item> line) => line.Exists(piece => piece.next != ItemType.None);
+
+    /// <summary>
+    /// Whether the line runs right from <paramref name="first"/> (true) or down (false), by the first of its pieces, in
+    /// line order, that stands in the right or bottom neighbour of <paramref name="first"/>'s cell; null for neither.
+    /// </summary>
+    private static bool? RunsRight(List<Item> line, Item first)
+    {
+        var (right, bottom) = (first.node!.RightNeighbor(), first.node.BottomNeighbor());
+        foreach (var piece in line)
+        {
+            if (piece.node == right)
+            {
+                return true;
+            }
+            if (piece.node == bottom)
+            {
+                return false;
+            }
+        }
+        return null;
+    }
 
     /// <summary>The piece with the smallest cell index; indexes are unique.</summary>
     private static Item TopLeftMost(List<Item> line) => line.MinBy(piece => piece.node!.OrderOnBoard)!;
