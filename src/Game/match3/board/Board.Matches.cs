@@ -34,47 +34,15 @@ public sealed partial class Board
     /// A line of four: unless one of its pieces is marked already, its top-left-most piece becomes a column breaker
     /// when the line runs to its right, a row breaker when it runs down.
     /// </summary>
-    public void SetColRowBreakerCombine(List<Item> line)
-    {
-        ArgumentNullException.ThrowIfNull(line);
-        if (AnyMarked(line))
-        {
-            return;
-        }
-        var first = TopLeftMost(line);
-        switch (RunsRight(line, first))
-        {
-            case true:
-                first.next = Item.GetColumnBreaker(first.type);
-                break;
-            case false:
-                first.next = Item.GetRowBreaker(first.type);
-                break;
-        }
-    }
+    public void SetColRowBreakerCombine(List<Item> line) => MarkFromTopLeft(line, (first, right) =>
+        first.next = right ? Item.GetColumnBreaker(first.type) : Item.GetRowBreaker(first.type));
 
     /// <summary>
     /// A line of five or more: unless one of its pieces is marked already, a horizontal line's third piece (in line
     /// order) becomes the rainbow, a vertical line's top-left-most piece.
     /// </summary>
-    public void SetRainbowCombine(List<Item> line)
-    {
-        ArgumentNullException.ThrowIfNull(line);
-        if (AnyMarked(line))
-        {
-            return;
-        }
-        var first = TopLeftMost(line);
-        switch (RunsRight(line, first))
-        {
-            case true:
-                line[2].next = ItemType.CookieRainbow;
-                break;
-            case false:
-                first.next = ItemType.CookieRainbow;
-                break;
-        }
-    }
+    public void SetRainbowCombine(List<Item> line) => MarkFromTopLeft(line, (first, right) =>
+        (right ? line[2] : first).next = ItemType.CookieRainbow);
 
     /// <summary>
     /// Where a column line of three or more crosses one of <paramref name="rowLines"/>: a cross breaker when the
@@ -165,7 +133,23 @@ public sealed partial class Board
         }
     }
 
-    private static bool AnyMarked(List<Item> line) => line.Exists(piece => piece.next != ItemType.None);
+    /// <summary>
+    /// Unless a piece of the line is marked already, marks it through <paramref name="mark"/>, given the line's
+    /// top-left-most piece and whether the line runs right (true) or down (false) from it.
+    /// </summary>
+    private static void MarkFromTopLeft(List<Item> line, Action<Item, bool> mark)
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        if (line.Exists(piece => piece.next != ItemType.None))
+        {
+            return;
+        }
+        var first = TopLeftMost(line);
+        if (RunsRight(line, first) is { } right)
+        {
+            mark(first, right);
+        }
+    }
 
     /// <summary>
     /// Whether the line runs right from <paramref name="first"/> (true) or down (false), by the first of its pieces, in
