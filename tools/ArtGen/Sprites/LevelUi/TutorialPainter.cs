@@ -43,25 +43,23 @@ public static class TutorialPainter
         c.Translate(Fingertip.X - 50, Fingertip.Y - 10);
         c.RotateDegrees(-18, 50, 10);
         var glove = Palette.Glove;
-        var shape = PathKit.RoundRect(new SKRect(38, 10, 62, 90), 12);
-        shape = PathKit.Union(shape, PathKit.RoundRect(new SKRect(34, 62, 114, 138), 30));
-        foreach (var (x, y) in new[] { (72f, 70f), (89f, 73f), (104f, 80f) })
-            shape = PathKit.Union(shape, PathKit.Circle(x, y, 13));
-        var thumb = new SKPath();
-        thumb.AddOval(new SKRect(14, 80, 52, 108));
-        thumb.Transform(SKMatrix.CreateRotationDegrees(-35, 40, 96));
-        using var hand = PathKit.Union(shape, thumb);
+        var outline = StyleSheet.OutlineBold;
+        using var hand = PathKit.Union(PathKit.RoundRect(new SKRect(38, 10, 62, 90), 12), PathKit.RoundRect(new SKRect(36, 62, 112, 138), 30));
         Gloss.Shadow(c, hand, 6f, 5f);
-        Gloss.Paint(c, hand, glove, StyleSheet.OutlineBold, shadow: false);
-        // The creases between the curled fingers and at the root of the pointing one.
-        using var folds = new SKPath();
-        foreach (var (x, y) in new[] { (81f, 78f), (97f, 84f) })
+        Gloss.Paint(c, hand, glove, outline, shadow: false);
+        // The three curled fingers as knuckles over the palm, and the thumb folded across its side.
+        foreach (var (x, y) in new[] { (104f, 82f), (88f, 75f), (72f, 72f) })
         {
-            folds.MoveTo(x, y);
-            folds.QuadTo(x + 1, y + 8, x - 1, y + 14);
+            using var knuckle = new SKPath();
+            knuckle.AddOval(new SKRect(x - 11, y - 13, x + 11, y + 13));
+            Gloss.Body(c, knuckle, glove);
+            Gloss.Outline(c, knuckle, glove.Outline, StyleSheet.OutlineRegular);
         }
-        folds.MoveTo(62, 74); folds.QuadTo(64, 82, 62, 90);
-        Gloss.Outline(c, folds, glove.Outline.WithAlpha(140), 3.5f);
+        using var thumb = new SKPath();
+        thumb.AddOval(new SKRect(22, 84, 64, 110));
+        thumb.Transform(SKMatrix.CreateRotationDegrees(-35, 43, 97));
+        Gloss.Body(c, thumb, glove);
+        Gloss.Outline(c, thumb, glove.Outline, outline);
         using var cuff = PathKit.RoundRect(new SKRect(38, 128, 112, 154), 11);
         Gloss.Paint(c, cuff, Palette.CatGinger, StyleSheet.OutlineBold, shadow: false, spark: false);
         using var stripe = PathKit.Line(46, 141, 104, 141);
