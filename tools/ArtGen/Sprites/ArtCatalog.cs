@@ -15,5 +15,6 @@ public static class ArtCatalog
         new(Board.BoardEffectSprites.EffectsAtlas, Board.BoardEffectSprites.Effects()),
         new(Board.BoardEffectSprites.LightningAtlas, Board.BoardEffectSprites.Lightning()),
         .. LevelUi.LevelUiSprites.Atlases(),
+        new(OwnedFolder + "/Scenery", ScenerySprites.All()),
     ];
 }

@@ -9,8 +9,9 @@ namespace ArtGen.Sprites;
 /// "UI/AlphaBGBlock"), "dialog_frame", "dialog_title", "panel_inner", "button_green", "button_orange",
 /// "button_blue" with "_pressed" forms, "close_button", "back_button" (and "_pressed"), "plus_button",
 /// "tab_active", "tab_inactive", "currency_bar", "badge_red", "toast_frame", "progress_frame", "progress_fill",
-/// "lock", "tick", and the switches "music_on", "music_off", "sound_on", "sound_off". Frames, buttons, tabs and bars
-/// carry 9-slice borders.
+/// "lock", "tick", the switches "music_on", "music_off", "sound_on", "sound_off", "screen_bar" (the letterbox bars
+/// of the fitted screen) and "paw" (the loading screens' pulsing paw print). Frames, buttons, tabs and bars carry
+/// 9-slice borders.
 /// </summary>
 public static class UiKitSprites
 {
@@ -52,6 +53,8 @@ public static class UiKitSprites
         sprites.Add(new SpriteArt("lock", 96, 96, c => UiKitPainter.Lock(c, 96)));
         sprites.Add(new SpriteArt("tick", 96, 96, c => UiKitPainter.Tick(c, 96)));
         sprites.AddRange(SoundSwitches());
+        sprites.Add(new SpriteArt("screen_bar", 96, 96, c => UiKitPainter.ScreenBar(c, 96)) { Border = SpriteBorder.All(32) });
+        sprites.Add(new SpriteArt("paw", 128, 128, c => UiKitPainter.Paw(c, 128)));
         return sprites;
     }
 
