@@ -95,35 +95,30 @@ public sealed class ContactSheet : IDisposable
             y += Margin;
         }
         if (MockScreen.CanDraw(drawer))
-        {
-            Title(canvas, "Mock screens at 540 x 960", y);
-            y += 48;
-            if (canvas is not null)
-            {
-                canvas.Save();
-                canvas.Translate(Margin, y);
-                canvas.Scale(0.5f);
-                MockScreen.DrawPair(canvas, drawer, _titleFont);
-                canvas.Restore();
-            }
-            y += MockScreen.Height / 2 + Margin;
-        }
+            y = HalfSizeSection(canvas, "Mock screens at 540 x 960", y, MockScreen.Height, c => MockScreen.DrawPair(c, drawer, _titleFont));
         if (LevelMock.CanDraw(drawer))
         {
             const int columns = 3;
-            Title(canvas, "Level screens at 540 x 960", y);
-            y += 48;
-            if (canvas is not null)
-            {
-                canvas.Save();
-                canvas.Translate(Margin, y);
-                canvas.Scale(0.5f);
-                LevelMock.DrawGrid(canvas, drawer, _titleFont, columns);
-                canvas.Restore();
-            }
-            y += LevelMock.GridHeight(columns) / 2 + Margin;
+            y = HalfSizeSection(canvas, "Level screens at 540 x 960", y, LevelMock.GridHeight(columns),
+                c => LevelMock.DrawGrid(c, drawer, _titleFont, columns));
         }
         return y;
+    }
+
+    /// <summary>A titled section drawn at half size (reference screens shown as 540 x 960 would show them); returns the height used.</summary>
+    private int HalfSizeSection(SKCanvas? canvas, string title, int y, int fullHeight, Action<SKCanvas> draw)
+    {
+        Title(canvas, title, y);
+        y += 48;
+        if (canvas is not null)
+        {
+            canvas.Save();
+            canvas.Translate(Margin, y);
+            canvas.Scale(0.5f);
+            draw(canvas);
+            canvas.Restore();
+        }
+        return y + fullHeight / 2 + Margin;
     }
 
     private void Title(SKCanvas? canvas, string text, int y)

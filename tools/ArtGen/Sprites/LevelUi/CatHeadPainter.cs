@@ -74,19 +74,27 @@ public static class CatHeadPainter
         // The ear's base sits on the crown; sad ears fold out to the side, happy ears stand a little taller.
         var pivot = new SKPoint(HeadCentre.X + sign * 46, HeadCentre.Y - 38);
         var tilt = mood switch { CatMood.Sad => 42f, CatMood.Happy => -4f, _ => 8f };
-        using var sharp = PathKit.Polygon(
-            new SKPoint(pivot.X - sign * 34, pivot.Y + 14), new SKPoint(pivot.X + sign * 8, pivot.Y - (mood == CatMood.Happy ? 66 : 58)),
-            new SKPoint(pivot.X + sign * 34, pivot.Y + 10));
-        using var ear = PathKit.Soften(sharp, 12f);
-        ear.Transform(SKMatrix.CreateRotationDegrees(sign * tilt, pivot.X, pivot.Y));
+        var tall = mood == CatMood.Happy;
+        using var ear = EarShape(pivot, sign, tilt, (34, 14), (8, tall ? 66 : 58), (34, 10), 12f);
         Gloss.Body(c, ear, Palette.CatGinger);
         Gloss.Outline(c, ear, Palette.CatGinger.Outline, StyleSheet.OutlineBold);
-        using var innerSharp = PathKit.Polygon(
-            new SKPoint(pivot.X - sign * 18, pivot.Y + 4), new SKPoint(pivot.X + sign * 6, pivot.Y - (mood == CatMood.Happy ? 48 : 40)),
-            new SKPoint(pivot.X + sign * 20, pivot.Y + 2));
-        using var inner = PathKit.Soften(innerSharp, 7f);
-        inner.Transform(SKMatrix.CreateRotationDegrees(sign * tilt, pivot.X, pivot.Y));
+        using var inner = EarShape(pivot, sign, tilt, (18, 4), (6, tall ? 48 : 40), (20, 2), 7f);
         Gloss.Fill(c, inner, Palette.CatPink);
+    }
+
+    /// <summary>
+    /// A rounded triangle on the crown: its back corner <paramref name="back"/> (distance inward, depth below the
+    /// pivot), its tip (distance outward, height above) and its front corner, turned out by the tilt.
+    /// </summary>
+    private static SKPath EarShape(SKPoint pivot, float sign, float tilt, (float In, float Down) back, (float Out, float Up) tip,
+        (float Out, float Down) front, float corner)
+    {
+        using var sharp = PathKit.Polygon(
+            new SKPoint(pivot.X - sign * back.In, pivot.Y + back.Down), new SKPoint(pivot.X + sign * tip.Out, pivot.Y - tip.Up),
+            new SKPoint(pivot.X + sign * front.Out, pivot.Y + front.Down));
+        var ear = PathKit.Soften(sharp, corner);
+        ear.Transform(SKMatrix.CreateRotationDegrees(sign * tilt, pivot.X, pivot.Y));
+        return ear;
     }
 
     /// <summary>Three tabby stripes on the forehead and two on each cheek, clipped to the head.</summary>
@@ -141,21 +149,11 @@ public static class CatHeadPainter
             switch (mood)
             {
                 case CatMood.Happy:
-                {
-                    using var arc = new SKPath();
-                    arc.MoveTo(x - 14, 114);
-                    arc.QuadTo(x, 92, x + 14, 114);
-                    Gloss.InkedStroke(c, arc, ink, ink, 7f, 0f);
+                    ClosedEye(c, x, 114, 92, 7f);
                     break;
-                }
                 case CatMood.Blink:
-                {
-                    using var lid = new SKPath();
-                    lid.MoveTo(x - 14, 106);
-                    lid.QuadTo(x, 116, x + 14, 106);
-                    Gloss.InkedStroke(c, lid, ink, ink, 6f, 0f);
+                    ClosedEye(c, x, 106, 116, 6f);
                     break;
-                }
                 default:
                 {
                     var sad = mood == CatMood.Sad;
@@ -182,6 +180,15 @@ public static class CatHeadPainter
                 }
             }
         }
+    }
+
+    /// <summary>A closed eye: one curve across the eye, bowed up (a smile) or down (a blink) through <paramref name="bowY"/>.</summary>
+    private static void ClosedEye(SKCanvas c, float x, float endY, float bowY, float width)
+    {
+        using var curve = new SKPath();
+        curve.MoveTo(x - 14, endY);
+        curve.QuadTo(x, bowY, x + 14, endY);
+        Gloss.InkedStroke(c, curve, Palette.InkBrown, Palette.InkBrown, width, 0f);
     }
 
     private static void Mouth(SKCanvas c, CatMood mood)
