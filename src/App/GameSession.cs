@@ -46,7 +46,9 @@ internal sealed class GameSession : IDisposable
             RandomSeed = options.RandomSeed,
         });
         PlayerPrefsAES.Backend = preferences;
-        PlatformServices.Of(runtime).Files = files;
+        var platform = PlatformServices.Of(runtime);
+        platform.Files = files;
+        platform.SafeAreaInsets = options.SafeArea;
         if (options.Services is { } services)
         {
             ServiceAddresses.PointAllAt(runtime, services);

@@ -32,6 +32,11 @@ internal static class DemoKit
     public const string OrangePiece = "Atlas/Board#orange";
     public const string GreenPiece = "Atlas/Board#green";
     public const string BluePiece = "Atlas/Board#blue";
+    public const string LightTile = "Atlas/Board#LightTile";
+    public const string DarkTile = "Atlas/Board#DarkTile";
+    public const string CloseButton = "Atlas/UIKit#close_button";
+    public const string BackButton = "Atlas/UIKit#back_button";
+    public const string GrassTuft = "Atlas/Scenery#grass_tuft";
     public const string RedPiece = "Atlas/Board#red";
     public const string Bubble = "Atlas/Widgets#bubble";
 

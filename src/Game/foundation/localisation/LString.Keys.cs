@@ -177,4 +177,10 @@ public static partial class LString
 
     /// <summary>Hint of the password-recovery page, beside its QR code.</summary>
     public const string TSPass_FindPassword_Tip = "TSPass_FindPassword_Tip";
+
+    /// <summary>The loading overlay's line under its pulsing paw.</summary>
+    public const string LoadingDialog_Tip = "LoadingDialog_Tip";
+
+    /// <summary>The line on the full-screen board shown while a scene loads.</summary>
+    public const string LoadingBoard_Tip = "LoadingBoard_Tip";
 }
