@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Facades;
 using Engine.Maths;
 using Engine.Objects;
 using Engine.Rendering;
@@ -6,10 +7,11 @@ using Engine.Rendering;
 namespace App.Demos.Board;
 
 /// <summary>
-/// The warm backdrop behind a level: peach at the top, cream in the middle, a deeper peach at the bottom, wide
-/// enough for any window. It draws below everything the board draws.
+/// The warm backdrop behind a level: peach at the top, cream in the middle, a deeper peach at the bottom, stretched
+/// over the main camera's whole view and fitted again whenever the window or the view changes. It draws below
+/// everything the board draws.
 /// </summary>
-internal static class BoardBackdrop
+internal sealed class BoardBackdrop : Behaviour
 {
     private const int Height = 256;
     private const int SortingOrder = -100;
@@ -18,10 +20,10 @@ internal static class BoardBackdrop
     private static readonly Color Cream = new Color32(0xFF, 0xF6, 0xE4).ToColor();
     private static readonly Color PeachShade = new Color32(0xF2, 0xBD, 0x93).ToColor();
 
-    /// <summary>World units the backdrop covers: the view is 18 high, and 40 wide covers a window of 20:9.</summary>
-    private static readonly Vector2 Cover = new(40f, 18.5f);
+    private SpriteRenderer? _renderer;
+    private (int Width, int Height, float Size) _fittedFor;
 
-    public static SpriteRenderer Place()
+    public static BoardBackdrop Place()
     {
         var texture = new Texture(1, Height, "board backdrop");
         for (var y = 0; y < Height; y++)
@@ -32,10 +34,31 @@ internal static class BoardBackdrop
             texture.SetPixel(0, y, colour.ToColor32());
         }
         texture.Apply();
-        var renderer = new GameObject("Backdrop").AddComponent<SpriteRenderer>();
+        var backdrop = new GameObject("Backdrop");
+        var renderer = backdrop.AddComponent<SpriteRenderer>();
         renderer.Sprite = Sprite.Whole(texture);
         renderer.SortingOrder = SortingOrder;
-        renderer.Transform.LocalScale = new Vector3(Cover.X / 0.01f, Cover.Y / (Height * 0.01f), 1f);
-        return renderer;
+        var fitter = backdrop.AddComponent<BoardBackdrop>();
+        fitter._renderer = renderer;
+        return fitter;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (Camera.Main is not { } camera || Screen.Height <= 0 || _renderer?.Sprite is not { } sprite)
+        {
+            return;
+        }
+        var view = (Screen.Width, Screen.Height, camera.OrthographicSize);
+        if (view == _fittedFor)
+        {
+            return;
+        }
+        _fittedFor = view;
+        var height = 2f * camera.OrthographicSize;
+        var width = height / Screen.Height * Screen.Width;
+        var position = camera.Transform.Position;
+        Transform.Position = new Vector3(position.X, position.Y, 0f);
+        Transform.LocalScale = new Vector3(width / sprite.WorldSize.X, height / sprite.WorldSize.Y, 1f);
     }
 }

@@ -11,9 +11,9 @@ namespace App.Demos.Board;
 
 /// <summary>
 /// A level's board as the game builds it, on the level screen's warm backdrop: the demo's own picture
-/// (<see cref="BoardDemoPicture"/>), or with <c>--level N</c> the file of level N. Until the game's world camera
-/// exists the scene stands on the plain main camera of the demos (orthographic size 9), the board at the origin.
-/// Pressing a piece plays its press.
+/// (<see cref="BoardDemoPicture"/>), or with <c>--level N</c> the file of level N, the board at the origin under the
+/// game's world camera (<see cref="GameMainCamera"/>, orthographic size 9, wider on narrow windows). Pressing a piece
+/// plays its press.
 /// </summary>
 internal sealed class BoardDemoScene : IDemoScene
 {
@@ -24,6 +24,7 @@ internal sealed class BoardDemoScene : IDemoScene
     public void Build(Scene scene)
     {
         var camera = DemoStage.MainCamera();
+        camera.GameObject.AddComponent<GameMainCamera>();
         BoardBackdrop.Place();
         var level = EngineRuntime.Current.Service(_ => new BoardDemoLevel(null)).Number;
         var caption = DemoStage.Canvas(camera, "Caption").Transform;

@@ -76,8 +76,9 @@ public sealed partial class Item : Behaviour
     [NotSerialized]
     public Tween? hintTween;
 
-    /// <summary>The pointer's screen position as a world point of the main camera; zero when there is no main camera.</summary>
-    public static Vector3 GetMousePosition() => Camera.Main is { } camera ? camera.ScreenToWorldPoint(GameInput.MousePosition) : Vector3.Zero;
+    /// <summary>The pointer's screen position as a world point of the game's world camera; zero when there is none.</summary>
+    public static Vector3 GetMousePosition() =>
+        (GameMainCamera.Ins?.MainCamera ?? Camera.Main) is { } camera ? camera.ScreenToWorldPoint(GameInput.MousePosition) : Vector3.Zero;
 
     /// <summary>The kind the level file places in the piece's cell.</summary>
     public ItemType OriginCookieType()
