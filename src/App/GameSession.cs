@@ -1,4 +1,5 @@
 using App.Demos;
+using App.Demos.Board;
 using Engine.Desktop.Hosting;
 using Engine.IO;
 using Engine.Facades;
@@ -61,7 +62,9 @@ internal sealed class GameSession : IDisposable
         };
         runtime.ApplicationQuitting += preferences.Save;
         DemoScenes.RegisterAll(runtime);
-        return new GameSession(runtime, preferences, options.Scene ?? DemoScenes.Default);
+        runtime.Provide(new BoardDemoLevel(options.Level));
+        var startScene = options.Scene ?? (options.Level is null ? DemoScenes.Default : BoardDemoScene.SceneName);
+        return new GameSession(runtime, preferences, startScene);
     }
 
     /// <summary>Sets up the overlay and the loaders and asks for the first scene.</summary>

@@ -178,10 +178,11 @@ public sealed class WsClientConnectionTests
         for (var attempt = 1; attempt <= WsClient.RECON_TRY; attempt++)
         {
             world.Await(() => world.Closed == attempt);
-            var delay = attempt < WsClient.RECON_TRY ? WsClient.RECON_INTERVAL : WsClient.RECON_INTERVAL2;
-            world.StepSeconds(delay - Under);
+            // The refusal may arrive while time is being stepped, so the retry is timed from the close itself.
+            var due = world.LastClosedAt + (attempt < WsClient.RECON_TRY ? WsClient.RECON_INTERVAL : WsClient.RECON_INTERVAL2);
+            world.StepUntilTime(due - Under);
             early.Add(world.Factory.Made.Count - attempt);
-            world.StepSeconds(Under + Over);
+            world.StepUntilTime(due + Over);
             onTime.Add(world.Factory.Made.Count - attempt);
         }
         world.Await(() => world.Closed == WsClient.RECON_TRY + 1);

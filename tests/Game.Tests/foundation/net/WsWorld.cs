@@ -31,7 +31,11 @@ internal sealed class WsWorld : TestWorld
         Client.URL = Server.Url;
         Client.SocketFactory = Factory;
         Client.OnConnected += () => Connected++;
-        Client.OnClosed += () => Closed++;
+        Client.OnClosed += () =>
+        {
+            Closed++;
+            LastClosedAt = Runtime.Clock.TimeSinceStart;
+        };
         Client.Router.Register(SettleAction, req => req.RetSuccess(null));
     }
 
@@ -49,6 +53,16 @@ internal sealed class WsWorld : TestWorld
     public int Connected { get; private set; }
 
     public int Closed { get; private set; }
+
+    /// <summary>The scaled time at the last <see cref="WsClient.OnClosed"/>; a reconnection is timed from it.</summary>
+    public float LastClosedAt { get; private set; }
+
+    /// <summary>Steps frames until the scaled clock reaches <paramref name="time"/>.</summary>
+    public void StepUntilTime(float time)
+    {
+        while (Runtime.Clock.TimeSinceStart < time)
+            Step();
+    }
 
     /// <summary>
     /// The frames the server received, deciphered, leaving out the answers to <see cref="Settle"/>. Members and numbers
