@@ -1,4 +1,5 @@
 using App.Demos;
+using App.Demos.Board;
 using Engine.Desktop.Hosting;
 using Engine.IO;
 using Engine.Facades;
@@ -46,7 +47,9 @@ internal sealed class GameSession : IDisposable
             RandomSeed = options.RandomSeed,
         });
         PlayerPrefsAES.Backend = preferences;
-        PlatformServices.Of(runtime).Files = files;
+        var platform = PlatformServices.Of(runtime);
+        platform.Files = files;
+        platform.SafeAreaInsets = options.SafeArea;
         if (options.Services is { } services)
         {
             ServiceAddresses.PointAllAt(runtime, services);
@@ -60,7 +63,9 @@ internal sealed class GameSession : IDisposable
         };
         runtime.ApplicationQuitting += preferences.Save;
         DemoScenes.RegisterAll(runtime);
-        return new GameSession(runtime, preferences, options.Scene ?? DemoScenes.Default);
+        runtime.Provide(new BoardDemoLevel(options.Level));
+        var startScene = options.Scene ?? (options.Level is null ? DemoScenes.Default : BoardDemoScene.SceneName);
+        return new GameSession(runtime, preferences, startScene);
     }
 
     /// <summary>Sets up the overlay, the loaders and keyboard and gamepad navigation, and asks for the first scene.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Platform;
 
 namespace Engine.Desktop.Hosting;
 
@@ -7,13 +8,14 @@ public sealed record LaunchOptions
 {
     public const string Usage =
         "usage: brimwell [--data-dir DIR] [--window WxH] [--frames N] [--screenshot PATH] " +
-        "[--fixed-dt SECONDS] [--seed N] [--clock-offset SECONDS] [--scene NAME] [--services URL]";
+        "[--fixed-dt SECONDS] [--seed N] [--clock-offset SECONDS] [--safe-area LEFT,BOTTOM,RIGHT,TOP] [--scene NAME] " +
+        "[--level N] [--services URL]";
 
     /// <summary>The seed of every random source in a run with a fixed frame time and no <c>--seed</c>.</summary>
     public const ulong ReproducibleSeed = 1;
 
     private static readonly string[] Names =
-        ["--data-dir", "--window", "--frames", "--screenshot", "--fixed-dt", "--seed", "--clock-offset", "--scene", "--services"];
+        ["--data-dir", "--window", "--frames", "--screenshot", "--fixed-dt", "--seed", "--clock-offset", "--safe-area", "--scene", "--level", "--services"];
 
     public string? DataDir { get; init; }
 
@@ -22,6 +24,12 @@ public sealed record LaunchOptions
     public long ClockOffsetSeconds { get; init; }
 
     public string? Scene { get; init; }
+
+    /// <summary>A level number given with <c>--level</c>: the scene that shows a board builds that level's file.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>The insets of a notched phone to simulate (pixels), given with <c>--safe-area</c>; null for none.</summary>
+    public ScreenInsets? SafeArea { get; init; }
 
     /// <summary>One base address (http or https) for every outside service in this run, given with <c>--services</c>.</summary>
     public string? Services { get; init; }
@@ -89,6 +97,12 @@ public sealed record LaunchOptions
                 case "--fixed-dt" when TryParseSeconds(value, out var dt) && dt > 0 && dt <= 1:
                     window = window with { FixedDeltaSeconds = (float)dt };
                     break;
+                case "--level" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level > 0:
+                    options = options with { Level = level };
+                    break;
+                case "--safe-area" when TryParseInsets(value, out var insets):
+                    options = options with { SafeArea = insets };
+                    break;
                 case "--clock-offset" when long.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var offset):
                     options = options with { ClockOffsetSeconds = offset };
                     break;
@@ -105,6 +119,27 @@ public sealed record LaunchOptions
 
     private static bool TryParseSeconds(string text, out double seconds) =>
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) && double.IsFinite(seconds);
+
+    /// <summary>Four whole numbers of pixels, none negative: left, bottom, right, top.</summary>
+    private static bool TryParseInsets(string text, out ScreenInsets insets)
+    {
+        insets = default;
+        var parts = text.Split(',');
+        var values = new int[4];
+        if (parts.Length != values.Length)
+        {
+            return false;
+        }
+        for (var i = 0; i < parts.Length; i++)
+        {
+            if (!int.TryParse(parts[i], NumberStyles.None, CultureInfo.InvariantCulture, out values[i]) || values[i] > 16384)
+            {
+                return false;
+            }
+        }
+        insets = new ScreenInsets(values[0], values[1], values[2], values[3]);
+        return true;
+    }
 
     private static bool TryParseSize(string text, out int width, out int height)
     {

@@ -10,6 +10,9 @@ namespace Engine.Input;
 /// <see cref="KeyCode"/> from keyboard and gamepad alike, named axes and typed text. "Down" and "up" hold for
 /// exactly the frame in which the change was seen. While the window is unfocused every key and button reads as
 /// released and typed text and the wheel are dropped.
+/// <para>A key press can be claimed (<see cref="ClaimKeyPress"/>), so that two components answering one key (a back
+/// button and a navigation's cancel rule, both on Escape) act once per press whatever order they run in; a text entry
+/// holding the keyboard (<see cref="KeyboardFocus"/>) claims every key press that starts while it holds it.</para>
 /// </summary>
 public sealed class InputState : IFrameSystem
 {
@@ -25,9 +28,13 @@ public sealed class InputState : IFrameSystem
     private readonly HashSet<KeyCode> _previous = new();
     private readonly Dictionary<string, ButtonAxis> _buttonAxes;
     private readonly HashSet<string> _unknownAxesReported = new(StringComparer.Ordinal);
+    private readonly Dictionary<KeyCode, object> _pressClaims = new();
+    private readonly List<KeyCode> _endedClaims = new();
     private int _buttons;
     private int _previousButtons;
     private Vector2 _pointerDelta;
+    private IInputBackend? _backend;
+    private bool _backendChanged;
 
     internal InputState(EngineRuntime runtime)
     {
@@ -44,8 +51,22 @@ public sealed class InputState : IFrameSystem
 
     public static InputState Current => Of(EngineRuntime.Current);
 
-    /// <summary>Where readings come from; null reads every device as idle.</summary>
-    public IInputBackend? Backend { get; set; }
+    /// <summary>
+    /// Where readings come from; null reads every device as idle. A new backend's first pointer reading is no
+    /// movement: the pointer of another device jumping into place is not the player moving the mouse.
+    /// </summary>
+    public IInputBackend? Backend
+    {
+        get => _backend;
+        set
+        {
+            if (!ReferenceEquals(value, _backend))
+            {
+                _backend = value;
+                _backendChanged = true;
+            }
+        }
+    }
 
     public CursorSettings Cursor { get; } = new();
 
@@ -89,11 +110,42 @@ public sealed class InputState : IFrameSystem
         }
     }
 
+    /// <summary>
+    /// The text entry that holds the keyboard (a text field being edited), or null. Every key that goes down while one
+    /// holds it is claimed for it when the devices are read, before any component runs: Escape that ends an edit then
+    /// closes nothing else.
+    /// </summary>
+    public object? KeyboardFocus { get; set; }
+
     public bool GetKey(KeyCode key) => _held.Contains(key);
 
     public bool GetKeyDown(KeyCode key) => _held.Contains(key) && !_previous.Contains(key);
 
     public bool GetKeyUp(KeyCode key) => !_held.Contains(key) && _previous.Contains(key);
+
+    /// <summary>
+    /// Claims the current press of <paramref name="key"/> (from the frame it goes down to the frame it comes up) for
+    /// <paramref name="claimant"/>. True when the press was unclaimed or is already the claimant's; false when another
+    /// claimed it, or when the key is neither held nor released in this frame. Each press starts unclaimed. A
+    /// component that answers a key claims the press before acting, so one press acts once.
+    /// </summary>
+    public bool ClaimKeyPress(KeyCode key, object claimant)
+    {
+        ArgumentNullException.ThrowIfNull(claimant);
+        if (_pressClaims.TryGetValue(key, out var owner))
+        {
+            return ReferenceEquals(owner, claimant);
+        }
+        if (!GetKey(key) && !GetKeyUp(key))
+        {
+            return false;
+        }
+        _pressClaims[key] = claimant;
+        return true;
+    }
+
+    /// <summary>Who claimed the current press of <paramref name="key"/>; null when nobody did or it is not pressed.</summary>
+    public object? KeyPressClaimant(KeyCode key) => _pressClaims.GetValueOrDefault(key);
 
     /// <summary>0 the left button, 1 the right, 2 the middle.</summary>
     public bool GetMouseButton(int button) => IsSet(_buttons, button);
@@ -135,7 +187,36 @@ public sealed class InputState : IFrameSystem
                 axis.Reset();
             }
         }
+        RenewPressClaims();
         RaiseTyped();
+    }
+
+    /// <summary>Drops the claims of presses that ended before this frame or start again in it; the keyboard's holder claims new presses.</summary>
+    private void RenewPressClaims()
+    {
+        _endedClaims.Clear();
+        foreach (var key in _pressClaims.Keys)
+        {
+            if (GetKeyDown(key) || !(GetKey(key) || GetKeyUp(key)))
+            {
+                _endedClaims.Add(key);
+            }
+        }
+        foreach (var key in _endedClaims)
+        {
+            _pressClaims.Remove(key);
+        }
+        if (KeyboardFocus is not { } holder)
+        {
+            return;
+        }
+        foreach (var key in _held)
+        {
+            if (!_previous.Contains(key) && key is < KeyCode.Mouse0 or > KeyCode.Mouse6)
+            {
+                _pressClaims[key] = holder;
+            }
+        }
     }
 
     private void ReadFocusedFrame()
@@ -146,7 +227,11 @@ public sealed class InputState : IFrameSystem
         {
             PointerPosition = position;
         }
-        _pointerDelta = !PointerPresent ? Vector2.Zero : _frame.PointerMovement ?? PointerPosition - previousPosition;
+        _pointerDelta = !PointerPresent || _backendChanged ? Vector2.Zero : _frame.PointerMovement ?? PointerPosition - previousPosition;
+        if (PointerPresent)
+        {
+            _backendChanged = false;
+        }
         _buttons = _frame.ButtonsHeld;
         _held.UnionWith(_frame.KeysHeld);
         for (var button = 0; button <= 6; button++)

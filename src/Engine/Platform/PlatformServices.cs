@@ -64,6 +64,12 @@ public sealed class PlatformServices
     /// <summary>The safe area in pixels (origin bottom-left) when it is not the whole screen: a notched phone simulated in a test.</summary>
     public Rect? SafeAreaOverride { get; set; }
 
+    /// <summary>
+    /// A notched phone simulated by its insets, which follow the window's size (the launch option --safe-area);
+    /// <see cref="SafeAreaOverride"/> wins when both are set.
+    /// </summary>
+    public ScreenInsets? SafeAreaInsets { get; set; }
+
     /// <summary>A fixed UI language name such as "zh-TW"; null reads the system's (<see cref="CultureInfo.CurrentUICulture"/>).</summary>
     public string? LanguageOverride { get; set; }
 
@@ -93,7 +99,7 @@ public sealed class PlatformServices
         get
         {
             var (width, height) = ScreenSize;
-            return SafeAreaOverride ?? new Rect(0, 0, width, height);
+            return SafeAreaOverride ?? SafeAreaInsets?.Inside(width, height) ?? new Rect(0, 0, width, height);
         }
     }
 

@@ -12,13 +12,16 @@ namespace Engine.UI;
 /// <para>A root canvas is placed each layout pass: in <see cref="RenderMode.ScreenSpaceCamera"/> it fills its
 /// camera's view at <see cref="PlaneDistance"/>, facing the camera; in overlay it covers the screen in a pass above
 /// all cameras; in both its size is the screen's pixel size divided by <see cref="ScaleFactor"/> (from a
-/// <see cref="CanvasScaler"/> on the same object, else 1). A world-space canvas is left where it stands.</para>
+/// <see cref="CanvasScaler"/> on the same object, else 1). A world-space canvas is left where it stands. Every change
+/// of the screen size reaches the <see cref="IRectDimensionsListener"/>s on the canvas's object, also one that leaves
+/// the canvas size as it was.</para>
 /// </summary>
 public sealed partial class Canvas : Behaviour, IDrawable
 {
     private string? _sortingLayerName;
     private int _sortingOrder;
     private float _scaleFactor = 1f;
+    private (int Width, int Height) _placedFor;
 
     public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceCamera;
 
@@ -137,7 +140,18 @@ public sealed partial class Canvas : Behaviour, IDrawable
         var scaler = GetComponent<CanvasScaler>();
         _scaleFactor = scaler is { IsActiveAndEnabled: true } ? scaler.ScaleFor(width, height) : 1f;
         var size = new Vector2(width, height) / _scaleFactor;
+        var sizeBefore = rect.Rect.Size;
         rect.SetPlacement(Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f), rect.AnchoredPosition, size);
+        if (_placedFor != (width, height))
+        {
+            _placedFor = (width, height);
+            if (rect.Rect.Size == sizeBefore)
+            {
+                // A resize that keeps the canvas size (a window grown to twice its size) still changes what a canvas
+                // unit is in pixels: the listeners on the canvas hear of it as of any resize.
+                rect.NotifyDimensionsChanged();
+            }
+        }
         if (camera is null)
         {
             Place(rect, new Vector3(width * 0.5f, height * 0.5f, 0f), Quaternion.Identity, _scaleFactor);

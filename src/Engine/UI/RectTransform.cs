@@ -273,7 +273,7 @@ public sealed class RectTransform : Transform
         }
     }
 
-    private void NotifyDimensionsChanged()
+    internal void NotifyDimensionsChanged()
     {
         var components = GameObject.ComponentList;
         for (var i = 0; i < components.Count; i++)

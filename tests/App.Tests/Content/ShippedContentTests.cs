@@ -17,26 +17,9 @@ public partial class ShippedContentTests
     private static readonly string Root = AssetFolder.Root;
     private static readonly string Repository = Path.GetDirectoryName(Root)!;
 
-    public static TheoryData<string> Templates
-    {
-        get
-        {
-            var data = new TheoryData<string>();
-            foreach (var folder in new[] { "UI", "Scenes", "Plot", "Prefabs" })
-            {
-                var path = Path.Combine(Root, folder);
-                if (!Directory.Exists(path))
-                {
-                    continue;
-                }
-                foreach (var file in Directory.EnumerateFiles(path, "*.json", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
-                {
-                    data.Add(ResourcePathOf(file));
-                }
-            }
-            return data;
-        }
-    }
+    public static TheoryData<string> Templates => JsonResourcesIn("UI", "Scenes", "Plot", "Prefabs", "Item");
+
+    public static TheoryData<string> Materials => JsonResourcesIn("Materials");
 
     [Theory]
     [MemberData(nameof(Templates))]
@@ -50,6 +33,19 @@ public partial class ShippedContentTests
         Assert.NotNull(template);
         var errors = log.Entries.Where(e => e.Level is LogLevel.Error or LogLevel.Exception).Select(e => e.Message).ToList();
         Assert.Empty(errors);
+    }
+
+    [Theory]
+    [MemberData(nameof(Materials))]
+    public void EveryMaterial_LoadsWithoutAnError(string path)
+    {
+        using var runtime = new EngineRuntime();
+        using var log = LogCapture.Start();
+
+        var material = ResourceStore.Current.Load<Material>(path);
+
+        Assert.NotNull(material);
+        Assert.Empty(log.Entries.Where(e => e.Level is LogLevel.Error or LogLevel.Exception).Select(e => e.Message));
     }
 
     [Fact]
@@ -78,6 +74,20 @@ public partial class ShippedContentTests
             .SelectMany(folder => Directory.EnumerateFiles(folder, "*.*", SearchOption.AllDirectories))
             .Where(file => file.EndsWith(".cs", StringComparison.Ordinal) || (file.EndsWith(".json", StringComparison.Ordinal) && !file.EndsWith(".sprite.json", StringComparison.Ordinal)))
             .Where(file => !file.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}") && !file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}"));
+
+    /// <summary>The resource paths of the .json files in these folders of the assets and theirs below them.</summary>
+    private static TheoryData<string> JsonResourcesIn(params string[] folders)
+    {
+        var data = new TheoryData<string>();
+        foreach (var folder in folders.Select(f => Path.Combine(Root, f)).Where(Directory.Exists))
+        {
+            foreach (var file in Directory.EnumerateFiles(folder, "*.json", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+            {
+                data.Add(ResourcePathOf(file));
+            }
+        }
+        return data;
+    }
 
     private static string ResourcePathOf(string file) =>
         Path.ChangeExtension(Path.GetRelativePath(Root, file), null)!.Replace(Path.DirectorySeparatorChar, '/');

@@ -150,6 +150,27 @@ public class InputStateTests
     }
 
     [Fact]
+    public void ANewBackend_ReadsNoMovementOnItsFirstPointerReading_ThenMovementAgain()
+    {
+        using var runtime = new EngineRuntime();
+        var devices = ScriptedInputBackend.AttachTo(runtime);
+        var input = InputState.Of(runtime);
+        devices.MoveTo(100, 100);
+        runtime.Step(Frame);
+        var script = new ScriptedInputBackend().MoveTo(400, 700);
+
+        input.Backend = script;
+        runtime.Step(Frame);
+        var atTheSwitch = input.PointerDelta;
+        script.MoveTo(410, 690);
+        runtime.Step(Frame);
+
+        Assert.Equal(Vector2.Zero, atTheSwitch);
+        Assert.Equal(new Vector2(400, 700) + new Vector2(10, -10), input.PointerPosition);
+        Assert.Equal(new Vector2(10, -10), input.PointerDelta);
+    }
+
+    [Fact]
     public void MouseX_IsThePixelMovementOverTen()
     {
         using var runtime = new EngineRuntime();
@@ -223,5 +244,61 @@ public class InputStateTests
         Assert.True(GameInput.GetKeyDown(KeyCode.Escape));
         Assert.True(GameInput.AnyKeyDown);
         Assert.Equal(new Vector3(3, 4, 0), GameInput.MousePosition);
+    }
+
+    [Fact]
+    public void AKeyPress_IsClaimedOnce_FromTheFrameItGoesDownToTheFrameItComesUp_AndTheNextPressStartsFree()
+    {
+        using var runtime = new EngineRuntime();
+        var backend = ScriptedInputBackend.AttachTo(runtime);
+        var input = InputState.Of(runtime);
+        object first = "first", second = "second";
+        var trace = new List<string>();
+
+        void Step(bool held, params object[] claimants)
+        {
+            if (held)
+            {
+                backend.HoldKey(KeyCode.Escape);
+            }
+            else
+            {
+                backend.ReleaseKey(KeyCode.Escape);
+            }
+            runtime.Step(Frame);
+            trace.Add(string.Join(" ", claimants.Select(c => $"{c}{(input.ClaimKeyPress(KeyCode.Escape, c) ? "+" : "-")}")));
+        }
+
+        Step(true, first, second);
+        Step(true, second, first);
+        Step(false, second, first);
+        Step(false, second);
+        Step(true, second, first);
+
+        Assert.Equal(["first+ second-", "second- first+", "second- first+", "second-", "second+ first-"], trace);
+    }
+
+    [Fact]
+    public void TheKeyboardsHolder_ClaimsTheKeysThatGoDownWhileItHoldsIt_ButNotMouseButtonsOrKeysAlreadyHeld()
+    {
+        using var runtime = new EngineRuntime();
+        var backend = ScriptedInputBackend.AttachTo(runtime);
+        var input = InputState.Of(runtime);
+        var field = new object();
+        backend.HoldKey(KeyCode.Tab);
+        runtime.Step(Frame);
+
+        input.KeyboardFocus = field;
+        backend.HoldKey(KeyCode.Escape).PressButton(0);
+        runtime.Step(Frame);
+        input.KeyboardFocus = null;
+
+        Assert.Equal((field, null, null), (input.KeyPressClaimant(KeyCode.Escape), input.KeyPressClaimant(KeyCode.Tab), input.KeyPressClaimant(KeyCode.Mouse0)));
+        Assert.True(input.ClaimKeyPress(KeyCode.Tab, "back button"));
+
+        backend.ReleaseKey(KeyCode.Escape);
+        runtime.Step(Frame);
+
+        Assert.False(input.ClaimKeyPress(KeyCode.Escape, "back button"));
     }
 }

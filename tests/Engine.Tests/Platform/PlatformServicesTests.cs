@@ -33,6 +33,34 @@ public class PlatformServicesTests
         Assert.Equal([1, 2, 3], Screen.CaptureFramePng());
     }
 
+    [Theory]
+    [InlineData("a notch and a home bar", 540, 960, 0f, 60f, 0f, 90f, 0f, 60f, 540f, 810f)]
+    [InlineData("the same insets on a bigger window", 1080, 1920, 0f, 60f, 0f, 90f, 0f, 60f, 1080f, 1770f)]
+    [InlineData("side insets of a landscape phone", 1280, 720, 44f, 0f, 44f, 0f, 44f, 0f, 1192f, 720f)]
+    [InlineData("insets larger than the screen leave nothing", 100, 100, 80f, 70f, 80f, 70f, 80f, 70f, 0f, 0f)]
+    public void SafeAreaInsets_FollowTheScreenSize(string _, int width, int height, float left, float bottom, float right, float top,
+        float x, float y, float w, float h)
+    {
+        using var rt = NewRuntime();
+        SceneRenderer.Of(rt).HeadlessScreenSize = (width, height);
+
+        PlatformServices.Of(rt).SafeAreaInsets = new ScreenInsets(left, bottom, right, top);
+
+        Assert.Equal(new Rect(x, y, w, h), Screen.SafeArea);
+    }
+
+    [Fact]
+    public void ASafeAreaOverride_WinsOverInsets()
+    {
+        using var rt = NewRuntime();
+        var services = PlatformServices.Of(rt);
+        services.SafeAreaInsets = new ScreenInsets(0, 60, 0, 90);
+
+        services.SafeAreaOverride = new Rect(10, 10, 100, 100);
+
+        Assert.Equal(new Rect(10, 10, 100, 100), Screen.SafeArea);
+    }
+
     [Fact]
     public void CapturingWithoutABackend_GivesNull()
     {

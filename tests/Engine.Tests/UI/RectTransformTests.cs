@@ -126,6 +126,25 @@ public class RectTransformTests
     }
 
     [Fact]
+    public void AResizeThatKeepsTheCanvasSize_StillReachesTheListenersOnTheCanvas_ButNotItsChildren()
+    {
+        using var runtime = new EngineRuntime();
+        var canvas = UiScene.MakeCanvas(UiScene.MakeCamera());
+        var onCanvas = canvas.GameObject.AddComponent<SizeNoticeCounter>();
+        var panel = UiScene.MakeRect(canvas.Transform, "Panel", Vector2.Zero);
+        panel.Stretch();
+        var onPanel = panel.GameObject.AddComponent<SizeNoticeCounter>();
+        runtime.Step(Frames.Sixtieth);
+
+        SceneRenderer.Of(runtime).HeadlessScreenSize = (1080, 1920);
+        runtime.Step(Frames.Sixtieth);
+        runtime.Step(Frames.Sixtieth);
+
+        AssertNear(new Vector2(1080, 1920), canvas.RectTransform.Rect.Size, "the same canvas size at twice the pixels");
+        Assert.Equal((1, 0), (onCanvas.Count, onPanel.Count));
+    }
+
+    [Fact]
     public void CameraCanvas_FillsTheCameraView_AndScreenPointsMapBackToLocalPoints()
     {
         using var runtime = new EngineRuntime();

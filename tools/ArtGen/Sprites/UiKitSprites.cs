@@ -9,19 +9,23 @@ namespace ArtGen.Sprites;
 /// "UI/AlphaBGBlock"), "dialog_frame", "dialog_title", "panel_inner", "button_green", "button_orange",
 /// "button_blue" with "_pressed" forms, "close_button", "back_button" (and "_pressed"), "plus_button",
 /// "tab_active", "tab_inactive", "currency_bar", "badge_red", "toast_frame", "progress_frame", "progress_fill",
-/// "lock", "tick", and the switches "music_on", "music_off", "sound_on", "sound_off". Frames, buttons, tabs and bars
-/// carry 9-slice borders.
+/// "lock", "tick", the switches "music_on", "music_off", "sound_on", "sound_off", "screen_bar" (the letterbox bars
+/// of the fitted screen) and "paw" (the loading screens' pulsing paw print). Frames, buttons, tabs and bars carry
+/// 9-slice borders.
 /// </summary>
 public static class UiKitSprites
 {
     private const int ButtonW = 240, ButtonH = 124, ButtonRadius = 40;
     private const int RoundSize = 108;
 
+    /// <summary>The dim of "alpha_bg"; the level art's mask hole matches it at its edges.</summary>
+    public const byte BackdropAlpha = 150;
+
     public static IReadOnlyList<SpriteArt> All()
     {
         var sprites = new List<SpriteArt>
         {
-            new("alpha_bg", 16, 16, c => UiKitPainter.Backdrop(c, 16, 150)),
+            new("alpha_bg", 16, 16, c => UiKitPainter.Backdrop(c, 16, BackdropAlpha)),
             new("alpha_bg_block", 16, 16, c => UiKitPainter.Backdrop(c, 16, 205)),
             new("dialog_frame", 200, 200, c => UiKitPainter.DialogFrame(c, 200, 200)) { Border = new SpriteBorder(76, 84, 76, 76) },
             new("dialog_title", 240, 100, c => UiKitPainter.TitlePlate(c, 240, 100)) { Border = new SpriteBorder(56, 46, 56, 46) },
@@ -49,6 +53,8 @@ public static class UiKitSprites
         sprites.Add(new SpriteArt("lock", 96, 96, c => UiKitPainter.Lock(c, 96)));
         sprites.Add(new SpriteArt("tick", 96, 96, c => UiKitPainter.Tick(c, 96)));
         sprites.AddRange(SoundSwitches());
+        sprites.Add(new SpriteArt("screen_bar", 96, 96, c => UiKitPainter.ScreenBar(c, 96)) { Border = SpriteBorder.All(32) });
+        sprites.Add(new SpriteArt("paw", 128, 128, c => UiKitPainter.Paw(c, 128)));
         return sprites;
     }
 

@@ -14,5 +14,7 @@ public static class SoundCatalog
         .. UiSounds.All(),
         .. StorySounds.All(),
         .. MusicTracks.All(),
+        .. BoardPieceSounds.All(),
+        .. BoardScreenSounds.All(),
     ];
 }

@@ -17,7 +17,6 @@ internal static class DemoKit
     public const string ButtonGreen = "Atlas/UIKit#button_green";
     public const string ButtonOrange = "Atlas/UIKit#button_orange";
     public const string ButtonBlue = "Atlas/UIKit#button_blue";
-    public const string CloseButton = "Atlas/UIKit#close_button";
     public const string PlusButton = "Atlas/UIKit#plus_button";
     public const string TabActive = "Atlas/UIKit#tab_active";
     public const string TabInactive = "Atlas/UIKit#tab_inactive";
@@ -34,6 +33,11 @@ internal static class DemoKit
     public const string OrangePiece = "Atlas/Board#orange";
     public const string GreenPiece = "Atlas/Board#green";
     public const string BluePiece = "Atlas/Board#blue";
+    public const string LightTile = "Atlas/Board#LightTile";
+    public const string DarkTile = "Atlas/Board#DarkTile";
+    public const string CloseButton = "Atlas/UIKit#close_button";
+    public const string BackButton = "Atlas/UIKit#back_button";
+    public const string GrassTuft = "Atlas/Scenery#grass_tuft";
     public const string RedPiece = "Atlas/Board#red";
     public const string Bubble = "Atlas/Widgets#bubble";
 

@@ -40,4 +40,15 @@ internal sealed class RecentLogLines(int capacity, params LogLevel[] levels) : I
             return changed;
         }
     }
+
+    /// <summary>
+    /// As <see cref="TryTakeChanged"/>, the lines as one rich text for a log box: info lines plain, the others in the
+    /// demos' warning colour.
+    /// </summary>
+    public bool TryTakeChangedText(out string text)
+    {
+        var changed = TryTakeChanged(out var lines);
+        text = string.Join("\n", lines.Select(l => l.Level is LogLevel.Info ? l.Text : $"<color=#C0602E>{l.Text}</color>"));
+        return changed;
+    }
 }

@@ -7,7 +7,7 @@ namespace App.Demos.Shared;
 
 /// <summary>
 /// Plays a demo's pointer and keys from a list of steps for its first <see cref="EndFrame"/> frames, then releases
-/// the button and gives the real devices back. Frames count from the first update, one per update; on each frame
+/// the button and gives the real devices back (also when its scene is left before). Frames count from the first update, one per update; on each frame
 /// the steps covering it run in the order they were added. Steps work out their positions when they run, so a
 /// script follows the controls' placement at any window size.
 /// </summary>
@@ -71,8 +71,7 @@ internal sealed class ScriptedPointer : Behaviour
         if (_frame >= EndFrame)
         {
             _input.ReleaseButton(0);
-            InputState.Current.Backend = _devices;
-            Running = false;
+            GiveBackTheDevices();
             return;
         }
         foreach (var (first, last, act) in _steps)
@@ -81,6 +80,18 @@ internal sealed class ScriptedPointer : Behaviour
             {
                 act(_input, _frame);
             }
+        }
+    }
+
+    /// <summary>A scene left while the script runs (a reload) gives the devices back too.</summary>
+    protected override void OnDestroy() => GiveBackTheDevices();
+
+    private void GiveBackTheDevices()
+    {
+        if (Running)
+        {
+            InputState.Current.Backend = _devices;
+            Running = false;
         }
     }
 }

@@ -95,9 +95,9 @@ internal sealed class ClientDemoPanel : Behaviour
 
     protected override void LateUpdate()
     {
-        if (_logLines.TryTakeChanged(out var lines))
+        if (_logLines.TryTakeChangedText(out var lines))
         {
-            _log!.Content = string.Join("\n", lines.Select(l => l.Level is LogLevel.Info ? l.Text : $"<color=#C0602E>{l.Text}</color>"));
+            _log!.Content = lines;
         }
         if (_configChanged)
         {

@@ -14,7 +14,8 @@ namespace Engine.UI;
 /// takes the window's text input (which carries committed IME text, such as Chinese), Backspace and Delete, the
 /// arrows, Home and End (with Shift to select), Ctrl+A, Ctrl+C, Ctrl+X and Ctrl+V through the runtime's clipboard
 /// (<see cref="ClipboardAccess"/>; masked fields do not copy or cut), and dragging selects.
-/// <see cref="OnValueChanged"/> follows every change of the text.
+/// <see cref="OnValueChanged"/> follows every change of the text. While focused it holds the keyboard
+/// (<see cref="InputState.KeyboardFocus"/>), so the key presses it sees are claimed for it and do nothing else.
 /// <para>The editing rules (content type, character limit, masking) are <see cref="InputFieldEditor"/>'s. The value
 /// shows in <see cref="TextComponent"/> (rich text off, one line; scrolled sideways so the caret stays in view)
 /// and <see cref="Placeholder"/> shows while the value is empty. The caret and the selection are drawn by an
@@ -149,6 +150,7 @@ public class InputField : Selectable, IBeginDragHandler, IDragHandler, IEndDragH
             return;
         }
         IsFocused = false;
+        ReleaseKeyboard();
         _editor.MoveCaretTo(_editor.CaretPosition);
         ShowValue();
         OnEndEdit.Invoke(_editor.Text);
@@ -209,6 +211,7 @@ public class InputField : Selectable, IBeginDragHandler, IDragHandler, IEndDragH
     protected override void OnDisable()
     {
         IsFocused = false;
+        ReleaseKeyboard();
         _selectingByPointer = false;
         base.OnDisable();
         ShowValue();
@@ -234,10 +237,20 @@ public class InputField : Selectable, IBeginDragHandler, IDragHandler, IEndDragH
             return;
         }
         IsFocused = true;
+        InputState.Of(Runtime).KeyboardFocus = this;
         _textAtActivation = _editor.Text;
         _editor.MoveEnd(extend: false);
         RestartBlink();
         ShowValue();
+    }
+
+    private void ReleaseKeyboard()
+    {
+        var input = InputState.Of(Runtime);
+        if (ReferenceEquals(input.KeyboardFocus, this))
+        {
+            input.KeyboardFocus = null;
+        }
     }
 
     private void SetText(string? value, bool notify)

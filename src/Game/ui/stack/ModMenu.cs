@@ -7,4 +7,8 @@ namespace UI;
 [TemplateComponent]
 public class ModMenu : UIMod<ModMenu>
 {
+    /// <summary>The menu layer of the current runtime, for the dialogs that open on it.</summary>
+    /// <exception cref="InvalidOperationException">There is none.</exception>
+    public static ModMenu Require() =>
+        Ins ?? throw new InvalidOperationException("There is no menu layer (ModMenu) in this runtime to open a dialog on.");
 }

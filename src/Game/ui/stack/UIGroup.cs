@@ -75,6 +75,20 @@ public sealed class UIGroup : IReadOnlyList<UIItem>
         }
     }
 
+    /// <summary>Whether <paramref name="obj"/> is one of the group's living instances or lies inside one.</summary>
+    public bool Holds(GameObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        foreach (var item in _items)
+        {
+            if (item.Instance.Exists() && obj.Transform.IsChildOf(item.Instance.Transform))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>Closes this group wherever it lies in its stack, destroying its instances.</summary>
     public void BackThis() => Stack.BackSpecified(this, destroy: true);
 

@@ -37,6 +37,9 @@ public class UIStack : UIPool
     /// <summary>The top page, or null when the stack is empty.</summary>
     public UIPage? CurrentPage => Pages.Count > 0 ? Pages.Peek() : null;
 
+    /// <summary>The top group of the current page: the one <see cref="Back"/> closes; null when the stack is empty.</summary>
+    public UIGroup? TopGroup => CurrentPage?.Last?.Value;
+
     protected override void Awake()
     {
         base.Awake();
@@ -201,6 +204,23 @@ public class UIStack : UIPool
         }
         Close(group, destroy);
         UpdateCanvasOrder();
+    }
+
+    /// <summary>The group in the stack, on any page, that holds <paramref name="obj"/> (<see cref="UIGroup.Holds"/>); null when none does.</summary>
+    public UIGroup? GroupOf(GameObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        foreach (var page in Pages)
+        {
+            foreach (var group in page)
+            {
+                if (group.Holds(obj))
+                {
+                    return group;
+                }
+            }
+        }
+        return null;
     }
 
     /// <summary>

@@ -205,6 +205,26 @@ public class InputFieldTests
     }
 
     [Fact]
+    public void WhileFocused_TheFieldHoldsTheKeyboard_SoTheEscapeThatEndsItsEditIsClaimedForIt()
+    {
+        using var f = new FieldFixture();
+        var input = InputState.Of(f.World.Runtime);
+        f.Focus();
+        Assert.Same(f.Field, input.KeyboardFocus);
+
+        f.World.Input.HoldKey(KeyCode.Escape);
+        f.World.Step();
+
+        Assert.Equal((false, null, f.Field), (f.Field.IsFocused, input.KeyboardFocus, input.KeyPressClaimant(KeyCode.Escape)));
+
+        f.World.Input.ReleaseKey(KeyCode.Escape);
+        f.Focus();
+        f.Field.GameObject.SetActive(false);
+
+        Assert.Null(input.KeyboardFocus);
+    }
+
+    [Fact]
     public void Backspace_AndArrows_EditAtTheCaret()
     {
         using var f = new FieldFixture();

@@ -1,9 +1,7 @@
 using Engine.Maths;
 using Engine.Rendering;
+using Fixtures;
 using VelkPlugin.QR;
-using ZXing.Common;
-using ZXing.QrCode;
-using ZXing;
 
 namespace Game.Tests.foundation.util;
 
@@ -22,7 +20,7 @@ public sealed class QRGeneratorTests
     {
         var texture = QRGenerator.EncodeString(text, Color.Black, Color.White);
 
-        Assert.Equal(text, Decode(texture));
+        Assert.Equal(text, QRDecoding.Decode(texture));
     }
 
     [Fact]
@@ -94,7 +92,7 @@ public sealed class QRGeneratorTests
         Assert.Equal(texture.Width, texture.Height);
         Assert.Equal(0, texture.Width % P);
         Assert.Equal(0, (modules - 2 * QuietZone - 17) % 4);
-        Assert.Equal(text, Decode(texture));
+        Assert.Equal(text, QRDecoding.Decode(texture));
     }
 
     [Fact]
@@ -110,17 +108,4 @@ public sealed class QRGeneratorTests
     /// <summary>The colour of a module, counted from the top-left corner, read at its block's centre.</summary>
     private static Color32 ModuleFromTop(Texture texture, int column, int row) =>
         texture.GetPixel(column * P + P / 2, texture.Height - 1 - (row * P + P / 2));
-
-    private static string? Decode(Texture texture)
-    {
-        var pixels = texture.PixelsTopDown;
-        var grey = new byte[pixels.Length];
-        for (var i = 0; i < pixels.Length; i++)
-        {
-            grey[i] = (byte)((pixels[i].R + pixels[i].G + pixels[i].B) / 3);
-        }
-        var source = new RGBLuminanceSource(grey, texture.Width, texture.Height, RGBLuminanceSource.BitmapFormat.Gray8);
-        var hints = new Dictionary<DecodeHintType, object> { [DecodeHintType.CHARACTER_SET] = "UTF-8" };
-        return new QRCodeReader().decode(new BinaryBitmap(new HybridBinarizer(source)), hints)?.Text;
-    }
 }

@@ -73,8 +73,8 @@ internal sealed class AudioWorld : TestWorld
         return EngineObject.Instantiate(template).GetComponent<AudioManager>()!;
     }
 
-    // A clip's name is the file it came from: ".../assets/Audio/Bg/Music_1.wav" is "Audio/Bg/Music_1".
-    private static string PathOf(AudioClip clip) => PathOf(clip.Name);
+    /// <summary>A clip's resource path, from the file it came from: ".../assets/Audio/Bg/Music_1.wav" is "Audio/Bg/Music_1".</summary>
+    public static string PathOf(AudioClip clip) => PathOf(clip.Name);
 
     private static string PathOf(string clipName)
     {

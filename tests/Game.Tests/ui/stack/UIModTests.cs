@@ -1,6 +1,7 @@
 using Engine.Objects;
 using Engine.Runtime;
 using Engine.UI;
+using Game.Tests.ui.screen;
 using UI;
 using VelkUI;
 
@@ -156,5 +157,28 @@ public class UIModTests
         Assert.Equal([0, 1000, 2000], new UIStack[] { menu, plot, tip }.Select(l => l.ThisCanvas!.SortingOrder));
         var toast = tip.Overlay([StackFixture.MakeTemplate("Toast")]);
         Assert.Equal(2000, toast[0].InstanceCanvas!.SortingOrder);
+    }
+
+    [Fact]
+    public void TheThreeLayers_InsideTheSafeArea_FillIt_AndDrawAboveTheCanvasBelowTheBars()
+    {
+        using var world = new ScreenWorld(540, 960, new Engine.Maths.Rect(0, 60, 540, 810));
+        var safeArea = world.Fit.SafeArea!;
+
+        var (menu, plot, tip) = UILayers.Create(safeArea);
+        world.Step();
+
+        Assert.Equal((menu, plot, tip), (UIMod<ModMenu>.Ins, UIMod<ModPlot>.Ins, UIMod<ModTip>.Ins));
+        foreach (var layer in new UIStack[] { menu, plot, tip })
+        {
+            Assert.Same(safeArea, layer.Transform.Parent);
+            Assert.Equal(safeArea.Rect, ((RectTransform)layer.Transform).Rect);
+            Assert.True(layer.ThisCanvas!.IsSortingRoot, layer.Name);
+        }
+        Assert.Equal([0, 1000, 2000], new UIStack[] { menu, plot, tip }.Select(l => l.ThisCanvas!.SortingOrder));
+        var dialog = menu.Overlay([StackFixture.MakeTemplate("Dialog")]);
+        Assert.Equal(0, dialog[0].InstanceCanvas!.SortingOrder);
+        var bars = world.Fit.TopEdge!.Transform.Parent!.GameObject.GetComponent<Canvas>()!;
+        Assert.True(bars.SortingOrder > tip.ThisCanvas!.SortingOrder + 50 * 20);
     }
 }

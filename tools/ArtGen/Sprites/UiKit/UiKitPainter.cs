@@ -123,6 +123,29 @@ public static class UiKitPainter
         c.Restore();
     }
 
+    /// <summary>
+    /// The letterbox bar beyond the game area: a dark walnut panel with a honey bevel and a soft shadow inside its
+    /// rim. Its middle is a gentle vertical gradient, so the stretched centre stays smooth on a bar of any length.
+    /// </summary>
+    public static void ScreenBar(SKCanvas c, float size)
+    {
+        var area = new SKRect(0, 0, size, size);
+        using var panel = new SKPath();
+        panel.AddRect(area);
+        using var body = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, size),
+                new[] { Palette.InkBrown, Palette.ShadowInk }, null, SKShaderTileMode.Clamp),
+        };
+        c.DrawPath(panel, body);
+        InnerShadow(c, panel, Palette.ShadowInk.WithAlpha(200), 0f, 6f);
+        using var bevel = new SKPath();
+        bevel.AddRect(SKRect.Inflate(area, -7f, -7f));
+        Gloss.Outline(c, bevel, Palette.Honey.WithAlpha(70), 2f);
+        Gloss.Outline(c, panel, Palette.WoodDark, StyleSheet.OutlineBold);
+    }
+
     /// <summary>A title plate that sits across the top edge of a dialog.</summary>
     public static void TitlePlate(SKCanvas c, float w, float h)
     {
@@ -245,5 +268,35 @@ public static class UiKitPainter
         shine.MoveTo(size * 0.22f, size * 0.5f);
         shine.LineTo(size * 0.4f, size * 0.66f);
         Gloss.InkedStroke(c, shine, Palette.ButtonGreen.Light, Palette.ButtonGreen.Light, 4f, 0f);
+    }
+
+    /// <summary>A cat's paw print in honey gold: a rounded heel pad under four toe beans fanned above it.</summary>
+    public static void Paw(SKCanvas c, float size)
+    {
+        var u = size / 128f;
+        using var heel = new SKPath();
+        heel.MoveTo(64 * u, 60 * u);
+        heel.CubicTo(86 * u, 60 * u, 104 * u, 80 * u, 104 * u, 97 * u);
+        heel.CubicTo(104 * u, 112 * u, 92 * u, 119 * u, 79 * u, 117 * u);
+        heel.CubicTo(71 * u, 116 * u, 57 * u, 116 * u, 49 * u, 117 * u);
+        heel.CubicTo(36 * u, 119 * u, 24 * u, 112 * u, 24 * u, 97 * u);
+        heel.CubicTo(24 * u, 80 * u, 42 * u, 60 * u, 64 * u, 60 * u);
+        heel.Close();
+        Bean(c, heel);
+        foreach (var (x, y, tilt) in new[] { (19f, 55f, -30f), (45f, 27f, -10f), (83f, 27f, 10f), (109f, 55f, 30f) })
+        {
+            using var toe = new SKPath();
+            toe.AddOval(new SKRect((x - 12) * u, (y - 16) * u, (x + 12) * u, (y + 16) * u));
+            toe.Transform(SKMatrix.CreateRotationDegrees(tilt, x * u, y * u));
+            Bean(c, toe);
+        }
+    }
+
+    private static void Bean(SKCanvas c, SKPath bean)
+    {
+        Gloss.Shadow(c, bean, 3f, 2.5f);
+        Gloss.Body(c, bean, Palette.Gold);
+        Gloss.Sheen(c, bean, 0.8f);
+        Gloss.Outline(c, bean, Palette.Gold.Outline, StyleSheet.OutlineRegular);
     }
 }

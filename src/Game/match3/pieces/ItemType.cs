@@ -1,0 +1,98 @@
+namespace Match3;
+
+/// <summary>
+/// The kinds of board piece, 0 to 79. For colour c (1 blue, 2 green, 3 orange, 4 purple, 5 red, 6 yellow) the plain
+/// piece is 4c - 1, its column, row and bomb breakers 4c, 4c + 1 and 4c + 2, its gingerbread 28 + c, its rock candy
+/// 41 + c and its cross breaker 47 + c. A collectible's number is its kind minus 53.
+/// </summary>
+public enum ItemType
+{
+    /// <summary>No piece; never created.</summary>
+    None = 0,
+
+    /// <summary>Placeholder: a plain piece drawn from the level's weights when it is created.</summary>
+    CookieRandom = 1,
+
+    CookieRainbow = 2,
+    Cookie1 = 3,
+    Cookie1ColumnBreaker = 4,
+    Cookie1RowBreaker = 5,
+    Cookie1BombBreaker = 6,
+    Cookie2 = 7,
+    Cookie2ColumnBreaker = 8,
+    Cookie2RowBreaker = 9,
+    Cookie2BombBreaker = 10,
+    Cookie3 = 11,
+    Cookie3ColumnBreaker = 12,
+    Cookie3RowBreaker = 13,
+    Cookie3BombBreaker = 14,
+    Cookie4 = 15,
+    Cookie4ColumnBreaker = 16,
+    Cookie4RowBreaker = 17,
+    Cookie4BombBreaker = 18,
+    Cookie5 = 19,
+    Cookie5ColumnBreaker = 20,
+    Cookie5RowBreaker = 21,
+    Cookie5BombBreaker = 22,
+    Cookie6 = 23,
+    Cookie6ColumnBreaker = 24,
+    Cookie6RowBreaker = 25,
+    Cookie6BombBreaker = 26,
+    Marshmallow = 27,
+    /// <summary>Placeholder: a gingerbread of a colour drawn from the level's weights.</summary>
+    GingerbreadRandom = 28,
+
+    Gingerbread1 = 29,
+    Gingerbread2 = 30,
+    Gingerbread3 = 31,
+    Gingerbread4 = 32,
+    Gingerbread5 = 33,
+    Gingerbread6 = 34,
+    Chocolate1Layer = 35,
+    Chocolate2Layer = 36,
+    Chocolate3Layer = 37,
+    Chocolate4Layer = 38,
+    Chocolate5Layer = 39,
+    Chocolate6Layer = 40,
+    /// <summary>Placeholder: a rock candy of a colour drawn from the level's weights.</summary>
+    RockCandyRandom = 41,
+
+    RockCandy1 = 42,
+    RockCandy2 = 43,
+    RockCandy3 = 44,
+    RockCandy4 = 45,
+    RockCandy5 = 46,
+    RockCandy6 = 47,
+    Cookie1XBreaker = 48,
+    Cookie2XBreaker = 49,
+    Cookie3XBreaker = 50,
+    Cookie4XBreaker = 51,
+    Cookie5XBreaker = 52,
+    Cookie6XBreaker = 53,
+    Collectible1 = 54,
+    Collectible2 = 55,
+    Collectible3 = 56,
+    Collectible4 = 57,
+    Collectible5 = 58,
+    Collectible6 = 59,
+    Collectible7 = 60,
+    Collectible8 = 61,
+    Collectible9 = 62,
+    Collectible10 = 63,
+    Collectible11 = 64,
+    Collectible12 = 65,
+    Collectible13 = 66,
+    Collectible14 = 67,
+    Collectible15 = 68,
+    Collectible16 = 69,
+    Collectible17 = 70,
+    Collectible18 = 71,
+    Collectible19 = 72,
+    Collectible20 = 73,
+    Pest = 74,
+    Pollution = 75,
+    MagicBox1 = 76,
+    MagicBox2 = 77,
+    MagicBox3 = 78,
+    Add5Moves = 79,
+}

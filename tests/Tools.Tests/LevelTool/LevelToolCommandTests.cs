@@ -1,0 +1,93 @@
+using Engine.IO;
+using Engine.Platform;
+using Engine.Resources;
+using Fixtures;
+using LevelTool;
+using Match3;
+
+namespace Tools.Tests.LevelTool;
+
+public sealed class LevelToolCommandTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly TestWorld _world = new();
+
+    public LevelToolCommandTests()
+    {
+        PlatformServices.Of(_world.Runtime).Files = new PersistentFiles(_folder.Combine("data"));
+        _world.Runtime.Provide(new ResourceStore(_folder.Combine("assets")));
+    }
+
+    public void Dispose()
+    {
+        _world.Dispose();
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public void Print_ShowsThePicture_TheSettingsAndTheTargets()
+    {
+        var document = LevelPicture.Parse(
+            "#   b   g|  ?   #",
+            "~   ?d  rv  Gb  ?w2",
+            "y!  Pe  C3  .i1 T7c").UseColours(10, ItemColor.Blue, ItemColor.Red);
+        document.Targets.Add(new LevelTarget(TargetType.Cookie, 30, 1));
+        document.Targets.Add(new LevelTarget(TargetType.Collectible, 3, 7));
+        document.CollectColumns.Add(2);
+        _folder.WriteFile("assets/Levels/12.json", document.ToText());
+
+        var (code, output, error) = Run("print", "12");
+
+        Assert.Equal((0, ""), (code, error));
+        Assert.Equal(
+            """
+            Level 12: 5 x 3, 20 moves
+              #   b   g|  ?   #
+              ~   ?d  rv  Gb  ?w2
+              y!  Pe  C3  .i1 T7c
+            Colours:        blue 10, red 10
+            Magic boxes:    (none)
+            Gingerbread:    (none); at most 0 on the board; appears in columns (none)
+            Pests:          at most 0 on the board
+            Collectibles:   leave at columns 2 and cells 10; enter at columns (all); at most 0 on the board
+            Marshmallows:   up to 0 more than the target
+            Targets:
+              Cookie x 30 (blue)
+              Collectible x 3 (collectible 7)
+
+            """.ReplaceLineEndings(), output);
+    }
+
+    [Fact]
+    public void Print_OfABrokenFile_NamesTheKey_AndFails()
+    {
+        var file = _folder.WriteFile("4.json", LevelPicture.Parse("b").ToText().Replace("\"moves\": 20", "\"moves\": \"ten\"", StringComparison.Ordinal));
+
+        var (code, output, error) = Run("print", file);
+
+        Assert.Equal((1, ""), (code, output));
+        Assert.Equal("leveltool: Level 4: \"moves\" holds \"ten\", which is not a decimal integer" + Environment.NewLine, error);
+    }
+
+    [Theory]
+    [InlineData("a missing level", new[] { "print", "9" }, 1, "leveltool: there is no level file \"Levels/9\"")]
+    [InlineData("a missing file", new[] { "print", "/no/such/level.json" }, 1, "leveltool: Could not find")]
+    [InlineData("no command", new string[0], 2, "usage: leveltool print N")]
+    [InlineData("an unknown command", new[] { "show", "1" }, 2, "usage: leveltool print N")]
+    public void AMissingLevelOrAWrongCommandLine_Fails(string name, string[] args, int expectedCode, string expectedError)
+    {
+        _ = name;
+        var (code, _, error) = Run(args);
+
+        Assert.Equal(expectedCode, code);
+        Assert.StartsWith(expectedError, error, StringComparison.Ordinal);
+    }
+
+    private static (int Code, string Output, string Error) Run(params string[] args)
+    {
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+        var code = LevelToolCommand.Run(args, output, error);
+        return (code, output.ToString(), error.ToString());
+    }
+}
