@@ -1,5 +1,4 @@
 using System.Numerics;
-using App.Demos.Overlays;
 using App.Demos.Shared;
 using App.Demos.Stack;
 using Engine.Desktop.Text;
@@ -18,7 +17,7 @@ namespace App.Demos.Focus;
 /// <summary>
 /// Keyboard and gamepad navigation on the menu layer: a screen (its root at level 0) with a grid of kit buttons, one
 /// of them greyed, a button that opens a dialog (its root at level 1, so it takes the focus; its close button is the
-/// back key's cancel item), a "+" button that repeats while confirm is held, a horizontal strip that scrolls its
+/// shell's back button and the back key's cancel item), a "+" button that repeats while confirm is held, a horizontal strip that scrolls its
 /// focused button into view, and a list of 40 cells that keeps its focused cell in the middle. The finger cursor
 /// follows the focus. A script plays the keys (see <see cref="FocusDemoScript"/>); then the keyboard and a gamepad
 /// drive it, and moving the mouse hands over to the pointer.
@@ -181,10 +180,12 @@ internal sealed class FocusDemoScene : IDemoScene
         var ok = FocusButton<FocusItem>(frame, "OK", font, DemoKit.ButtonGreen, new Vector2(260, 120), new Vector2(-150, -170));
         ok.ForceFirstFocus = true;
         FocusButton<FocusItem>(frame, "Later", font, DemoKit.ButtonOrange, new Vector2(260, 120), new Vector2(150, -170));
-        var close = DemoUi.IconButton(frame, OverlayDemoDialog.CloseButton, DemoKit.Sprite(DemoKit.CloseButton), new Vector2(110, 110), new Vector2(385, 255)).GameObject;
+        // The shell's back button (Escape closes the top dialog) and, while navigation is on, the back key's cancel item:
+        // one press closes the dialog once, whichever answers it.
+        var close = DemoUi.IconButton(frame, "Close", DemoKit.Sprite(DemoKit.CloseButton), new Vector2(110, 110), new Vector2(385, 255)).GameObject;
+        close.AddComponent<MenuBackBtn>();
         close.AddComponent<FocusItem>();
         close.AddComponent<FocusCancelItem>();
-        root.GameObject.AddComponent<OverlayDemoDialog>();
         return root.GameObject;
     }
 }

@@ -16,7 +16,9 @@ namespace VelkPlugin.Focus;
 /// Every frame <see cref="delayTime"/> first grows by the unscaled frame time, capped at <see cref="PointerDownDelay"/>;
 /// an accepted confirm release sets it to 0, so a second release closer than that is dropped. A confirm press closer
 /// than that is dropped too: its release would be, and a press whose release never arrives would leave a held
-/// repeat (<see cref="FocusItemPress"/>) clicking on. It lives on the "FocusManager(AUTO)" object.
+/// repeat (<see cref="FocusItemPress"/>) clicking on. A key press someone else has claimed
+/// (<see cref="InputState.ClaimKeyPress"/>: a text field being edited holds the keyboard) is not the navigation's and
+/// raises nothing. It lives on the "FocusManager(AUTO)" object.
 /// </summary>
 public sealed class FocusInputListener : Singleton<FocusInputListener>
 {
@@ -55,25 +57,28 @@ public sealed class FocusInputListener : Singleton<FocusInputListener>
 
     public event Action? OnHome;
 
-    public static bool IsLeftArrow => GameInput.GetKeyUp(KeyCode.LeftArrow);
+    public bool IsLeftArrow => Up(KeyCode.LeftArrow);
 
-    public static bool IsRightArrow => GameInput.GetKeyUp(KeyCode.RightArrow);
+    public bool IsRightArrow => Up(KeyCode.RightArrow);
 
-    public static bool IsUpArrow => GameInput.GetKeyUp(KeyCode.UpArrow);
+    public bool IsUpArrow => Up(KeyCode.UpArrow);
 
-    public static bool IsDownArrow => GameInput.GetKeyUp(KeyCode.DownArrow);
+    public bool IsDownArrow => Up(KeyCode.DownArrow);
 
     public bool IsPointerDown => AnyDown(ConfirmKeys) && delayTime >= PointerDownDelay;
 
     public bool IsPointerUp => AnyUp(ConfirmKeys) && delayTime >= PointerDownDelay;
 
-    public static bool IsBackDown => AnyDown(BackKeys);
+    public bool IsBackDown => AnyDown(BackKeys);
 
-    public static bool IsBackUp => AnyUp(BackKeys);
+    public bool IsBackUp => AnyUp(BackKeys);
 
-    public static bool IsMenuUp => AnyUp(MenuKeys);
+    public bool IsMenuUp => AnyUp(MenuKeys);
 
-    public static bool IsHomeUp => GameInput.GetKeyUp(KeyCode.Home);
+    public bool IsHomeUp => Up(KeyCode.Home);
+
+    /// <summary>Whether the press of <paramref name="key"/> is the navigation's: unclaimed, or claimed by the focus rules themselves.</summary>
+    public static bool IsFree(KeyCode key) => InputState.Current.KeyPressClaimant(key) is not { } claimant || claimant is FocusManager;
 
     protected override void Update()
     {
@@ -102,7 +107,11 @@ public sealed class FocusInputListener : Singleton<FocusInputListener>
         }
     }
 
-    private static bool AnyDown(KeyCode[] keys) => Array.Exists(keys, GameInput.GetKeyDown);
+    private static bool Down(KeyCode key) => GameInput.GetKeyDown(key) && IsFree(key);
 
-    private static bool AnyUp(KeyCode[] keys) => Array.Exists(keys, GameInput.GetKeyUp);
+    private static bool Up(KeyCode key) => GameInput.GetKeyUp(key) && IsFree(key);
+
+    private static bool AnyDown(KeyCode[] keys) => Array.Exists(keys, Down);
+
+    private static bool AnyUp(KeyCode[] keys) => Array.Exists(keys, Up);
 }

@@ -1,15 +1,11 @@
+using Engine.Input;
+
 namespace VelkPlugin.Focus;
 
 /// <summary>The key handlers bound to the listener while navigation is on: move, confirm, back, menu and home.</summary>
 public sealed partial class FocusManager
 {
     private bool _keysBound;
-
-    /// <summary>
-    /// Whether the focus rules take the back key now: navigation is on and the back rule has a cancel item to act on.
-    /// A back button that also answers the back key stays still then, so one press never acts twice.
-    /// </summary>
-    public static bool OwnsBackKey => Live is { _Enable: true } manager && manager.BackReceiver() is not null;
 
     private FocusInputListener Listener => GetComponent<FocusInputListener>() ?? GameObject.AddComponent<FocusInputListener>();
 
@@ -75,9 +71,44 @@ public sealed partial class FocusManager
 
     private void ConfirmUp() => Current?.OnPointerUp();
 
-    private void BackDown() => BackReceiver()?.OnBackDown();
+    /// <summary>
+    /// A back key went down: while the rule has a cancel item (a shield that will block it included) it owns the
+    /// press and claims it at once, in the listener's Update, so a back button answering the same key in the late
+    /// pass (<c>UI.MenuBackBtn</c>) stays still and one press acts once.
+    /// </summary>
+    private void BackDown()
+    {
+        if (CancelItems.Count == 0 || !ClaimBackPresses())
+        {
+            return;
+        }
+        BackReceiver()?.OnBackDown();
+    }
 
-    private void BackUp() => BackReceiver()?.OnBackUp();
+    /// <summary>A back key came up: the rule acts only on a press it claimed.</summary>
+    private void BackUp()
+    {
+        var input = InputState.Current;
+        if (Array.Exists(FocusInputListener.BackKeys, key => input.GetKeyUp(key) && ReferenceEquals(input.KeyPressClaimant(key), this)))
+        {
+            BackReceiver()?.OnBackUp();
+        }
+    }
+
+    /// <summary>Claims every back key that went down this frame; true when at least one is now the rule's.</summary>
+    private bool ClaimBackPresses()
+    {
+        var input = InputState.Current;
+        var claimed = false;
+        foreach (var key in FocusInputListener.BackKeys)
+        {
+            if (input.GetKeyDown(key) && input.ClaimKeyPress(key, this))
+            {
+                claimed = true;
+            }
+        }
+        return claimed;
+    }
 
     private void Menu()
     {

@@ -1,19 +1,17 @@
 using System.Numerics;
-using Engine.Events;
 using Engine.Facades;
 using Engine.Input;
 using Engine.Objects;
-using Engine.UI;
 
 namespace VelkPlugin.Focus;
 
 /// <summary>
 /// The desktop's rule for <see cref="FocusManager.Enable"/>, on the manager's object beside it: navigation goes on
-/// when a press of an arrow key (the gamepad's pad and left stick report as arrows) or of a gamepad button ends
-/// (that press does nothing else: the listener has already passed it by), unless a text field had the keyboard
-/// during it; it goes off when the mouse moves more than <see cref="PointerSlackPixels"/> from where it was when
-/// navigation went on, or a mouse button goes down. Off hides the finger cursor. Without this component navigation
-/// stays as code sets it.
+/// when a press of an arrow key (the gamepad's pad and left stick report as arrows) or of a gamepad button ends (that
+/// press does nothing else: the listener has already passed it by), unless someone claimed the press (a text field
+/// being edited holds the keyboard and claims every press); it goes off when the mouse moves more than
+/// <see cref="PointerSlackPixels"/> from where it was when navigation went on, or a mouse button goes down. Off hides
+/// the finger cursor. Without this component navigation stays as code sets it.
 /// </summary>
 public sealed class FocusNavigationSwitch : Behaviour
 {
@@ -26,12 +24,7 @@ public sealed class FocusNavigationSwitch : Behaviour
         .. Enumerable.Range(0, 20).Select(button => KeyCode.JoystickButton0 + button),
     ];
 
-    private readonly HashSet<KeyCode> _pressesSeen = new();
     private Vector2? _pointerAnchor;
-
-    /// <summary>Whether a text field is being edited: its keys (arrows, return, escape) belong to it.</summary>
-    public static bool TextFieldHasKeyboard =>
-        EventSystem.Current.SelectedGameObject?.GetComponent<InputField>() is { IsFocused: true };
 
     /// <summary>Puts the rule on the manager's object (once) and returns it.</summary>
     public static FocusNavigationSwitch Install() => FocusManager.Ins.GameObject.GetOrAddComponent<FocusNavigationSwitch>();
@@ -52,27 +45,11 @@ public sealed class FocusNavigationSwitch : Behaviour
         }
     }
 
-    /// <summary>A switching press ended this frame that began, and ended, while no text field had the keyboard.</summary>
-    private bool KeyPressEnded()
+    /// <summary>A switching press ended this frame that nobody claimed (a text field being edited claims every press).</summary>
+    private static bool KeyPressEnded()
     {
-        var editing = TextFieldHasKeyboard;
-        var ended = false;
-        foreach (var key in SwitchingKeys)
-        {
-            if (GameInput.GetKeyDown(key) && !editing)
-            {
-                _pressesSeen.Add(key);
-            }
-            if (GameInput.GetKeyUp(key) && _pressesSeen.Remove(key) && !editing)
-            {
-                ended = true;
-            }
-        }
-        if (ended)
-        {
-            _pressesSeen.Clear();
-        }
-        return ended;
+        var input = InputState.Current;
+        return Array.Exists(SwitchingKeys, key => input.GetKeyUp(key) && input.KeyPressClaimant(key) is null);
     }
 
     private bool PointerTookOver()

@@ -89,6 +89,24 @@ public class FocusInputListenerTests
         Assert.Equal(["Right", "Down", "PointerUp", "BackUp", "Menu", "Home"], raised);
     }
 
+    [Fact]
+    public void KeyPressesClaimedBySomeoneElse_RaiseNothing()
+    {
+        var (world, raised) = ListeningWorld();
+        using var _ = world;
+        // A text field being edited holds the keyboard: every press that starts meanwhile is claimed for it.
+        InputState.Current.KeyboardFocus = new object();
+
+        foreach (var key in new[] { KeyCode.RightArrow, KeyCode.Return, KeyCode.Escape, KeyCode.Home })
+        {
+            world.Tap(key);
+        }
+        InputState.Current.KeyboardFocus = null;
+        world.Tap(KeyCode.LeftArrow);
+
+        Assert.Equal(["Left"], raised);
+    }
+
     public static TheoryData<string, float, int, string[]> SecondConfirmCases => new()
     {
         // Frames at 60 a second between the first release and the second press; each press lasts one frame.

@@ -144,24 +144,6 @@ public class FocusManagerTests
         Assert.Equal((1, 1), (screen.A.Clicks, screen.Back.Clicks));
     }
 
-    [Fact]
-    public void TheBackKey_BelongsToTheFocusRules_OnlyWhileTheyHaveAReceiver()
-    {
-        using var world = new FocusWorld();
-        var root = world.Root("Screen");
-        var button = world.Button("A", Vector2.Zero, root.Transform);
-        world.Step();
-        Assert.False(FocusManager.OwnsBackKey);
-
-        world.SwitchOn();
-        Assert.False(FocusManager.OwnsBackKey);
-
-        button.GameObject.AddComponent<FocusCancelItem>();
-        Assert.True(FocusManager.OwnsBackKey);
-        FocusManager.Enable = false;
-        Assert.False(FocusManager.OwnsBackKey);
-    }
-
     public static TheoryData<string, Action<FocusWorld>, string> DefaultFocusCases => new()
     {
         { "the first registered item", world => Row(world, "Screen", 0, 0, "A", "B"), "A" },

@@ -54,7 +54,7 @@ public class FocusNavigationSwitchTests
         field.TextComponent = world.Graphic<Engine.UI.Text>("Value", new Vector2(400, 80), parent: box.Transform);
         field.ActivateInputField();
         world.Step();
-        Assert.True(FocusNavigationSwitch.TextFieldHasKeyboard);
+        Assert.Same(field, InputState.Current.KeyboardFocus);
 
         world.Tap(KeyCode.LeftArrow);
         world.Hold(KeyCode.RightArrow);
