@@ -1,4 +1,5 @@
 using System.Numerics;
+using App.Demos.Lists;
 using App.Demos.Shared;
 using App.Demos.Stack;
 using Engine.Desktop.Text;
@@ -147,17 +148,12 @@ internal sealed class FocusDemoScene : IDemoScene
         list.Stretch(20, 20, 20, 20);
         // A clear backing, so a drag between two cells still reaches the list.
         list.GameObject.AddComponent<Image>().Color = new Color(1, 1, 1, 0);
-        var cell = DemoUi.Panel(parent, "Cell", DemoKit.Sprite(DemoKit.PanelInner), Color.White, new Vector2(960, 120));
-        var title = DemoUi.Label(cell.Transform, "Title", font, "", new Vector2(900, 80), Vector2.Zero, 44, Color.White);
-        title.GameObject.AddComponent<Outline>().EffectColor = new Color(0.2f, 0.12f, 0.08f, 0.8f);
-        var view = cell.GameObject.AddComponent<MyCell>();
-        view.titleText = title;
-        view.backgroundImage = cell;
-        cell.GameObject.AddComponent<FocusScrollerCell>();
+        var cell = ListDemoScene.CellTemplate(parent, font, new Vector2(960, 120));
+        cell.AddComponent<FocusScrollerCell>();
         var scroller = list.GameObject.AddComponent<SimpleScroller>();
         scroller.Parameters = new GridParameters
         {
-            CellTemplate = cell.GameObject,
+            CellTemplate = cell,
             CellsPerLine = 1,
             Padding = new RectOffset(0, 0, 10, 10),
             LineSpacing = 16,
