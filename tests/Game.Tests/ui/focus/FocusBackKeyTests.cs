@@ -20,12 +20,14 @@ public class FocusBackKeyTests
         NavigationOn = 1,
         CancelItems = 2,
         ShieldOnTop = 4,
+        SwitchedOnAndOff = 8,
     }
 
     public static TheoryData<string, Setup, KeyCode, string> Cases => new()
     {
         { "navigation off: Escape closes the top dialog through its back button", Setup.CancelItems, KeyCode.Escape, "[One]" },
         { "navigation off: gamepad B is no back button's key", Setup.CancelItems, KeyCode.JoystickButton1, "[One] [Two]" },
+        { "navigation switched on and off again: the back button answers Escape", Setup.CancelItems | Setup.SwitchedOnAndOff, KeyCode.Escape, "[One]" },
         { "navigation on: one Escape closes the top dialog once, through its cancel item", Setup.NavigationOn | Setup.CancelItems, KeyCode.Escape, "[One]" },
         { "navigation on: gamepad B does the same", Setup.NavigationOn | Setup.CancelItems, KeyCode.JoystickButton1, "[One]" },
         { "navigation on without cancel items: the back button answers Escape", Setup.NavigationOn, KeyCode.Escape, "[One]" },
@@ -53,6 +55,12 @@ public class FocusBackKeyTests
         world.Menu.Overlay([one]);
         world.Menu.Overlay([two]);
         world.Step(5);
+        if (setup.HasFlag(Setup.SwitchedOnAndOff))
+        {
+            FocusManager.Enable = true;
+            world.Step(5);
+            FocusManager.Enable = false;
+        }
 
         world.Input.HoldKey(key);
         world.Step();
