@@ -1,4 +1,5 @@
 using App.Demos;
+using Engine.DesktopHost;
 using Engine.Desktop.Hosting;
 using Engine.IO;
 using Engine.Facades;
@@ -21,16 +22,23 @@ namespace App;
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
-    private GameSession(EngineRuntime runtime, FilePreferences preferences, string startScene)
+    private readonly bool _developer;
+
+    private GameSession(EngineRuntime runtime, FilePreferences preferences, DesktopHost host, string startScene, bool developer)
     {
         Runtime = runtime;
         Preferences = preferences;
+        Host = host;
         StartScene = startScene;
+        _developer = developer;
     }
 
     public EngineRuntime Runtime { get; }
 
     public FilePreferences Preferences { get; }
+
+    /// <summary>The stand-in for the phone's host application, which the game's bridge talks to.</summary>
+    public DesktopHost Host { get; }
 
     public string StartScene { get; }
 
@@ -60,8 +68,9 @@ internal sealed class GameSession : IDisposable
             }
         };
         runtime.ApplicationQuitting += preferences.Save;
+        var host = ConnectHost(runtime, options);
         DemoScenes.RegisterAll(runtime);
-        return new GameSession(runtime, preferences, options.Scene ?? DemoScenes.Default);
+        return new GameSession(runtime, preferences, host, options.Scene ?? DemoScenes.Default, options.Developer);
     }
 
     /// <summary>Sets up the overlay and the loaders and asks for the first scene.</summary>
@@ -69,13 +78,36 @@ internal sealed class GameSession : IDisposable
     {
         ImmediateOverlay.Of(runtime).Gui = DebugOverlay.Create();
         ConnectLoaders();
+        if (_developer)
+        {
+            Host.AddPanelEntries(DeveloperPanel.Install(runtime));
+            Host.ReadEventsFrom(Console.In);
+        }
         SceneManager.LoadScene(StartScene);
     }
 
     public void Dispose()
     {
+        Host.Dispose();
         Preferences.Save();
         Runtime.Dispose();
+    }
+
+    /// <summary>
+    /// The desktop host with the packaged settings answers the game's bridge. In a run with a fixed frame time each
+    /// frame first waits for the host's due answers, so the same command line draws the same frames.
+    /// </summary>
+    private static DesktopHost ConnectHost(EngineRuntime runtime, LaunchOptions options)
+    {
+        var host = new DesktopHost(runtime, DesktopHostSettings.Load(PackagedDataFolder.Default));
+        var platform = PlatformServices.Of(runtime);
+        platform.Host = host;
+        platform.DeveloperMode = options.Developer;
+        if (options.Window.FixedDeltaSeconds is not null)
+        {
+            runtime.AddSystem(host, HostFrame.Phase, HostFrame.SettleOrder);
+        }
+        return host;
     }
 
     /// <summary>
