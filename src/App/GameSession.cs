@@ -22,15 +22,15 @@ namespace App;
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
-    private readonly bool _developer;
+    private readonly TextReader? _terminal;
 
-    private GameSession(EngineRuntime runtime, FilePreferences preferences, DesktopHost host, string startScene, bool developer)
+    private GameSession(EngineRuntime runtime, FilePreferences preferences, DesktopHost host, string startScene, TextReader? terminal)
     {
         Runtime = runtime;
         Preferences = preferences;
         Host = host;
         StartScene = startScene;
-        _developer = developer;
+        _terminal = terminal;
     }
 
     public EngineRuntime Runtime { get; }
@@ -44,7 +44,8 @@ internal sealed class GameSession : IDisposable
 
     public bool HasStartScene => Runtime.IsSceneRegistered(StartScene);
 
-    public static GameSession Open(LaunchOptions options, PersistentFiles files)
+    /// <param name="terminal">Where the developer tools read host events typed by hand: the console unless given; only read with --dev.</param>
+    public static GameSession Open(LaunchOptions options, PersistentFiles files, TextReader? terminal = null)
     {
         var preferences = new FilePreferences(files);
         var runtime = new EngineRuntime(new EngineRuntimeOptions
@@ -70,7 +71,8 @@ internal sealed class GameSession : IDisposable
         runtime.ApplicationQuitting += preferences.Save;
         var host = ConnectHost(runtime, options);
         DemoScenes.RegisterAll(runtime);
-        return new GameSession(runtime, preferences, host, options.Scene ?? DemoScenes.Default, options.Developer);
+        return new GameSession(runtime, preferences, host, options.Scene ?? DemoScenes.Default,
+            options.Developer ? terminal ?? Console.In : null);
     }
 
     /// <summary>Sets up the overlay and the loaders and asks for the first scene.</summary>
@@ -78,10 +80,10 @@ internal sealed class GameSession : IDisposable
     {
         ImmediateOverlay.Of(runtime).Gui = DebugOverlay.Create();
         ConnectLoaders();
-        if (_developer)
+        if (_terminal is not null)
         {
             Host.AddPanelEntries(DeveloperPanel.Install(runtime));
-            Host.ReadEventsFrom(Console.In);
+            _ = Host.ReadEventsFrom(_terminal);
         }
         SceneManager.LoadScene(StartScene);
     }

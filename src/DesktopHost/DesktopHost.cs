@@ -131,11 +131,14 @@ public sealed class DesktopHost : IHostApplication, IHostObject, IFrameSystem, I
         _worker.Schedule(TimeSpan.Zero, () => Deliver(name, content));
     }
 
-    /// <summary>A developer tool: raises every line "Event.Name {json}" of <paramref name="terminal"/> as a host event, from the reading thread.</summary>
-    public void ReadEventsFrom(TextReader terminal)
+    /// <summary>
+    /// A developer tool: raises every line "Event.Name {json}" of <paramref name="terminal"/> as a host event, from the
+    /// reading thread, which is returned (it ends with the reader).
+    /// </summary>
+    public Thread ReadEventsFrom(TextReader terminal)
     {
         ArgumentNullException.ThrowIfNull(terminal);
-        TerminalEvents.Start(terminal, Deliver);
+        return TerminalEvents.Start(terminal, Deliver);
     }
 
     /// <summary>Waits, at the frame's start, until every answer already due has been handed to the game.</summary>

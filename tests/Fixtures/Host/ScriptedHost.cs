@@ -18,6 +18,7 @@ public sealed class ScriptedHost : IHostApplication, IHostObject
     private readonly object _lock = new();
     private readonly Dictionary<int, string> _methods;
     private readonly List<HostCall> _calls = new();
+    private readonly List<int> _lookups = new();
     private readonly Dictionary<string, Func<HostCall, object?>> _results = new(StringComparer.Ordinal);
     private IHostListener? _listener;
     private int _loadAllCount;
@@ -46,6 +47,18 @@ public sealed class ScriptedHost : IHostApplication, IHostObject
             lock (_lock)
             {
                 return _calls.ToArray();
+            }
+        }
+    }
+
+    /// <summary>The function ids the game asked the method names of ("getFunc"), in order.</summary>
+    public IReadOnlyList<int> FunctionLookups
+    {
+        get
+        {
+            lock (_lock)
+            {
+                return _lookups.ToArray();
             }
         }
     }
@@ -97,6 +110,7 @@ public sealed class ScriptedHost : IHostApplication, IHostObject
         RequireBridgeClass(bridgeClass);
         lock (_lock)
         {
+            _lookups.Add(id);
             return _methods.GetValueOrDefault(id);
         }
     }
@@ -104,7 +118,12 @@ public sealed class ScriptedHost : IHostApplication, IHostObject
     public object? CallStatic(string bridgeClass, string method, params object?[] args)
     {
         RequireBridgeClass(bridgeClass);
-        return GetFunc(bridgeClass, 0) == method ? this : throw new ArgumentException($"No static method {method}.");
+        bool isIns;
+        lock (_lock)
+        {
+            isIns = _methods.GetValueOrDefault(0) == method;
+        }
+        return isIns ? this : throw new ArgumentException($"No static method {method}.");
     }
 
     public object? Call(string method, params object?[] args)

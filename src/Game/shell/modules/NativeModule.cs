@@ -325,7 +325,12 @@ public sealed class NativeModule : BaseModule
         {
             throw new InvalidOperationException("NativeFunc " + name + " not found in dict");
         }
-        var method = Host().GetFunc(NativeModuleState.Current.NativeClass ?? string.Empty, id);
+        var state = NativeModuleState.Current;
+        if (state.NativeClass is null)
+        {
+            GetJavaIns();
+        }
+        var method = Host().GetFunc(state.NativeClass!, id);
         return string.IsNullOrEmpty(method) ? throw new InvalidOperationException("NativeFunc " + name + " not found") : method;
     }
 
