@@ -8,7 +8,7 @@ namespace Engine.Overlay;
 /// <summary>
 /// The developer panel of a run started with the developer tools (--dev): <see cref="ToggleKey"/> shows and hides it,
 /// above everything, drawn with the immediate-mode controls. Any part of the program adds an entry in one line, for
-/// example <c>DeveloperPanel.Of(runtime)?.AddButton("Raise User.Logout", () => ...)</c>; entries are drawn in the order
+/// example <c>DeveloperPanel.Current?.AddButton("Raise User.Logout", () => ...)</c>; entries are drawn in the order
 /// they were added, each asked for its text every frame the panel shows. Without the developer tools there is no
 /// panel (<see cref="Of"/> is null), so entries cost nothing. Main thread only.
 /// </summary>
@@ -33,6 +33,9 @@ public sealed class DeveloperPanel
     /// <summary>The panel of <paramref name="runtime"/>; null when the run has none (no --dev).</summary>
     public static DeveloperPanel? Of(EngineRuntime runtime) =>
         runtime.TryGetService<DeveloperPanel>(out var panel) ? panel : null;
+
+    /// <summary>The panel of the current runtime; null when the run has none (no --dev).</summary>
+    public static DeveloperPanel? Current => Of(EngineRuntime.Current);
 
     /// <summary>Gives the current runtime its panel and the object that draws it; the composition root calls it once, with --dev.</summary>
     /// <exception cref="InvalidOperationException">The runtime already has a panel.</exception>

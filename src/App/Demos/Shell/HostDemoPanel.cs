@@ -8,7 +8,6 @@ using Engine.Maths;
 using Engine.Objects;
 using Engine.Overlay;
 using Engine.Platform;
-using Engine.Runtime;
 using Engine.Text;
 using Engine.UI;
 using GameClient;
@@ -39,7 +38,7 @@ internal sealed class HostDemoPanel : Behaviour
     /// <summary>The analytics event the report button sends: a text and a fractional number.</summary>
     public const string EventId = "LevelProgress";
 
-    private const int LogLines = 7;
+    private const int LogLines = 10;
     private static readonly Color Ink = DemoColours.Ink;
     private static readonly Color Soft = DemoColours.Cocoa;
 
@@ -128,9 +127,10 @@ internal sealed class HostDemoPanel : Behaviour
                 break;
             case RevealStep:
                 _revealed = true;
+                _facts!.Content = string.Empty;
                 Refresh();
                 break;
-            case PanelStep when DeveloperPanel.Of(EngineRuntime.Current) is { } panel:
+            case PanelStep when DeveloperPanel.Current is { } panel:
                 panel.Visible = true;
                 break;
         }
@@ -147,6 +147,7 @@ internal sealed class HostDemoPanel : Behaviour
 
     private void OnConfigChanged() => _configChanged = true;
 
+    /// <summary>The layers as they are now; the host's facts once it has answered (asked again when the id is revealed).</summary>
     private void Refresh()
     {
         if (_config is not { } config)
@@ -163,13 +164,16 @@ internal sealed class HostDemoPanel : Behaviour
         var keys = native.Keys;
         _configKeys!.Content = string.Join("\n", keys);
         _configValues!.Content = string.Join("\n", keys.Select(k => Literal(native[k])));
-        var id = NativeModule.GetDeviceID();
-        _facts!.Content = string.Join("\n",
-            $"Device id: {(_revealed ? id : $"{id.Length} characters (shown at frame 110)")}",
-            $"Package type: \"{NativeModule.GetPkgType()}\" · channel \"{NativeModule.GetChannelName()}\"",
-            $"Device info: {NativeModule.GetDeviceInfo()}");
         _thirdLayer!.Content = $"Top layer (host events \"Config.Update\"): {config.ThirdConfig}"
             + $"\nTypeName \"{config.TypeName}\" from {config.LayerOf("TypeName") ?? "no layer"}";
+        if (_facts!.Content.Length == 0)
+        {
+            var id = NativeModule.GetDeviceID();
+            _facts.Content = string.Join("\n",
+                $"Device id: {(_revealed ? id : $"{id.Length} characters (shown at frame 110)")}",
+                $"Package type: \"{NativeModule.GetPkgType()}\" · channel \"{NativeModule.GetChannelName()}\"",
+                $"Device info: {NativeModule.GetDeviceInfo()}");
+        }
     }
 
     /// <summary>A value as JSON writes it: texts quoted, flags in lower case.</summary>
@@ -202,12 +206,12 @@ internal sealed class HostDemoPanel : Behaviour
         Label(root, "Title", "Host bridge · 宿主桥", new Vector2(1000, 90), new Vector2(0, 880), 56, Ink);
         _status = Label(root, "Status", WaitingText, new Vector2(1000, 60), new Vector2(0, 805), 34, DemoColours.Accent);
 
-        DemoUi.Panel(root, "Config Box", DemoKit.Sprite(DemoKit.PanelInner), Color.White, new Vector2(1020, 640), new Vector2(0, 440));
+        DemoUi.Panel(root, "Config Box", DemoKit.Sprite(DemoKit.PanelInner), Color.White, new Vector2(1020, 600), new Vector2(0, 455));
         Label(root, "Config Heading", "The host's init configuration (the native layer)", new Vector2(960, 44), new Vector2(0, 730), 28, Soft);
         _configKeys = Column(root, "Config Keys", new Vector2(440, 560), new Vector2(-250, 410));
         _configValues = Column(root, "Config Values", new Vector2(460, 560), new Vector2(240, 410));
 
-        _facts = Label(root, "Facts", "", new Vector2(1000, 130), new Vector2(0, 40), 26, Ink, TextAnchor.UpperLeft);
+        _facts = Label(root, "Facts", "", new Vector2(1000, 130), new Vector2(0, 70), 26, Ink, TextAnchor.UpperLeft);
 
         string[] captions = [VideoButton, ConnectButton, ReportButton, NotifyButton];
         var font = ShippedFonts.Ui;
@@ -215,16 +219,16 @@ internal sealed class HostDemoPanel : Behaviour
         {
             var caption = captions[i];
             var button = DemoUi.Button(root, caption, font, DemoKit.Sprite(DemoKit.Buttons[i % DemoKit.Buttons.Length]),
-                new Vector2(250, 112), new Vector2(-378 + 252 * i, -100), 28);
+                new Vector2(250, 112), new Vector2(-378 + 252 * i, -70), 28);
             button.OnClick.AddListener(() => Press(caption));
         }
-        _answersText = Label(root, "Answers", "", new Vector2(1000, 200), new Vector2(0, -275), 24, Ink, TextAnchor.UpperLeft);
+        _answersText = Label(root, "Answers", "", new Vector2(1000, 200), new Vector2(0, -240), 24, Ink, TextAnchor.UpperLeft);
         Show(VideoButton, "–");
         _answers.Clear();
-        _thirdLayer = Label(root, "Top Layer", "", new Vector2(1000, 90), new Vector2(0, -440), 24, DemoColours.Accent, TextAnchor.UpperLeft);
+        _thirdLayer = Label(root, "Top Layer", "", new Vector2(1000, 90), new Vector2(0, -395), 24, DemoColours.Accent, TextAnchor.UpperLeft);
 
-        DemoUi.Panel(root, "Log Box", DemoKit.Sprite(DemoKit.PanelInner), new Color(1f, 0.97f, 0.91f), new Vector2(1020, 330), new Vector2(0, -760));
-        _log = Label(root, "Log", "", new Vector2(960, 290), new Vector2(0, -760), 22, Ink, TextAnchor.LowerLeft);
+        DemoUi.Panel(root, "Log Box", DemoKit.Sprite(DemoKit.PanelInner), new Color(1f, 0.97f, 0.91f), new Vector2(1020, 420), new Vector2(0, -700));
+        _log = Label(root, "Log", "", new Vector2(960, 380), new Vector2(0, -700), 22, Ink, TextAnchor.LowerLeft);
     }
 
     private static UIText Column(Transform root, string name, Vector2 size, Vector2 position)
