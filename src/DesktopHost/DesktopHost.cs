@@ -20,7 +20,7 @@ namespace Engine.DesktopHost;
 /// (<see cref="HostFrame.SettleOrder"/>): each frame then waits until the worker has delivered every answer already due,
 /// before the bridge takes them.
 /// </summary>
-public sealed class DesktopHost : IHostApplication, IHostObject, IFrameSystem, IDisposable
+public sealed class DesktopHost : SingleBridgeHost, IFrameSystem, IDisposable
 {
     public const string BridgeClass = "DesktopHost.Bridge";
 
@@ -52,6 +52,7 @@ public sealed class DesktopHost : IHostApplication, IHostObject, IFrameSystem, I
     private IHostListener? _listener;
 
     public DesktopHost(EngineRuntime runtime, DesktopHostSettings settings)
+        : base(BridgeClass, ListenerInterface)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         _runtime = runtime;
@@ -82,32 +83,7 @@ public sealed class DesktopHost : IHostApplication, IHostObject, IFrameSystem, I
 
     private TimeSpan AnswerDelay => TimeSpan.FromSeconds(Settings.AnswerDelaySeconds);
 
-    public void LoadAll()
-    {
-    }
-
-    public string? GetV(int key) => key switch
-    {
-        IHostApplication.BridgeClassKey => BridgeClass,
-        IHostApplication.ListenerInterfaceKey => ListenerInterface,
-        _ => null,
-    };
-
-    public string? GetFunc(string bridgeClass, int id)
-    {
-        RequireBridgeClass(bridgeClass);
-        return Functions.GetValueOrDefault(id);
-    }
-
-    public object? CallStatic(string bridgeClass, string method, params object?[] args)
-    {
-        RequireBridgeClass(bridgeClass);
-        return method == Functions[0] && args.Length == 0
-            ? this
-            : throw new ArgumentException($"The desktop host's bridge class has no static method {new HostArgs(method, args)}.");
-    }
-
-    public object? Call(string method, params object?[] args)
+    public override object? Call(string method, params object?[] args)
     {
         ArgumentNullException.ThrowIfNull(method);
         var call = new HostArgs(method, args ?? []);
@@ -151,6 +127,8 @@ public sealed class DesktopHost : IHostApplication, IHostObject, IFrameSystem, I
     }
 
     public void Dispose() => _worker.Dispose();
+
+    protected override string? MethodOf(int id) => Functions.GetValueOrDefault(id);
 
     /// <summary>The host's entries of the developer panel: its last calls and answers, and where its logs go.</summary>
     public void AddPanelEntries(DeveloperPanel panel)
@@ -305,13 +283,5 @@ public sealed class DesktopHost : IHostApplication, IHostObject, IFrameSystem, I
     {
         Volatile.Read(ref _listener)?.OnEvent(name, content);
         Traffic.Add($"event {name}: {content ?? "null"}");
-    }
-
-    private static void RequireBridgeClass(string bridgeClass)
-    {
-        if (bridgeClass != BridgeClass)
-        {
-            throw new ArgumentException($"The desktop host has no class {bridgeClass}.");
-        }
     }
 }

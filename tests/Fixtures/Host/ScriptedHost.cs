@@ -9,7 +9,7 @@ namespace Fixtures.Host;
 /// (<see cref="OnCall"/>). The init answer is sent inside the init call (<see cref="InitAnswer"/>) unless
 /// <see cref="WithholdInit"/> is set, so a client's start-up completes on the next frame.
 /// </summary>
-public sealed class ScriptedHost : IHostApplication, IHostObject
+public sealed class ScriptedHost : SingleBridgeHost
 {
     public const string BridgeClass = "Scripted.Bridge";
 
@@ -24,7 +24,9 @@ public sealed class ScriptedHost : IHostApplication, IHostObject
     private int _loadAllCount;
 
     /// <param name="methods">The host's method name for each function id it serves.</param>
-    public ScriptedHost(IReadOnlyDictionary<int, string> methods) => _methods = new Dictionary<int, string>(methods);
+    public ScriptedHost(IReadOnlyDictionary<int, string> methods)
+        : base(BridgeClass, ListenerInterface) =>
+        _methods = new Dictionary<int, string>(methods);
 
     /// <summary>The init answer sent inside the init call; null sends none that is an object.</summary>
     public string? InitAnswer { get; set; } = "{}";
@@ -96,37 +98,9 @@ public sealed class ScriptedHost : IHostApplication, IHostObject
     /// <summary>Raises the host event <paramref name="name"/> from the calling thread.</summary>
     public void Raise(string name, string? content) => RequireListener().OnEvent(name, content);
 
-    public void LoadAll() => Interlocked.Increment(ref _loadAllCount);
+    public override void LoadAll() => Interlocked.Increment(ref _loadAllCount);
 
-    public string? GetV(int key) => key switch
-    {
-        IHostApplication.BridgeClassKey => BridgeClass,
-        IHostApplication.ListenerInterfaceKey => ListenerInterface,
-        _ => null,
-    };
-
-    public string? GetFunc(string bridgeClass, int id)
-    {
-        RequireBridgeClass(bridgeClass);
-        lock (_lock)
-        {
-            _lookups.Add(id);
-            return _methods.GetValueOrDefault(id);
-        }
-    }
-
-    public object? CallStatic(string bridgeClass, string method, params object?[] args)
-    {
-        RequireBridgeClass(bridgeClass);
-        bool isIns;
-        lock (_lock)
-        {
-            isIns = _methods.GetValueOrDefault(0) == method;
-        }
-        return isIns ? this : throw new ArgumentException($"No static method {method}.");
-    }
-
-    public object? Call(string method, params object?[] args)
+    public override object? Call(string method, params object?[] args)
     {
         var call = new HostCall(method, args.ToArray());
         Func<HostCall, object?>? result;
@@ -147,14 +121,23 @@ public sealed class ScriptedHost : IHostApplication, IHostObject
         return result?.Invoke(call);
     }
 
-    private IHostListener RequireListener() =>
-        Listener ?? throw new InvalidOperationException("The game has given the host no listener yet (setCallback).");
-
-    private static void RequireBridgeClass(string bridgeClass)
+    public override string? GetFunc(string bridgeClass, int id)
     {
-        if (bridgeClass != BridgeClass)
+        lock (_lock)
         {
-            throw new ArgumentException($"The scripted host has no class {bridgeClass}.");
+            _lookups.Add(id);
+        }
+        return base.GetFunc(bridgeClass, id);
+    }
+
+    protected override string? MethodOf(int id)
+    {
+        lock (_lock)
+        {
+            return _methods.GetValueOrDefault(id);
         }
     }
+
+    private IHostListener RequireListener() =>
+        Listener ?? throw new InvalidOperationException("The game has given the host no listener yet (setCallback).");
 }

@@ -42,7 +42,6 @@ internal sealed class HostDemoPanel : Behaviour
     private static readonly Color Ink = DemoColours.Ink;
     private static readonly Color Soft = DemoColours.Cocoa;
 
-    private readonly RecentLogLines _logLines = new(LogLines, LogLevel.Info, LogLevel.Warning, LogLevel.Error, LogLevel.Exception);
     private readonly Dictionary<string, string> _answers = new();
     private ClientConfig? _config;
     private bool _configChanged = true;
@@ -54,22 +53,11 @@ internal sealed class HostDemoPanel : Behaviour
     private UIText? _facts;
     private UIText? _answersText;
     private UIText? _thirdLayer;
-    private UIText? _log;
-
-    protected override void OnEnable() => Log.AddSink(_logLines);
-
-    protected override void OnDisable() => Log.RemoveSink(_logLines);
 
     protected override void Start()
     {
         Build();
-        var client = Client.Ins;
-        if (client is null)
-        {
-            client = Client.Create();
-            client.Init(() => Log.Info("host-demo: the client's start callback runs: the host answered"));
-        }
-        _config = client.Config;
+        _config = DemoClient.CurrentOrStarted(() => Log.Info("host-demo: the client's start callback runs: the host answered")).Config;
         _config.OnChange += OnConfigChanged;
     }
 
@@ -83,10 +71,6 @@ internal sealed class HostDemoPanel : Behaviour
 
     protected override void LateUpdate()
     {
-        if (_logLines.TryTakeChangedText(out var lines))
-        {
-            _log!.Content = lines;
-        }
         if (!_ready && Client.IsInited)
         {
             _ready = true;
@@ -213,37 +197,19 @@ internal sealed class HostDemoPanel : Behaviour
 
         _facts = Label(root, "Facts", "", new Vector2(1000, 130), new Vector2(0, 70), 26, Ink, TextAnchor.UpperLeft);
 
-        string[] captions = [VideoButton, ConnectButton, ReportButton, NotifyButton];
-        var font = ShippedFonts.Ui;
-        for (var i = 0; i < captions.Length; i++)
-        {
-            var caption = captions[i];
-            var button = DemoUi.Button(root, caption, font, DemoKit.Sprite(DemoKit.Buttons[i % DemoKit.Buttons.Length]),
-                new Vector2(250, 112), new Vector2(-378 + 252 * i, -70), 28);
-            button.OnClick.AddListener(() => Press(caption));
-        }
+        DemoUi.ButtonRow(root, ShippedFonts.Ui, [VideoButton, ConnectButton, ReportButton, NotifyButton], new Vector2(250, 112), -70, 28, Press);
         _answersText = Label(root, "Answers", "", new Vector2(1000, 200), new Vector2(0, -240), 24, Ink, TextAnchor.UpperLeft);
         Show(VideoButton, "–");
         _answers.Clear();
         _thirdLayer = Label(root, "Top Layer", "", new Vector2(1000, 90), new Vector2(0, -395), 24, DemoColours.Accent, TextAnchor.UpperLeft);
 
-        DemoUi.Panel(root, "Log Box", DemoKit.Sprite(DemoKit.PanelInner), new Color(1f, 0.97f, 0.91f), new Vector2(1020, 420), new Vector2(0, -700));
-        _log = Label(root, "Log", "", new Vector2(960, 380), new Vector2(0, -700), 22, Ink, TextAnchor.LowerLeft);
+        DemoUi.LogBox(root, ShippedFonts.Ui, 420, -700, 22, LogLines);
     }
 
-    private static UIText Column(Transform root, string name, Vector2 size, Vector2 position)
-    {
-        var column = Label(root, name, "", size, position, 26, Ink, TextAnchor.UpperLeft);
-        column.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        column.LineSpacing = 1.05f;
-        return column;
-    }
+    private static UIText Column(Transform root, string name, Vector2 size, Vector2 position) =>
+        DemoUi.Column(root, name, ShippedFonts.Ui, size, position, 26, Ink, 1.05f);
 
     private static UIText Label(Transform root, string name, string content, Vector2 size, Vector2 position, int fontSize,
-        Color colour, TextAnchor alignment = TextAnchor.MiddleCenter)
-    {
-        var text = DemoUi.Label(root, name, ShippedFonts.Ui, content, size, position, fontSize, colour, alignment);
-        text.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        return text;
-    }
+        Color colour, TextAnchor alignment = TextAnchor.MiddleCenter) =>
+        DemoUi.WrappedLabel(root, name, ShippedFonts.Ui, content, size, position, fontSize, colour, alignment);
 }
