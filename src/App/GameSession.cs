@@ -1,4 +1,5 @@
 using App.Demos;
+using App.Demos.Board;
 using Engine.DesktopHost;
 using Engine.Desktop.Hosting;
 using Engine.IO;
@@ -71,8 +72,9 @@ internal sealed class GameSession : IDisposable
         runtime.ApplicationQuitting += preferences.Save;
         var host = ConnectHost(runtime, options);
         DemoScenes.RegisterAll(runtime);
-        return new GameSession(runtime, preferences, host, options.Scene ?? DemoScenes.Default,
-            options.Developer ? terminal ?? Console.In : null);
+        runtime.Provide(new BoardDemoLevel(options.Level));
+        var startScene = options.Scene ?? (options.Level is null ? DemoScenes.Default : BoardDemoScene.SceneName);
+        return new GameSession(runtime, preferences, host, startScene, options.Developer ? terminal ?? Console.In : null);
     }
 
     /// <summary>Sets up the overlay and the loaders and asks for the first scene.</summary>

@@ -11,12 +11,12 @@ public sealed class SignalledMainThreadQueue : IMainThreadDispatcher
     public static readonly TimeSpan DefaultBound = TimeSpan.FromSeconds(10);
 
     private readonly MainThreadQueue _queue = new();
-    private readonly SemaphoreSlim _posts = new(0);
+    private readonly Pulses _posts = new();
 
     public void Post(Action action)
     {
         _queue.Post(action);
-        _posts.Release();
+        _posts.Pulse();
     }
 
     public int PendingCount => _queue.PendingCount;
@@ -29,23 +29,6 @@ public sealed class SignalledMainThreadQueue : IMainThreadDispatcher
 
     /// <summary>Drains, and waits for the next post between drains, until the condition holds.</summary>
     /// <exception cref="TimeoutException">The condition still fails when the bound has passed.</exception>
-    public void DrainUntil(Func<bool> condition, TimeSpan? bound = null)
-    {
-        ArgumentNullException.ThrowIfNull(condition);
-        var limit = bound ?? DefaultBound;
-        var deadline = DateTime.UtcNow + limit;
-        while (true)
-        {
-            Drain();
-            if (condition())
-            {
-                return;
-            }
-            var remaining = deadline - DateTime.UtcNow;
-            if (remaining <= TimeSpan.Zero || !_posts.Wait(remaining))
-            {
-                throw new TimeoutException($"The condition did not hold within {limit.TotalSeconds} s of drains.");
-            }
-        }
-    }
+    public void DrainUntil(Func<bool> condition, TimeSpan? bound = null) =>
+        _posts.StepUntil(() => Drain(), condition, bound ?? DefaultBound);
 }

@@ -21,6 +21,8 @@ public static class Time
 
     public static float RealtimeSinceStartup => Clock.RealtimeSinceStartup;
 
+    public static double RealtimeSinceStartupAsDouble => Clock.RealtimeSinceStartupAsDouble;
+
     public static float FixedTime => Clock.FixedTime;
 
     public static float FixedDeltaTime

@@ -50,6 +50,9 @@ public sealed class FrameClock
     /// <summary>Real seconds since the runtime started: the injected source, else the sum of the stepped dt values before clamping.</summary>
     public float RealtimeSinceStartup => (float)RealTime;
 
+    /// <summary><see cref="RealtimeSinceStartup"/> at full precision, for clocks that must stay exact over weeks of running.</summary>
+    public double RealtimeSinceStartupAsDouble => RealTime;
+
     public float FixedTime => (float)FixedTimeAsDouble;
 
     /// <summary>Seconds per fixed step; 0.02 by default.</summary>

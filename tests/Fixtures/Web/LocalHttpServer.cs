@@ -19,8 +19,6 @@ public sealed class LocalHttpServer : IDisposable
 {
     public static readonly TimeSpan DefaultLifetime = TimeSpan.FromMinutes(2);
 
-    private const int StartAttempts = 10;
-
     private readonly HttpListener _listener;
     private readonly CancellationTokenSource _stop = new();
     private readonly object _lock = new();
@@ -29,7 +27,7 @@ public sealed class LocalHttpServer : IDisposable
 
     public LocalHttpServer(TimeSpan? lifetime = null)
     {
-        (_listener, Port) = StartListener();
+        (_listener, Port) = LoopbackListener.Start();
         _stop.Token.Register(_listener.Close);
         _stop.CancelAfter(lifetime ?? DefaultLifetime);
         _ = Task.Run(AcceptLoopAsync);
@@ -77,26 +75,6 @@ public sealed class LocalHttpServer : IDisposable
     {
         _stop.Cancel();
         _stop.Dispose();
-    }
-
-    private static (HttpListener, int) StartListener()
-    {
-        for (var attempt = 1; ; attempt++)
-        {
-            var port = FreePort.Find();
-            var listener = new HttpListener();
-            listener.Prefixes.Add($"http://127.0.0.1:{port}/");
-            try
-            {
-                listener.Start();
-                return (listener, port);
-            }
-            catch (HttpListenerException) when (attempt < StartAttempts)
-            {
-                // Another process took the port between the probe and the bind; try another.
-                listener.Close();
-            }
-        }
     }
 
     private async Task AcceptLoopAsync()

@@ -8,8 +8,8 @@ namespace ArtGen.Output;
 /// <summary>
 /// Renders every packed sprite into one labelled review image: each atlas's sprites at native size over a
 /// checkerboard (so transparency shows), every 9-sliced sprite once more stretched to check its border, a small
-/// board from the board atlas, and a mock screen at half the reference size (540 x 960, the smallest screen the
-/// look must read on). Labels use a font found on the machine; without one the sheet is drawn without labels.
+/// board from the board atlas, and the mock screens (the kit's and the level screens') at half the reference size
+/// (540 x 960, the smallest screen the look must read on). Labels use a font found on the machine; without one the sheet is drawn without labels.
 /// The sheet is for review only and is never committed.
 /// </summary>
 public sealed class ContactSheet : IDisposable
@@ -55,14 +55,23 @@ public sealed class ContactSheet : IDisposable
         return data.ToArray();
     }
 
-    /// <summary>Only the mock screens, each at 540 x 960.</summary>
+    /// <summary>Only the mock screens, each at 540 x 960: the kit's pair, then the level screens below in rows of five.</summary>
     public byte[] RenderMockScreen(IReadOnlyList<PackedAtlas> atlases)
     {
+        const int levelColumns = 5;
         using var drawer = new SpriteDrawer(atlases);
-        using var surface = SKSurface.Create(new SKImageInfo(MockScreen.PairWidth / 2, MockScreen.Height / 2));
+        var levels = LevelMock.CanDraw(drawer);
+        var width = Math.Max(MockScreen.PairWidth, levels ? LevelMock.GridWidth(levelColumns) : 0);
+        var height = MockScreen.Height + (levels ? LevelMock.Gap + LevelMock.GridHeight(levelColumns) : 0);
+        using var surface = SKSurface.Create(new SKImageInfo(width / 2, height / 2));
         surface.Canvas.Clear(Palette.Peach);
         surface.Canvas.Scale(0.5f);
         MockScreen.DrawPair(surface.Canvas, drawer, _titleFont);
+        if (levels)
+        {
+            surface.Canvas.Translate(0, MockScreen.Height + LevelMock.Gap);
+            LevelMock.DrawGrid(surface.Canvas, drawer, _titleFont, levelColumns);
+        }
         using var snapshot = surface.Snapshot();
         using var data = snapshot.Encode(SKEncodedImageFormat.Png, 100);
         return data.ToArray();
@@ -86,20 +95,30 @@ public sealed class ContactSheet : IDisposable
             y += Margin;
         }
         if (MockScreen.CanDraw(drawer))
+            y = HalfSizeSection(canvas, "Mock screens at 540 x 960", y, MockScreen.Height, c => MockScreen.DrawPair(c, drawer, _titleFont));
+        if (LevelMock.CanDraw(drawer))
         {
-            Title(canvas, "Mock screens at 540 x 960", y);
-            y += 48;
-            if (canvas is not null)
-            {
-                canvas.Save();
-                canvas.Translate(Margin, y);
-                canvas.Scale(0.5f);
-                MockScreen.DrawPair(canvas, drawer, _titleFont);
-                canvas.Restore();
-            }
-            y += MockScreen.Height / 2 + Margin;
+            const int columns = 3;
+            y = HalfSizeSection(canvas, "Level screens at 540 x 960", y, LevelMock.GridHeight(columns),
+                c => LevelMock.DrawGrid(c, drawer, _titleFont, columns));
         }
         return y;
+    }
+
+    /// <summary>A titled section drawn at half size (reference screens shown as 540 x 960 would show them); returns the height used.</summary>
+    private int HalfSizeSection(SKCanvas? canvas, string title, int y, int fullHeight, Action<SKCanvas> draw)
+    {
+        Title(canvas, title, y);
+        y += 48;
+        if (canvas is not null)
+        {
+            canvas.Save();
+            canvas.Translate(Margin, y);
+            canvas.Scale(0.5f);
+            draw(canvas);
+            canvas.Restore();
+        }
+        return y + fullHeight / 2 + Margin;
     }
 
     private void Title(SKCanvas? canvas, string text, int y)

@@ -29,7 +29,7 @@ public static class MockScreen
         c.Restore();
     }
 
-    private static void Background(SKCanvas c)
+    public static void Background(SKCanvas c)
     {
         using (var bg = new SKPaint
         {
@@ -104,7 +104,7 @@ public static class MockScreen
         }
     }
 
-    private static void Label(SKCanvas c, SKFont font, string text, SKPoint at, float size, SKColor fill, SKColor? outline)
+    public static void Label(SKCanvas c, SKFont font, string text, SKPoint at, float size, SKColor fill, SKColor? outline)
     {
         using var sized = new SKFont(font.Typeface, size);
         if (outline is { } ink)

@@ -14,6 +14,8 @@ public static class ArtCatalog
         new(OwnedFolder + "/Widgets", WidgetSprites.All()),
         new(Board.BoardEffectSprites.EffectsAtlas, Board.BoardEffectSprites.Effects()),
         new(Board.BoardEffectSprites.LightningAtlas, Board.BoardEffectSprites.Lightning()),
+        .. LevelUi.LevelUiSprites.Atlases(),
         new(OwnedFolder + "/Scenery", ScenerySprites.All()),
+        new(OwnedFolder + "/Home", HomeSprites.All()),
     ];
 }

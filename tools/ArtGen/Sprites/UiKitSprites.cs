@@ -18,11 +18,14 @@ public static class UiKitSprites
     private const int ButtonW = 240, ButtonH = 124, ButtonRadius = 40;
     private const int RoundSize = 108;
 
+    /// <summary>The dim of "alpha_bg"; the level art's mask hole matches it at its edges.</summary>
+    public const byte BackdropAlpha = 150;
+
     public static IReadOnlyList<SpriteArt> All()
     {
         var sprites = new List<SpriteArt>
         {
-            new("alpha_bg", 16, 16, c => UiKitPainter.Backdrop(c, 16, 150)),
+            new("alpha_bg", 16, 16, c => UiKitPainter.Backdrop(c, 16, BackdropAlpha)),
             new("alpha_bg_block", 16, 16, c => UiKitPainter.Backdrop(c, 16, 205)),
             new("dialog_frame", 200, 200, c => UiKitPainter.DialogFrame(c, 200, 200)) { Border = new SpriteBorder(76, 84, 76, 76) },
             new("dialog_title", 240, 100, c => UiKitPainter.TitlePlate(c, 240, 100)) { Border = new SpriteBorder(56, 46, 56, 46) },

@@ -36,6 +36,9 @@ internal sealed class HookLogPanel : Behaviour
     /// <summary>An extra line under the title, read every frame.</summary>
     public Func<string>? Status { get; set; }
 
+    /// <summary>How a logged line reads on the panel; as logged when null.</summary>
+    public Func<string, string>? Shown { get; set; }
+
     /// <summary>Builds the panel under a new screen canvas seen by <paramref name="camera"/>.</summary>
     public static HookLogPanel Create(Camera camera, string title, UIStack? stack)
     {
@@ -78,7 +81,8 @@ internal sealed class HookLogPanel : Behaviour
         {
             return;
         }
-        var lines = taken.Select(l => l.Level == LogLevel.Warning ? $"<color=#C0602E>{Escape(l.Text)}</color>" : Escape(l.Text));
+        var lines = taken.Select(l => (l.Level, Text: Escape(Shown?.Invoke(l.Text) ?? l.Text)))
+            .Select(l => l.Level == LogLevel.Warning ? $"<color=#C0602E>{l.Text}</color>" : l.Text);
         if (_log is not null)
         {
             _log.Content = string.Join("\n", lines);

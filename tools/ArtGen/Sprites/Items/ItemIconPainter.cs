@@ -30,7 +30,7 @@ public static class ItemIconPainter
     }
 
     /// <summary>A cat's paw print: the emblem of the game's own coin.</summary>
-    private static SKPath Paw(float x, float y, float scale)
+    public static SKPath Paw(float x, float y, float scale)
     {
         var p = new SKPath();
         p.AddOval(new SKRect(x - 15 * scale, y - 2 * scale, x + 15 * scale, y + 20 * scale));
@@ -76,7 +76,7 @@ public static class ItemIconPainter
         Gloss.Fill(c, fish, SKColors.White.WithAlpha(235));
     }
 
-    private static SKPath Fish(float x, float y, float s)
+    public static SKPath Fish(float x, float y, float s)
     {
         var body = new SKPath();
         body.AddOval(new SKRect(x - 16 * s, y - 8 * s, x + 10 * s, y + 8 * s));
@@ -257,10 +257,16 @@ public static class ItemIconPainter
 
     public static void Energy(SKCanvas c)
     {
+        using var bolt = Bolt();
+        Gloss.Paint(c, bolt, Palette.Yellow, StyleSheet.OutlineBold);
+    }
+
+    /// <summary>The energy's lightning bolt in the icon's 128 box, its middle near (64, 61).</summary>
+    public static SKPath Bolt()
+    {
         using var sharp = PathKit.Polygon(
             new SKPoint(74, 6), new SKPoint(24, 70), new SKPoint(58, 70), new SKPoint(48, 116),
             new SKPoint(104, 46), new SKPoint(70, 46), new SKPoint(86, 6));
-        using var bolt = PathKit.Soften(sharp, 4f);
-        Gloss.Paint(c, bolt, Palette.Yellow, StyleSheet.OutlineBold);
+        return PathKit.Soften(sharp, 4f);
     }
 }
