@@ -65,8 +65,10 @@ internal sealed class GpuFrameRenderer : IDisposable
         _device.DepthStencilState = DepthStencilState.None;
         _device.RasterizerState = RasterizerState.CullNone;
         var drawCalls = 0;
-        foreach (var pass in frame.Passes)
+        var passes = frame.Passes;
+        for (var p = 0; p < passes.Count; p++)
         {
+            var pass = passes[p];
             var viewport = ToDevice(pass.Viewport, frame.ScreenHeight);
             _device.Viewport = new Viewport(viewport);
             if (pass.ClearFlags == ClearFlags.SolidColor)

@@ -284,14 +284,17 @@ public sealed class Texture
         }
         var grey = new Texture(Width, Height, Name + "(grey)", alphaOnly: false) { Filter = Filter, Wrap = Wrap };
         grey._pixels = Desaturated(Pixels);
-        // A copy of an image that can be made again can be made again the same way.
-        if (_remake is { } remakeSource)
-        {
-            grey._remake = () => Desaturated(remakeSource());
-        }
+        grey._remake = GreyRemake(_remake);
         _greyCopy = grey;
         return grey;
     }
+
+    /// <summary>
+    /// A copy of an image that can be made again can be made again the same way. (Its own method, so the closure is
+    /// made only here and not on every call for the kept copy.)
+    /// </summary>
+    private static Func<Color32[]>? GreyRemake(Func<Color32[]>? remakeSource) =>
+        remakeSource is null ? null : () => Desaturated(remakeSource());
 
     private static Color32[] Desaturated(Color32[] pixels)
     {
