@@ -12,7 +12,8 @@ namespace Benchmarks.Frames;
 /// One scene in the real window, inside a child process of the frames benchmark: the game's own session (its
 /// preferences in a fresh data folder, its scenes, its overlay), the window the player gets, and a wrapper around
 /// the application that measures. An unpaced run takes a fixed frame time and no vsync, so frames follow each other
-/// as fast as they can; a paced run lets the window pace itself as the game would.
+/// as fast as they can; a paced run lets the window pace itself as the player's would, with the scene's own target
+/// frame rate (the demos ask for none, so the display's, or 60 where vsync does not hold).
 /// </summary>
 internal static class SceneRun
 {
@@ -36,7 +37,7 @@ internal static class SceneRun
     public static SceneFigures Paced(string scene, int warmUpFrames, int frames)
     {
         SceneFigures? figures = null;
-        var window = new WindowOptions { FrameLimit = warmUpFrames + frames + 1 };
+        var window = new WindowOptions { FrameLimit = warmUpFrames + frames + 1, Paced = true };
         Run(scene, window, _ => { }, inner => new PacedApplication(inner, warmUpFrames, frames, (fps, cpu) =>
             figures = new SceneFigures { Scene = scene, PacedFramesPerSecond = fps, PacedCpuPercent = cpu }));
         return figures ?? throw new InvalidOperationException($"The scene {scene} closed before its frames were measured.");
