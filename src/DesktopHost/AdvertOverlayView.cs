@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Engine.Diagnostics;
 using Engine.Facades;
 using Engine.Input;
 using Engine.Maths;
@@ -129,7 +130,7 @@ public sealed class AdvertOverlayView : Behaviour
 
     protected override void Awake()
     {
-        _font = ResourceStore.Current.Load<Font>(KitFont);
+        _font = LoadOrNone<Font>(KitFont);
         var canvasObject = new GameObject("Advert Canvas", typeof(RectTransform));
         canvasObject.Transform.SetParent(Transform, false);
         var canvas = canvasObject.AddComponent<Canvas>();
@@ -291,9 +292,23 @@ public sealed class AdvertOverlayView : Behaviour
     private static Image Image(RectTransform rect, Color colour, string? sprite)
     {
         var image = rect.GameObject.AddComponent<Image>();
-        image.Sprite = sprite is null ? null : ResourceStore.Current.Load<Sprite>(sprite);
+        image.Sprite = sprite is null ? null : LoadOrNone<Sprite>(sprite);
         image.Color = colour;
         return image;
+    }
+
+    /// <summary>The game's resource, or none where this run cannot read its kind (a run without the desktop's decoders).</summary>
+    private static T? LoadOrNone<T>(string path) where T : class
+    {
+        try
+        {
+            return ResourceStore.Current.Load<T>(path);
+        }
+        catch (InvalidCastException e)
+        {
+            Log.Warning($"Desktop host: the advert overlay draws without {path} ({e.Message}).");
+            return null;
+        }
     }
 
     private UIText Label(RectTransform parent, string name, string content, int size, Color colour, Vector2 box, Vector2 position)
