@@ -8,7 +8,7 @@ namespace UI;
 /// <summary>
 /// The remove-ads offer: one rewarded video for a period without adverts as long as the configured
 /// <see cref="ClientConfig.RemoveAdsTime"/>. It opens only while no period runs; the video watched to the end toasts,
-/// starts the period, closes the dialog and hides the banner.
+/// starts the period, closes the dialog, hides the banner and reports the analytics event AdPoint {"RemoveAds": 1}.
 /// </summary>
 [TemplateComponent]
 public class RemoveAdsDialog : UIBehaviour
@@ -55,6 +55,7 @@ public class RemoveAdsDialog : UIBehaviour
         Services.Ad.EnableRemoveAds(RemoveAdsSeconds);
         Close();
         Client.Ins?.Ads?.HideBanner();
+        StatEvent.AdPoint.Trigger(new Dictionary<string, object> { [RemoveAdsPoint] = 1 });
     }
 
     /// <summary>Closes this dialog's group, and only it: the player may have closed it while the video played.</summary>

@@ -1,3 +1,4 @@
+using Engine.Platform;
 using Engine.UI;
 using UI;
 
@@ -25,6 +26,9 @@ public class AdDialogTests
         Assert.Equal(AdWorld.Start + 1800, world.Ad.DisappearTimeStamp);
         Assert.Equal("", world.TopGroupNames);
         Assert.Equal(1, world.Count("hideBannerAds"));
+        var report = world.Host.Single("reportEvent");
+        Assert.Equal("AdPoint", report.Args[0]);
+        Assert.Equal([("RemoveAds", (object)1.0)], ((HostMap)report.Args[1]!).Entries.Select(e => (e.Key, e.Value)));
     }
 
     [Fact]
