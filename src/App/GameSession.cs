@@ -16,7 +16,8 @@ namespace App;
 
 /// <summary>
 /// One run of the game without its window: the preferences of the data folder, the engine runtime with the device
-/// clock and the run's random seed, and the registered scenes. <see cref="Begin"/> loads the first scene once the
+/// clock and the run's random seed, and the registered scenes: the game's "Menu" (the first scene unless the command
+/// line names another) and the demos. <see cref="Begin"/> loads the first scene once the
 /// window's surface exists; headless tests call it directly and step the runtime. Disposing saves the preferences.
 /// </summary>
 internal sealed class GameSession : IDisposable
@@ -60,13 +61,15 @@ internal sealed class GameSession : IDisposable
             }
         };
         runtime.ApplicationQuitting += preferences.Save;
+        MenuScene.Register(runtime);
         DemoScenes.RegisterAll(runtime);
-        return new GameSession(runtime, preferences, options.Scene ?? DemoScenes.Default);
+        return new GameSession(runtime, preferences, options.Scene ?? Client.MenuScene);
     }
 
     /// <summary>Sets up the overlay and the loaders and asks for the first scene.</summary>
     public void Begin(EngineRuntime runtime)
     {
+        StartupTimeline.Mark(StartupTimeline.RuntimeReady);
         ImmediateOverlay.Of(runtime).Gui = DebugOverlay.Create();
         ConnectLoaders();
         SceneManager.LoadScene(StartScene);

@@ -6,6 +6,12 @@ namespace GameClient;
 /// </summary>
 public sealed class NativeModule : BaseModule
 {
+    /// <summary>The host's package type; none until the bridge lands.</summary>
+    public static string GetPkgType() => string.Empty;
+
+    /// <summary>The device id; none until the bridge lands.</summary>
+    public static string GetDeviceID() => string.Empty;
+
     public void Init(Action done) => done();
 
     public void Ready()

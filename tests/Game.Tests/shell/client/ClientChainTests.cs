@@ -97,19 +97,20 @@ public class ClientChainTests
     }
 
     [Theory]
-    [InlineData("Init", ModuleAnswer.ThrowsInInit, "start, make A, make B, make C, A.Init, B.Init", "initialising the client module ScriptedModule")]
-    [InlineData("Ready", ModuleAnswer.ThrowsInReady, "start, make A, make B, make C, A.Init, B.Init, C.Init, A.Ready, B.Ready", "readying the client module ScriptedModule")]
-    public void AnExceptionInAModule_EndsTheChainThere_AndIsLoggedWithTheModulesName(string step, ModuleAnswer failing, string expected, string logged)
+    [InlineData("Init", ModuleAnswer.ThrowsInInit, "initialising the client module ScriptedModule")]
+    [InlineData("Init", ModuleAnswer.AnswersThenThrowsInInit, "initialising the client module ScriptedModule")]
+    [InlineData("Ready", ModuleAnswer.ThrowsInReady, "readying the client module ScriptedModule")]
+    public void AnExceptionInAModule_IsLoggedWithTheModulesName_AndTheChainGoesOnOnce(string step, ModuleAnswer failing, string logged)
     {
         using var world = new ClientWorld();
         var (client, _) = world.StartClient(ModuleAnswer.AtOnce, failing, ModuleAnswer.AtOnce);
         world.Step(FramesBetweenAnswers);
 
-        Assert.Equal(Lines(expected), world.Lines);
+        Assert.Equal(Lines("start, make A, make B, make C, A.Init, B.Init, C.Init, A.Ready, B.Ready, C.Ready, end, callback"), world.Lines);
         var error = Assert.Single(world.Errors);
         Assert.Contains(logged, error, StringComparison.Ordinal);
         Assert.Contains($"B.{step} failed", error, StringComparison.Ordinal);
-        Assert.False(client.Inited);
+        Assert.True(client.Inited);
     }
 
     [Fact]

@@ -8,5 +8,7 @@ public enum ModuleAnswer
     Later,
     Never,
     ThrowsInInit,
+    /// <summary>Calls done, then throws out of Init.</summary>
+    AnswersThenThrowsInInit,
     ThrowsInReady,
 }
