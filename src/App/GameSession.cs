@@ -71,7 +71,7 @@ internal sealed class GameSession : IDisposable
     {
         StartupTimeline.Mark(StartupTimeline.RuntimeReady);
         ImmediateOverlay.Of(runtime).Gui = DebugOverlay.Create();
-        ConnectLoaders();
+        LoaderConnections.Connect();
         SceneManager.LoadScene(StartScene);
     }
 
@@ -79,16 +79,5 @@ internal sealed class GameSession : IDisposable
     {
         Preferences.Save();
         Runtime.Dispose();
-    }
-
-    /// <summary>
-    /// Localised resources go through the patch-aware loader, the loader re-reads the download folder whenever the
-    /// updater has added or removed patches, and the updater asks the service addresses of this run.
-    /// </summary>
-    private static void ConnectLoaders()
-    {
-        LResources.Source = PatchedResourceSource.Instance;
-        UpdateManager.Ins.ResourceCache = ResManager.Ins;
-        UpdateManager.Ins.Settings = ServiceAddresses.Current.ToUpdateSettings();
     }
 }

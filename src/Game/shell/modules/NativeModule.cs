@@ -12,7 +12,12 @@ public sealed class NativeModule : BaseModule
     /// <summary>The device id; none until the bridge lands.</summary>
     public static string GetDeviceID() => string.Empty;
 
-    public void Init(Action done) => done();
+    /// <summary>Takes an empty init answer as the host's configuration layer, then lets the chain go on.</summary>
+    public void Init(Action done)
+    {
+        Client.Ins?.Config.UpdateNativeConfig(new VelkPlugin.Data.Json.JObject());
+        done();
+    }
 
     public void Ready()
     {

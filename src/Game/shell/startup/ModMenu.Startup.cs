@@ -17,8 +17,8 @@ namespace UI;
 /// player's state (the service registry), starts the update check when one is due and, at the end of that frame,
 /// opens the home screen. The home screen never waits for the check's answer.</item>
 /// <item>The updater's reports (this layer is its one listener): a patch found is fetched at once; the check that passes
-/// after the downloads restarts the game, once; a full package opens its page; an error is logged. Nothing is shown
-/// for a patch: the player goes on playing on the home screen.</item>
+/// after the downloads restarts the game, once, unless the downloads changed no file; a full package opens its page; an
+/// error is logged. Nothing is shown for a patch: the player goes on playing on the home screen.</item>
 /// <item>Resumed (not paused): the check again, once a check has passed in this process and the client is ready.</item>
 /// <item>Destroyed: the layer's own teardown, then the string table is emptied.</item>
 /// </list>
@@ -118,8 +118,16 @@ public partial class ModMenu : IUpdateListener
     {
     }
 
+    /// <summary>
+    /// A run that fetched and deleted nothing (the reply named only patches already held, or names the updater refused)
+    /// changed no file, so the check that follows has nothing to restart for.
+    /// </summary>
     public void OnPatchDownloadFinish()
     {
+        if (UpdateManager.Ins.PatchesHandledInLastRun == 0)
+        {
+            hasPatch = 0;
+        }
     }
 
     public void OnVerifyStart()
