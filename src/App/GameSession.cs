@@ -1,4 +1,5 @@
 using App.Demos;
+using App.Demos.Board;
 using Engine.Desktop.Hosting;
 using Engine.IO;
 using Engine.Facades;
@@ -63,7 +64,9 @@ internal sealed class GameSession : IDisposable
         runtime.ApplicationQuitting += preferences.Save;
         MenuScene.Register(runtime);
         DemoScenes.RegisterAll(runtime);
-        return new GameSession(runtime, preferences, options.Scene ?? Client.MenuScene);
+        runtime.Provide(new BoardDemoLevel(options.Level));
+        var startScene = options.Scene ?? (options.Level is null ? Client.MenuScene : BoardDemoScene.SceneName);
+        return new GameSession(runtime, preferences, startScene);
     }
 
     /// <summary>Sets up the overlay and the loaders and asks for the first scene.</summary>

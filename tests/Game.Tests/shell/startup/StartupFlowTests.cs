@@ -13,8 +13,8 @@ namespace Game.Tests.shell.startup;
 public class StartupFlowTests
 {
     private const string TextPatch = "en_!_UIPrefabText";
-    private const string PatchedKey = "QRCodeDialog_Pos_Tip";
-    private const string PatchedText = "Scan me, patched";
+    private const string PlayKey = "MainBoard_LevelBtn_Play";
+    private const string PatchedPlay = "Let's go!";
 
     [Theory]
     [InlineData("nothing saved and a French device", null, "fr-FR", LanguageEnum.en)]
@@ -78,6 +78,7 @@ public class StartupFlowTests
         }
 
         Assert.True(HomeScreenOpen());
+        Assert.NotNull(Services.Common);
         var check = Assert.Single(VelkPlugin.Http.HttpManager.Ins.PendingRequests);
         Assert.False(check.www.IsDone);
     }
@@ -126,6 +127,7 @@ public class StartupFlowTests
         OfferTextPatch(world);
         world.LaunchToHome();
         var firstClient = Client.Ins;
+        var inventory = Services.Common;
 
         world.RunUntil(() => world.ScenesLoaded.Count(s => s == Client.MenuScene) == 2 && HomeScreenOpen());
         world.Settle();
@@ -134,9 +136,10 @@ public class StartupFlowTests
         Assert.Equal([Client.MenuScene, Client.MenuScene], world.ScenesLoaded);
         Assert.NotSame(firstClient, Client.Ins);
         Assert.True(Client.IsInited);
+        Assert.Same(inventory, Services.Common);
         Assert.Equal(2, world.Checks);
         Assert.Equal(1, world.Update.DownloadCount(TextPatch, 1));
-        Assert.Equal(PatchedText, LocalizedUtil.T(PatchedKey));
+        Assert.Equal(PatchedPlay, PlayLabel());
         Assert.Equal(0, ModMenu.Ins!.HasPatch);
         Assert.Single(world.Log.Messages(Engine.Diagnostics.LogLevel.Info), m => m.StartsWith("Find patch: ", StringComparison.Ordinal));
         Assert.Empty(world.Errors);
@@ -163,7 +166,7 @@ public class StartupFlowTests
         Assert.Equal([Client.MenuScene], world.ScenesLoaded);
         Assert.True(HomeScreenOpen());
         Assert.Equal(1, ModMenu.Ins!.HasPatch);
-        Assert.NotEqual(PatchedText, LocalizedUtil.T(PatchedKey));
+        Assert.Equal("Play", PlayLabel());
     }
 
     [Fact]
@@ -255,13 +258,19 @@ public class StartupFlowTests
     private static bool HomeScreenOpen() =>
         ModMenu.Ins is { } menu && MainBoard.Group is { } home && menu.TopGroup == home && home[0].Instance.Exists();
 
+    /// <summary>The text of the home screen's level button.</summary>
+    private static string PlayLabel() =>
+        MainBoard.Group![0].Instance.GetComponentsInChildren<VelkLocalization.TextHelper>(includeInactive: true)
+            .Single(t => t.Key == PlayKey).GetComponent<Engine.UI.Text>()!.Content;
+
     /// <summary>
-    /// The update service at patch level 1 offers a patch of the English "UIPrefabText" with one text changed;
-    /// <paramref name="served"/> replaces what its download sends.
+    /// The update service at patch level 1 offers a patch of the English "UIPrefabText": the shipped table with the
+    /// level button's "Play" renamed. <paramref name="served"/> replaces what its download sends.
     /// </summary>
     private static void OfferTextPatch(StartupWorld world, byte[]? served = null)
     {
-        var table = new VelkPlugin.Data.Json.JObject { [PatchedKey] = PatchedText };
+        var table = VelkPlugin.Data.Json.JObject.Parse(File.ReadAllText(Fixtures.Repository.PathOf("assets", "en", "UIPrefabText.json")))!;
+        table[PlayKey] = PatchedPlay;
         var patch = new PatchFile(PatchKind.Text, [new PatchEntry(".json", Encoding.UTF8.GetBytes(table.ToString()))]).ToBytes();
         world.Update.PatchVersion = 1;
         world.Update.AddPatch(TextPatch, 1, patch, servedContent: served);
