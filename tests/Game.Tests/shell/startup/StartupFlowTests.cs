@@ -34,6 +34,26 @@ public class StartupFlowTests
     }
 
     [Fact]
+    public void ASecondStart_ShowsTheCoinsTheFirstSaved()
+    {
+        using var data = new Fixtures.TempFolder();
+        using (var first = new StartupWorld(online: false, data: data))
+        {
+            first.LaunchToHome();
+            Services.Common.ChangeItemAmount(ItemType.Coin, 250);
+            first.Runtime.NotifyQuit();
+        }
+        using var second = new StartupWorld(online: false, data: data);
+
+        second.LaunchToHome();
+        second.Step();
+
+        Assert.Equal(250, Services.Common.GetItemAmount(ItemType.Coin));
+        var coins = MainBoard.Group![0].Instance.GetComponentsInChildren<ItemAmount>().First(a => a.itemType == ItemType.Coin);
+        Assert.Equal("250", coins.amountText!.Content);
+    }
+
+    [Fact]
     public void Offline_TheCheckFailsAtOnceWithOneLine_AndTheHomeScreenOpensInTheClientsLastFrame()
     {
         using var world = new StartupWorld(online: false);

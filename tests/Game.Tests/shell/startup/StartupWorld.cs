@@ -22,7 +22,7 @@ namespace Game.Tests.shell.startup;
 
 /// <summary>
 /// The game's own start: the scene "Menu" on a 540 x 960 headless screen, a data folder of its own with file
-/// preferences, a device clock that moves only when told, and the update service on a local server (unless the world
+/// preferences (written out when the application quits, as the game's session does), a device clock that moves only when told, and the update service on a local server (unless the world
 /// is offline, which keeps the shipped empty addresses). Web requests go out through the real transport; their
 /// completions come back through a signalled queue drained once per frame, so <see cref="RunUntil"/> can wait for the
 /// network between frames instead of sleeping. Every frame lasts <see cref="TestWorld.Sixtieth"/> of game time.
@@ -51,6 +51,7 @@ internal sealed class StartupWorld : TestWorld
         Files = new PersistentFiles(_data.Path);
         Preferences = new FilePreferences(Files);
         PlayerPrefsAES.Backend = Preferences;
+        Runtime.ApplicationQuitting += Preferences.Save;
         var platform = PlatformServices.Of(Runtime);
         platform.Files = Files;
         platform.LanguageOverride = deviceLanguage;
