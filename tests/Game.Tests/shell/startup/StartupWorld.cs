@@ -9,6 +9,7 @@ using Engine.Runtime;
 using Engine.Storage;
 using Engine.Timing;
 using Fixtures;
+using Game.Tests.foundation.net;
 using Game.Tests.foundation.resources;
 using GameClient;
 using LocalServices;
@@ -129,8 +130,7 @@ internal sealed class StartupWorld : TestWorld
             {
                 throw new TimeoutException($"The condition did not hold within {Bound.TotalSeconds} s.");
             }
-            var pending = HttpManager.Ins.PendingRequests;
-            if (pending.Count > 0 && pending.All(r => !r.www.IsDone) && Completions.PendingCount == 0)
+            if (PumpHarness.IsWaitingOnTheWire(HttpManager.Ins, Completions))
             {
                 Completions.WaitForPost(remaining);
             }
