@@ -21,8 +21,8 @@ namespace GameClient;
 /// <see cref="Ins"/> cleared when it holds this client.</item>
 /// </list>
 /// A module that never calls done stops the chain there: no later module starts, no Ready runs and the callback never
-/// comes. An exception in a module's Init or Ready is logged with the module's name and the chain goes on as if that
-/// module had answered, so one broken module does not keep the player from the game. Main thread only.
+/// comes. An exception in a module's Init or Ready ends the chain the same way and is logged with the module's name.
+/// Main thread only.
 /// </summary>
 public sealed class Client : Behaviour
 {
@@ -210,8 +210,7 @@ public sealed class Client : Behaviour
         }
         catch (Exception e)
         {
-            Log.Exception(e, $"initialising the client module {module.GetType().Name}; the client's start-up goes on without it");
-            done(); // nothing when the module answered before it threw
+            Log.Exception(e, $"initialising the client module {module.GetType().Name}; the client's start-up stops here");
         }
     }
 
@@ -229,7 +228,8 @@ public sealed class Client : Behaviour
             }
             catch (Exception e)
             {
-                Log.Exception(e, $"readying the client module {module.GetType().Name}; the client's start-up goes on without it");
+                Log.Exception(e, $"readying the client module {module.GetType().Name}; the client's start-up stops here");
+                return;
             }
         }
         Log.Info(InitEndLog);

@@ -25,7 +25,7 @@ namespace UI;
 /// A check is due when at least <see cref="UpdateCheckInterval"/> seconds have passed since the last check that passed
 /// (<see cref="passUpdateTime"/>): every start of the process checks, the start after a patch's restart does not. A step
 /// that throws is logged and the next step still runs, so the player reaches the home screen whatever a step did; only
-/// a module that never answers holds the start-up.
+/// the client's module chain can hold the start-up (a module that never answers, or throws).
 /// </summary>
 #pragma warning disable IDE1006 // hasPatch and passUpdateTime keep the names the start-up code knows them by.
 public partial class ModMenu : IUpdateListener

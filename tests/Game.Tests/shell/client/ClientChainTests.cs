@@ -59,7 +59,8 @@ public class ClientChainTests
         var client = Client.Create();
         (Client? Ins, bool IsInited, bool Inited)? seen = null;
 
-        client.Init(() => seen = (Client.Ins, Client.IsInited, client.Inited));
+        client.Init(() => seen = (Client.Ins, Client.IsInited, client.Inited),
+            [c => c.AddModule(new ScriptedModule("A", ModuleAnswer.AtOnce)), c => c.AddModule(new ScriptedModule("B", ModuleAnswer.AtOnce))]);
 
         Assert.Equal((client, false, false), seen);
         Assert.True(Client.IsInited);
@@ -73,6 +74,7 @@ public class ClientChainTests
         var client = Client.Create();
 
         client.Init(null);
+        world.Step();
 
         Assert.Equal(
             [typeof(NativeModule), typeof(EventModule), typeof(AdsModule), typeof(AnalytcsModule), typeof(LoginModule),
@@ -97,20 +99,19 @@ public class ClientChainTests
     }
 
     [Theory]
-    [InlineData("Init", ModuleAnswer.ThrowsInInit, "initialising the client module ScriptedModule")]
-    [InlineData("Init", ModuleAnswer.AnswersThenThrowsInInit, "initialising the client module ScriptedModule")]
-    [InlineData("Ready", ModuleAnswer.ThrowsInReady, "readying the client module ScriptedModule")]
-    public void AnExceptionInAModule_IsLoggedWithTheModulesName_AndTheChainGoesOnOnce(string step, ModuleAnswer failing, string logged)
+    [InlineData("Init", ModuleAnswer.ThrowsInInit, "start, make A, make B, make C, A.Init, B.Init", "initialising the client module ScriptedModule")]
+    [InlineData("Ready", ModuleAnswer.ThrowsInReady, "start, make A, make B, make C, A.Init, B.Init, C.Init, A.Ready, B.Ready", "readying the client module ScriptedModule")]
+    public void AnExceptionInAModule_EndsTheChainThere_AndIsLoggedWithTheModulesName(string step, ModuleAnswer failing, string expected, string logged)
     {
         using var world = new ClientWorld();
         var (client, _) = world.StartClient(ModuleAnswer.AtOnce, failing, ModuleAnswer.AtOnce);
         world.Step(FramesBetweenAnswers);
 
-        Assert.Equal(Lines("start, make A, make B, make C, A.Init, B.Init, C.Init, A.Ready, B.Ready, C.Ready, end, callback"), world.Lines);
+        Assert.Equal(Lines(expected), world.Lines);
         var error = Assert.Single(world.Errors);
         Assert.Contains(logged, error, StringComparison.Ordinal);
         Assert.Contains($"B.{step} failed", error, StringComparison.Ordinal);
-        Assert.True(client.Inited);
+        Assert.False(client.Inited);
     }
 
     [Fact]
@@ -120,6 +121,7 @@ public class ClientChainTests
         var client = Client.Create();
 
         client.Init(() => throw new InvalidOperationException("no home screen"));
+        world.Step();
 
         var error = Assert.Single(world.Errors);
         Assert.Contains("the client's start callback", error, StringComparison.Ordinal);

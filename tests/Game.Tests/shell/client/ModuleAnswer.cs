@@ -8,7 +8,5 @@ public enum ModuleAnswer
     Later,
     Never,
     ThrowsInInit,
-    /// <summary>Calls done, then throws out of Init.</summary>
-    AnswersThenThrowsInInit,
     ThrowsInReady,
 }

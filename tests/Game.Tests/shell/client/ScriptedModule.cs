@@ -27,9 +27,6 @@ internal sealed class ScriptedModule(string name, ModuleAnswer answer) : BaseMod
                 break;
             case ModuleAnswer.ThrowsInInit:
                 throw new InvalidOperationException($"{Name}.Init failed");
-            case ModuleAnswer.AnswersThenThrowsInInit:
-                done();
-                throw new InvalidOperationException($"{Name}.Init failed");
         }
     }
 

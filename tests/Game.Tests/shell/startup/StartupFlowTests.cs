@@ -59,9 +59,8 @@ public class StartupFlowTests
         using var world = new StartupWorld(online: false);
 
         world.Launch();
-        world.Step();
+        world.RunUntil(() => Client.IsInited);
 
-        Assert.True(Client.IsInited);
         Assert.True(HomeScreenOpen());
         world.Settle();
         var error = Assert.Single(world.UpdateErrors);
@@ -79,7 +78,9 @@ public class StartupFlowTests
 
         var check = Assert.Single(world.Update.Checks);
         Assert.Equal(["version", "patchVersion", "appId", "pkgType", "udid"], check.Select(m => m.Key));
-        Assert.Equal(Defines.VELK_GAME_CENTER_APPID, (string?)check["appId"]);
+        Assert.Equal(
+            [Defines.VELK_GAME_CENTER_APPID, StartupWorld.PackageType, StartupWorld.DeviceId],
+            new[] { "appId", "pkgType", "udid" }.Select(key => (string?)check[key]));
         Assert.Equal(StartupWorld.StartSeconds, ModMenu.passUpdateTime);
         Assert.Empty(world.Errors);
     }
@@ -200,7 +201,7 @@ public class StartupFlowTests
         world.Settle();
         world.StepSeconds(5);
 
-        Assert.Empty(world.Server.Requests.Where(r => r.Method == "GET"));
+        Assert.DoesNotContain(world.Server.Requests, r => r.Method == "GET");
         Assert.Equal([Client.MenuScene], world.ScenesLoaded);
         Assert.True(HomeScreenOpen());
         Assert.Contains(world.Errors, e => e.Contains("\"../prefs.json\" refused", StringComparison.Ordinal));

@@ -9,8 +9,10 @@ using Engine.Runtime;
 using Engine.Storage;
 using Engine.Timing;
 using Fixtures;
+using Fixtures.Host;
 using Game.Tests.foundation.net;
 using Game.Tests.foundation.resources;
+using Game.Tests.shell.client;
 using GameClient;
 using LocalServices;
 using LocalServices.Http;
@@ -22,7 +24,8 @@ using VelkPlugin.Update;
 namespace Game.Tests.shell.startup;
 
 /// <summary>
-/// The game's own start: the scene "Menu" on a 540 x 960 headless screen, a data folder of its own with file
+/// The game's own start: the scene "Menu" on a 540 x 960 headless screen, a scripted host answering the bridge (a
+/// package type and a device id of its own), a data folder of its own with file
 /// preferences (written out when the application quits, as the game's session does), a device clock that moves only when told, and the update service on a local server (unless the world
 /// is offline, which keeps the shipped empty addresses). Web requests go out through the real transport; their
 /// completions come back through a signalled queue drained once per frame, so <see cref="RunUntil"/> can wait for the
@@ -57,6 +60,9 @@ internal sealed class StartupWorld : TestWorld
         platform.Files = Files;
         platform.LanguageOverride = deviceLanguage;
         SceneRenderer.Of(Runtime).HeadlessScreenSize = (540, 960);
+        Host = ClientWorld.AttachHost(Runtime);
+        Host.Returns("getPkgType", PackageType);
+        Host.Returns("getDeviceID", DeviceId);
         Server = new LocalHttpServer();
         Update = new UpdateService(Server) { PatchVersion = 0 };
         if (online)
@@ -71,7 +77,13 @@ internal sealed class StartupWorld : TestWorld
         Runtime.SceneLoaded += scene => ScenesLoaded.Add(scene.Name);
     }
 
+    public const string PackageType = "desktop";
+
+    public const string DeviceId = "5E1F0A2B-3C4D-4E5F-8A9B-0C1D2E3F4A5B";
+
     public ManualDeviceClock Clock { get; }
+
+    public ScriptedHost Host { get; }
 
     public PersistentFiles Files { get; }
 
