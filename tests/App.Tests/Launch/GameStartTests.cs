@@ -15,7 +15,9 @@ public class GameStartTests
 
         Assert.True(result.ExitCode == 0, result.ToString());
         var log = File.ReadAllLines(temp.Combine("data", "brimwell.log"));
-        Assert.Single(log, line => line.Contains(StartupTimeline.HomeDrawnLog, StringComparison.Ordinal));
+        var home = Assert.Single(log, line => line.Contains(StartupTimeline.HomeDrawnLog, StringComparison.Ordinal));
+        string[] marks = [StartupTimeline.RuntimeReady, StartupTimeline.MenuSceneBuilt, StartupTimeline.HostAnswered, StartupTimeline.ServicesLoaded];
+        Assert.All(marks, mark => Assert.Contains(mark + " ", home, StringComparison.Ordinal));
         Assert.Single(log, line => line.Contains(UI.ModMenu.UpdateErrorLog, StringComparison.Ordinal));
     }
 }

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text.Json.Nodes;
 using DevServer;
+using Fixtures;
 using LocalServices;
 using LocalServices.Http;
 using VelkPlugin.Update;
@@ -9,13 +10,13 @@ namespace Tools.Tests.DevServer;
 
 public sealed class DevServerTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("brimwell-devserver-").FullName;
+    private readonly TempFolder _folder = new();
     private readonly HttpClient _http = new();
 
     public void Dispose()
     {
         _http.Dispose();
-        Directory.Delete(_folder, recursive: true);
+        _folder.Dispose();
     }
 
     [Theory]
@@ -49,7 +50,7 @@ public sealed class DevServerTests : IDisposable
     [Fact]
     public async Task AnOfferedResource_IsCheckedForAndDownloadedAsItsPackedPatch_OneLinePerRequest()
     {
-        var source = Path.Combine(_folder, "UIPrefabText.json");
+        var source = _folder.Combine("UIPrefabText.json");
         File.WriteAllText(source, "{ \"Play\": \"Go!\" }");
         var output = new StringWriter();
         var options = DevServerOptions.Parse(["--port", FreePort.Find().ToString(System.Globalization.CultureInfo.InvariantCulture),
@@ -80,7 +81,7 @@ public sealed class DevServerTests : IDisposable
     [Fact]
     public void AFileThatIsNoPatchOfItsKind_StopsTheStart()
     {
-        var source = Path.Combine(_folder, "Code.dll");
+        var source = _folder.Combine("Code.dll");
         File.WriteAllText(source, "x");
         var options = DevServerOptions.Parse(["--patch", "text", source, "en/UIPrefabText"], out _)!;
 
