@@ -48,6 +48,9 @@ public sealed class DesktopHost : SingleBridgeHost, IFrameSystem, IDisposable
     private readonly EngineRuntime _runtime;
     private readonly HostWorker _worker = new("Desktop host");
     private readonly object _notificationsLock = new();
+
+    /// <summary>Held while a call is served and written to the traffic, so an answer it scheduled is written after it.</summary>
+    private readonly object _callLock = new();
     private readonly List<DesktopNotification> _notifications = new();
     private IHostListener? _listener;
 
@@ -87,16 +90,19 @@ public sealed class DesktopHost : SingleBridgeHost, IFrameSystem, IDisposable
     {
         ArgumentNullException.ThrowIfNull(method);
         var call = new HostArgs(method, args ?? []);
-        try
+        lock (_callLock)
         {
-            var result = Serve(method, call);
-            Traffic.Add(result is null ? call.ToString() : $"{call} = {HostArgs.Format(result)}");
-            return result;
-        }
-        catch (ArgumentException e)
-        {
-            Traffic.Add($"{call} failed: {e.Message}");
-            throw;
+            try
+            {
+                var result = Serve(method, call);
+                Traffic.Add(result is null ? call.ToString() : $"{call} = {HostArgs.Format(result)}");
+                return result;
+            }
+            catch (ArgumentException e)
+            {
+                Traffic.Add($"{call} failed: {e.Message}");
+                throw;
+            }
         }
     }
 
@@ -275,7 +281,10 @@ public sealed class DesktopHost : SingleBridgeHost, IFrameSystem, IDisposable
         _worker.Schedule(AnswerDelay, () =>
         {
             Volatile.Read(ref _listener)?.OnCallback(id, content);
-            Traffic.Add($"answer {id}: {content ?? "null"}");
+            lock (_callLock)
+            {
+                Traffic.Add($"answer {id}: {content ?? "null"}");
+            }
         });
     }
 
