@@ -20,6 +20,9 @@ public static class Curriculum
 
     public const int MaxObstacles = 3;
 
+    /// <summary>Levels an introduced feature may wait before it must come back.</summary>
+    public const int MaxIdle = 16;
+
     private const ulong PlanSeed = 0x1E7E15;
 
     public static IReadOnlyList<LevelPlan> All { get; } = Build();
@@ -103,7 +106,7 @@ public static class Curriculum
         }
         var helper = rotation.Waiting(level, FeatureRole.Helper, random);
         if (helper.Count > 0 && !features.Any(f => Features.Role(f) == FeatureRole.Helper)
-            && (mood == Mood.Hard || rotation.Idle(helper[0], level) >= Rotation.MaxIdle - 4))
+            && (mood == Mood.Hard || rotation.Idle(helper[0], level) >= MaxIdle - 4))
         {
             features.Add(helper[0]);
         }

@@ -67,8 +67,8 @@ public static class Curve
 
     /// <summary>
     /// The hard levels: from <see cref="FirstHard"/> on, one every <see cref="HardSpacing"/> levels give or take two,
-    /// moved off the levels that teach or introduce something and off the two levels after an introduction, so that
-    /// neither a hard level nor its breather lands where something new is being learnt.
+    /// moved to the nearest level that neither teaches nor introduces something nor follows an introduction by one or
+    /// two levels, so that neither a hard level nor its breather lands where something new is being learnt.
     /// </summary>
     public static IReadOnlyList<int> HardLevels()
     {
@@ -81,11 +81,9 @@ public static class Curve
         var jitter = new RandomSource(0x4A5D);
         for (var k = 0; ; k++)
         {
-            var level = FirstHard + HardSpacing * k + jitter.NextInt(-2, 3);
-            while (busy.Contains(level) || busy.Contains(level + 1) || (hard.Count > 0 && level - hard[^1] < HardSpacing - 5))
-            {
-                level++;
-            }
+            var aim = FirstHard + HardSpacing * k + jitter.NextInt(-2, 3);
+            var level = Enumerable.Range(0, 2 * HardSpacing).Select(step => aim + (step % 2 == 0 ? step / 2 : -(step + 1) / 2))
+                .First(l => !busy.Contains(l) && !busy.Contains(l + 1) && (hard.Count == 0 || l - hard[^1] >= HardSpacing - 5));
             if (level > LastHard)
             {
                 return hard;

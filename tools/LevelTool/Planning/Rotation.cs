@@ -4,13 +4,11 @@ namespace LevelTool.Planning;
 
 /// <summary>
 /// Keeps every introduced feature in use: a level draws the features that have waited longest (give or take a few
-/// levels, so that two features never stay paired), and a feature that has waited <see cref="MaxIdle"/> levels is
+/// levels, so that two features never stay paired), and a feature that has waited <see cref="Curriculum.MaxIdle"/> levels is
 /// taken before any other.
 /// </summary>
 internal sealed class Rotation
 {
-    public const int MaxIdle = 16;
-
     /// <summary>Up to this many levels of waiting are drawn at random, so features used together drift apart.</summary>
     private const int Shuffle = 4;
 
@@ -28,7 +26,7 @@ internal sealed class Rotation
     public int Idle(Feature feature, int level) =>
         level - (_lastUsed.TryGetValue(feature, out var last) ? last : Syllabus.FirstLevel(feature));
 
-    public bool Overdue(Feature feature, int level) => Idle(feature, level) >= MaxIdle;
+    public bool Overdue(Feature feature, int level) => Idle(feature, level) >= Curriculum.MaxIdle;
 
     /// <summary>The features introduced by the level: overdue ones first, then roughly the longest waiting.</summary>
     public List<Feature> Waiting(int level, FeatureRole role, RandomSource random)
