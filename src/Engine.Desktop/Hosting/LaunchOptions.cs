@@ -9,13 +9,13 @@ public sealed record LaunchOptions
     public const string Usage =
         "usage: brimwell [--data-dir DIR] [--window WxH] [--frames N] [--screenshot PATH] " +
         "[--fixed-dt SECONDS] [--seed N] [--clock-offset SECONDS] [--safe-area LEFT,BOTTOM,RIGHT,TOP] [--scene NAME] " +
-        "[--services URL]";
+        "[--level N] [--services URL] [--dev]";
 
     /// <summary>The seed of every random source in a run with a fixed frame time and no <c>--seed</c>.</summary>
     public const ulong ReproducibleSeed = 1;
 
     private static readonly string[] Names =
-        ["--data-dir", "--window", "--frames", "--screenshot", "--fixed-dt", "--seed", "--clock-offset", "--safe-area", "--scene", "--services"];
+        ["--data-dir", "--window", "--frames", "--screenshot", "--fixed-dt", "--seed", "--clock-offset", "--safe-area", "--scene", "--level", "--services"];
 
     public string? DataDir { get; init; }
 
@@ -25,11 +25,20 @@ public sealed record LaunchOptions
 
     public string? Scene { get; init; }
 
+    /// <summary>A level number given with <c>--level</c>: the scene that shows a board builds that level's file.</summary>
+    public int? Level { get; init; }
+
     /// <summary>The insets of a notched phone to simulate (pixels), given with <c>--safe-area</c>; null for none.</summary>
     public ScreenInsets? SafeArea { get; init; }
 
     /// <summary>One base address (http or https) for every outside service in this run, given with <c>--services</c>.</summary>
     public string? Services { get; init; }
+
+    /// <summary>
+    /// The developer tools, given with <c>--dev</c>: host events typed in the terminal, and the developer panel (F10).
+    /// Off unless given.
+    /// </summary>
+    public bool Developer { get; init; }
 
     /// <summary>The seed given with <c>--seed</c>, if any.</summary>
     public ulong? Seed { get; init; }
@@ -53,6 +62,11 @@ public sealed record LaunchOptions
             {
                 error = Usage;
                 return null;
+            }
+            if (name == "--dev")
+            {
+                options = options with { Developer = true };
+                continue;
             }
             if (!Names.Contains(name))
             {
@@ -93,6 +107,9 @@ public sealed record LaunchOptions
                     break;
                 case "--fixed-dt" when TryParseSeconds(value, out var dt) && dt > 0 && dt <= 1:
                     window = window with { FixedDeltaSeconds = (float)dt };
+                    break;
+                case "--level" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level > 0:
+                    options = options with { Level = level };
                     break;
                 case "--safe-area" when TryParseInsets(value, out var insets):
                     options = options with { SafeArea = insets };

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine.Maths;
 using StbImageSharp;
 
@@ -8,15 +9,26 @@ namespace Engine.Rendering;
 /// on first use and again whenever <see cref="Version"/> changes. Coordinates given to the pixel
 /// methods have row 0 at the BOTTOM, as texture coordinates do; internally rows are stored top-down,
 /// as image files are, so decoded files need no flipping.
+/// <para>A texture that can make its pixels again (an image decoded from file bytes, or the grey copy of one) lets
+/// the backend drop its pixel array once uploaded; reading or writing a pixel makes the array again, and a write
+/// ends the texture's tie to its image. An alpha texture (the glyph pages) keeps one byte of coverage per pixel and
+/// reads as white with that alpha.</para>
 /// </summary>
 public sealed class Texture
 {
-    private Color32[] _pixels;
+    private Color32[]? _pixels;
+    private byte[]? _alpha;
+    private Func<Color32[]>? _remake;
     private Texture? _greyCopy;
     private RectInt? _changedRegion;
     private bool _wholeChanged = true;
 
     public Texture(int width, int height, string name = "")
+        : this(width, height, name, alphaOnly: false)
+    {
+    }
+
+    private Texture(int width, int height, string name, bool alphaOnly)
     {
         if (width <= 0 || height <= 0)
         {
@@ -25,8 +37,22 @@ public sealed class Texture
         Width = width;
         Height = height;
         Name = name;
-        _pixels = new Color32[width * height];
+        if (alphaOnly)
+        {
+            _alpha = new byte[width * height];
+            Greyscale = true;
+        }
+        else
+        {
+            _pixels = new Color32[width * height];
+        }
     }
+
+    /// <summary>
+    /// A texture of white pixels that keeps only their alpha, one byte each (a glyph page): a pixel set keeps its alpha
+    /// alone. It is greyscale, so it is its own grey copy.
+    /// </summary>
+    internal static Texture Alpha(int width, int height, string name) => new(width, height, name, alphaOnly: true);
 
     public string Name { get; set; }
 
@@ -50,20 +76,59 @@ public sealed class Texture
     /// <summary>Whatever the backend keeps for this texture (its GPU copy). Engine never reads it.</summary>
     public object? BackendHandle { get; set; }
 
-    /// <summary>Rows top-down, straight alpha: the upload order of the backend.</summary>
-    public ReadOnlySpan<Color32> PixelsTopDown => _pixels;
+    /// <summary>Rows top-down, straight alpha: the upload order of the backend. An alpha texture has <see cref="AlphaTopDown"/> instead.</summary>
+    public ReadOnlySpan<Color32> PixelsTopDown => _alpha is null
+        ? Pixels
+        : throw new InvalidOperationException($"The alpha texture '{Name}' keeps coverage only; the backend reads it as alpha.");
 
-    public Color32 GetPixel(int x, int y) => _pixels[IndexOf(x, y)];
+    /// <summary>True for a texture that keeps one byte of alpha per pixel (see <see cref="Alpha"/>).</summary>
+    internal bool IsAlpha => _alpha is not null;
 
-    public void SetPixel(int x, int y, Color32 color) => _pixels[IndexOf(x, y)] = color;
+    /// <summary>The coverage of an alpha texture, rows top-down.</summary>
+    internal ReadOnlySpan<byte> AlphaTopDown => _alpha ?? throw new InvalidOperationException($"The texture '{Name}' is not an alpha texture.");
+
+    /// <summary>True while the pixel array is dropped (until something reads or writes a pixel).</summary>
+    internal bool PixelsReleased => _pixels is null && _alpha is null;
+
+    private Color32[] Pixels => _pixels ??= _remake?.Invoke()
+        ?? throw new InvalidOperationException($"The texture '{Name}' has neither pixels nor a way to make them.");
+
+    public Color32 GetPixel(int x, int y)
+    {
+        var index = IndexOf(x, y);
+        return _alpha is { } alpha ? new Color32(255, 255, 255, alpha[index]) : Pixels[index];
+    }
+
+    public void SetPixel(int x, int y, Color32 color)
+    {
+        var index = IndexOf(x, y);
+        if (_alpha is { } alpha)
+        {
+            alpha[index] = color.A;
+            return;
+        }
+        Pixels[index] = color;
+        _remake = null;
+    }
 
     /// <summary>Every pixel, rows bottom-up (row 0 at the bottom).</summary>
     public Color32[] GetPixels()
     {
-        var result = new Color32[_pixels.Length];
+        var result = new Color32[Width * Height];
         for (var row = 0; row < Height; row++)
         {
-            Array.Copy(_pixels, (Height - 1 - row) * Width, result, row * Width, Width);
+            var source = (Height - 1 - row) * Width;
+            if (_alpha is { } alpha)
+            {
+                for (var x = 0; x < Width; x++)
+                {
+                    result[row * Width + x] = new Color32(255, 255, 255, alpha[source + x]);
+                }
+            }
+            else
+            {
+                Array.Copy(Pixels, source, result, row * Width, Width);
+            }
         }
         return result;
     }
@@ -71,14 +136,42 @@ public sealed class Texture
     /// <summary>Sets every pixel from rows given bottom-up (row 0 at the bottom).</summary>
     public void SetPixels(ReadOnlySpan<Color32> bottomUp)
     {
-        if (bottomUp.Length != _pixels.Length)
+        if (bottomUp.Length != Width * Height)
         {
-            throw new ArgumentException($"Expected {_pixels.Length} pixels for {Width}x{Height}, got {bottomUp.Length}.", nameof(bottomUp));
+            throw new ArgumentException($"Expected {Width * Height} pixels for {Width}x{Height}, got {bottomUp.Length}.", nameof(bottomUp));
         }
+        if (_alpha is { } alpha)
+        {
+            for (var row = 0; row < Height; row++)
+            {
+                var target = (Height - 1 - row) * Width;
+                for (var x = 0; x < Width; x++)
+                {
+                    alpha[target + x] = bottomUp[row * Width + x].A;
+                }
+            }
+            return;
+        }
+        // Every pixel is replaced, so a dropped array is not made again first.
+        _pixels ??= new Color32[Width * Height];
+        _remake = null;
         for (var row = 0; row < Height; row++)
         {
             bottomUp.Slice(row * Width, Width).CopyTo(_pixels.AsSpan((Height - 1 - row) * Width, Width));
         }
+    }
+
+    /// <summary>Clears an alpha texture to no coverage; any other texture to transparent black.</summary>
+    internal void ClearPixels()
+    {
+        if (_alpha is { } alpha)
+        {
+            Array.Clear(alpha);
+            return;
+        }
+        _pixels ??= new Color32[Width * Height];
+        Array.Clear(_pixels);
+        _remake = null;
     }
 
     /// <summary>Marks the pixels as changed so the backend uploads them before the next draw.</summary>
@@ -112,6 +205,18 @@ public sealed class Texture
         return region;
     }
 
+    /// <summary>
+    /// For the backend, once the GPU holds the pixels: drops the pixel array when the texture can make it again (an
+    /// image decoded from bytes, the grey copy of one), so the picture is not kept twice.
+    /// </summary>
+    internal void ReleasePixelsAfterUpload()
+    {
+        if (_remake is not null)
+        {
+            _pixels = null;
+        }
+    }
+
     private static RectInt Union(RectInt a, RectInt b)
     {
         var x = Math.Min(a.X, b.X);
@@ -132,29 +237,35 @@ public sealed class Texture
         }
         Width = image.Width;
         Height = image.Height;
+        _alpha = null;
         _pixels = ToColor32(image.Data);
+        _remake = RemakeFrom(data.ToArray());
         Apply();
         return true;
     }
 
     /// <summary>Decodes a PNG or JPEG file's bytes; null when they are not a readable image.</summary>
-    public static Texture? Decode(byte[] data, string name = "")
+    public static Texture? Decode(byte[] data, string name = "") => Decode(data, name, ownsData: false);
+
+    public static Texture? Decode(Stream stream, string name = "")
+    {
+        using var buffer = new MemoryStream();
+        stream.CopyTo(buffer);
+        return Decode(buffer.ToArray(), name, ownsData: true);
+    }
+
+    private static Texture? Decode(byte[] data, string name, bool ownsData)
     {
         var image = TryDecode(data);
         if (image is null)
         {
             return null;
         }
-        var texture = new Texture(image.Width, image.Height, name);
+        var texture = new Texture(image.Width, image.Height, name, alphaOnly: false);
         texture._pixels = ToColor32(image.Data);
+        // The caller may change its bytes later; the texture keeps its own.
+        texture._remake = RemakeFrom(ownsData ? data : data.ToArray());
         return texture;
-    }
-
-    public static Texture? Decode(Stream stream, string name = "")
-    {
-        using var buffer = new MemoryStream();
-        stream.CopyTo(buffer);
-        return Decode(buffer.ToArray(), name);
     }
 
     /// <summary>
@@ -171,12 +282,27 @@ public sealed class Texture
         {
             return _greyCopy;
         }
-        var grey = new Texture(Width, Height, Name + "(grey)") { Filter = Filter, Wrap = Wrap };
-        for (var i = 0; i < _pixels.Length; i++)
-        {
-            grey._pixels[i] = _pixels[i].Desaturated();
-        }
+        var grey = new Texture(Width, Height, Name + "(grey)", alphaOnly: false) { Filter = Filter, Wrap = Wrap };
+        grey._pixels = Desaturated(Pixels);
+        grey._remake = GreyRemake(_remake);
         _greyCopy = grey;
+        return grey;
+    }
+
+    /// <summary>
+    /// A copy of an image that can be made again can be made again the same way. (Its own method, so the closure is
+    /// made only here and not on every call for the kept copy.)
+    /// </summary>
+    private static Func<Color32[]>? GreyRemake(Func<Color32[]>? remakeSource) =>
+        remakeSource is null ? null : () => Desaturated(remakeSource());
+
+    private static Color32[] Desaturated(Color32[] pixels)
+    {
+        var grey = new Color32[pixels.Length];
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            grey[i] = pixels[i].Desaturated();
+        }
         return grey;
     }
 
@@ -188,6 +314,8 @@ public sealed class Texture
         }
         return (Height - 1 - y) * Width + x;
     }
+
+    private static Func<Color32[]> RemakeFrom(byte[] encoded) => () => ToColor32(TryDecode(encoded)!.Data);
 
     private static ImageResult? TryDecode(byte[] data)
     {
@@ -205,13 +333,6 @@ public sealed class Texture
         }
     }
 
-    private static Color32[] ToColor32(byte[] rgba)
-    {
-        var pixels = new Color32[rgba.Length / 4];
-        for (var i = 0; i < pixels.Length; i++)
-        {
-            pixels[i] = new Color32(rgba[4 * i], rgba[4 * i + 1], rgba[4 * i + 2], rgba[4 * i + 3]);
-        }
-        return pixels;
-    }
+    // A Color32 is its four bytes in that order.
+    private static Color32[] ToColor32(byte[] rgba) => MemoryMarshal.Cast<byte, Color32>(rgba).ToArray();
 }

@@ -11,7 +11,7 @@ public class LaunchOptionsTests
         var options = LaunchOptions.Parse(
             ["--data-dir", "/tmp/d", "--window", "1080x1920", "--frames", "90", "--screenshot", "s.png",
              "--fixed-dt", "0.016666", "--seed", "42", "--clock-offset", "-86400", "--safe-area", "0,60,0,90", "--scene", "ui-demo",
-             "--services", "http://127.0.0.1:8123"], out var error);
+             "--level", "12", "--services", "http://127.0.0.1:8123", "--dev"], out var error);
 
         Assert.Null(error);
         Assert.NotNull(options);
@@ -23,8 +23,10 @@ public class LaunchOptionsTests
         Assert.Equal(42UL, options.Seed);
         Assert.Equal(-86400, options.ClockOffsetSeconds);
         Assert.Equal("ui-demo", options.Scene);
+        Assert.Equal(12, options.Level);
         Assert.Equal(new ScreenInsets(0, 60, 0, 90), options.SafeArea);
         Assert.Equal("http://127.0.0.1:8123", options.Services);
+        Assert.True(options.Developer);
     }
 
     [Fact]
@@ -38,6 +40,8 @@ public class LaunchOptionsTests
         Assert.Null(options.Window.FixedDeltaSeconds);
         Assert.Null(options.SafeArea);
         Assert.Null(options.Services);
+        Assert.False(options.Developer);
+        Assert.Null(options.Level);
     }
 
     [Theory]
@@ -54,6 +58,8 @@ public class LaunchOptionsTests
     [InlineData("insets apart with spaces", new[] { "--safe-area", "0, 60, 0, 90" }, "--safe-area does not take \"0, 60, 0, 90\"")]
     [InlineData("screenshot not a PNG", new[] { "--screenshot", "shot.jpg" }, "a screenshot is a PNG file, so its name ends in .png")]
     [InlineData("screenshot without a name", new[] { "--screenshot", "shots/" }, "--screenshot does not take \"shots/\"")]
+    [InlineData("level zero", new[] { "--level", "0" }, "--level does not take \"0\"")]
+    [InlineData("level not a number", new[] { "--level", "first" }, "--level does not take \"first\"")]
     [InlineData("services without a scheme", new[] { "--services", "127.0.0.1:8123" }, "--services does not take \"127.0.0.1:8123\"")]
     [InlineData("services not on the web", new[] { "--services", "ftp://127.0.0.1" }, "--services does not take \"ftp://127.0.0.1\"")]
     public void Parse_RejectsMistakes_NamingThem(string name, string[] args, string expected)
