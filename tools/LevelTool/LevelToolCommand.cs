@@ -1,6 +1,7 @@
 using System.Globalization;
 using LevelTool.Generation;
 using LevelTool.Planning;
+using LevelTool.Tuning;
 using LevelTool.Validation;
 using Match3;
 
@@ -20,14 +21,21 @@ public static class LevelToolCommand
                                       level rules; exit 1 on any error
                leveltool plan         print the curriculum: every level's board, colours, mood, win band and features
                leveltool generate [--seed N] [--out DIR]
-                                      lay out all levels from the curriculum and write DIR/assets/Levels/N.json and
-                                      DIR/tools/LevelTool/reports/hard-levels.csv (DIR: the current folder)
+                                      lay out all levels from the curriculum, tune their moves with the level player
+                                      (when there is one), and write DIR/assets/Levels/N.json, the hard-level table
+                                      DIR/assets/LevelHardData.json and the report (DIR: the current folder)
+               leveltool report [--out DIR]
+                                      play the level files under DIR with the level player (when there is one) and
+                                      write DIR/tools/LevelTool/reports/levels.csv and levels-by-ten.csv
         The picture's legend is written on LevelPicture (src/Game/match3/levels/LevelPicture.cs).
         """;
 
     /// <summary>Runs one command in the current runtime.</summary>
-    /// <returns>0 on success, 1 when a level is missing, cannot be played or breaks a rule, 2 for a wrong command line.</returns>
-    public static int Run(string[] args, TextWriter output, TextWriter error)
+    /// <param name="player">What plays the levels for the tuning and the report; without one, moves stay the formula's
+    /// guess and the report's measured columns stay empty.</param>
+    /// <returns>0 on success, 1 when a level is missing, cannot be played, breaks a rule or misses its band, 2 for a
+    /// wrong command line.</returns>
+    public static int Run(string[] args, TextWriter output, TextWriter error, ILevelPlayer? player = null)
     {
         ArgumentNullException.ThrowIfNull(args);
         ArgumentNullException.ThrowIfNull(output);
@@ -39,7 +47,10 @@ public static class LevelToolCommand
                 ["print", var what] => Print(what, output),
                 ["validate", .. var files] => Validate(files, output),
                 ["plan"] => Plan(output),
-                ["generate", .. var options] when GenerateOptions(options) is { } parsed => Generate(parsed.Seed, parsed.Root, output, error),
+                ["generate", .. var options] when Options(options, "--seed", "--out") is { } parsed
+                    => Finish(LevelSet.Write(parsed.Root, parsed.Seed, player, output), $"wrote {Curriculum.Levels} levels under {Path.GetFullPath(parsed.Root)}", output, error),
+                ["report", .. var options] when Options(options, "--out") is { } parsed
+                    => Finish(LevelSet.Report(parsed.Root, player, output), $"reported {Curriculum.Levels} levels under {Path.GetFullPath(parsed.Root)}", output, error),
                 _ => Fail(error),
             };
         }
@@ -82,31 +93,30 @@ public static class LevelToolCommand
         return errors.Count == 0 ? 0 : 1;
     }
 
-    private static int Generate(ulong seed, string root, TextWriter output, TextWriter error)
+    private static int Finish(IReadOnlyList<string> faults, string done, TextWriter output, TextWriter error)
     {
-        var errors = LevelSet.Write(root, seed, output);
-        foreach (var fault in errors)
+        foreach (var fault in faults)
         {
             error.WriteLine(fault);
         }
-        if (errors.Count > 0)
+        if (faults.Count > 0)
         {
-            error.WriteLine($"leveltool: the generated levels break {errors.Count} rules; nothing was written");
+            error.WriteLine($"leveltool: {faults.Count} faults");
             return 1;
         }
-        output.WriteLine($"leveltool: wrote {Curriculum.Levels} levels under {Path.GetFullPath(Path.Combine(root, LevelSet.LevelsFolder))}");
+        output.WriteLine($"leveltool: {done}");
         return 0;
     }
 
-    /// <summary>"--seed N" and "--out DIR" in any order, each at most once; null for anything else.</summary>
-    private static (ulong Seed, string Root)? GenerateOptions(string[] options)
+    /// <summary>The options allowed of "--seed N" and "--out DIR", in any order, each at most once; null for anything else.</summary>
+    private static (ulong Seed, string Root)? Options(string[] options, params string[] allowed)
     {
         var seed = LevelGenerator.DefaultSeed;
         var root = ".";
         var seen = new HashSet<string>();
         for (var i = 0; i < options.Length; i += 2)
         {
-            if (i + 1 >= options.Length || !seen.Add(options[i]))
+            if (i + 1 >= options.Length || !allowed.Contains(options[i]) || !seen.Add(options[i]))
             {
                 return null;
             }
