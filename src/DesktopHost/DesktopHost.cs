@@ -48,11 +48,12 @@ public sealed class DesktopHost : SingleBridgeHost, IFrameSystem, IDisposable
     private readonly EngineRuntime _runtime;
     private readonly HostWorker _worker = new("Desktop host");
     private readonly object _notificationsLock = new();
-
-    /// <summary>Held while a call is served and written to the traffic, so an answer it scheduled is written after it.</summary>
-    private readonly object _callLock = new();
     private readonly List<DesktopNotification> _notifications = new();
     private IHostListener? _listener;
+
+    // The answers of the call being served on this thread; null outside a call.
+    [ThreadStatic]
+    private static List<(int Id, string? Content)>? t_answersOfCall;
 
     public DesktopHost(EngineRuntime runtime, DesktopHostSettings settings)
         : base(BridgeClass, ListenerInterface)
@@ -90,18 +91,26 @@ public sealed class DesktopHost : SingleBridgeHost, IFrameSystem, IDisposable
     {
         ArgumentNullException.ThrowIfNull(method);
         var call = new HostArgs(method, args ?? []);
-        lock (_callLock)
+        // The answers a call sends go to the worker once the call is in the traffic, so they never show before it.
+        var answers = new List<(int Id, string? Content)>();
+        t_answersOfCall = answers;
+        try
         {
-            try
+            var result = Serve(method, call);
+            Traffic.Add(result is null ? call.ToString() : $"{call} = {HostArgs.Format(result)}");
+            return result;
+        }
+        catch (ArgumentException e)
+        {
+            Traffic.Add($"{call} failed: {e.Message}");
+            throw;
+        }
+        finally
+        {
+            t_answersOfCall = null;
+            foreach (var (id, content) in answers)
             {
-                var result = Serve(method, call);
-                Traffic.Add(result is null ? call.ToString() : $"{call} = {HostArgs.Format(result)}");
-                return result;
-            }
-            catch (ArgumentException e)
-            {
-                Traffic.Add($"{call} failed: {e.Message}");
-                throw;
+                ScheduleAnswer(id, content);
             }
         }
     }
@@ -271,22 +280,30 @@ public sealed class DesktopHost : SingleBridgeHost, IFrameSystem, IDisposable
         Log.Info($"Desktop host: {count} scheduled notification(s) cleared.");
     }
 
-    /// <summary>Sends the answer of callback <paramref name="id"/> from the worker; -1 (no callback) is never answered.</summary>
+    /// <summary>
+    /// Sends the answer of callback <paramref name="id"/> from the worker, after the call being served (if any) is
+    /// recorded; -1 (no callback) is never answered.
+    /// </summary>
     private void Answer(int id, string? content)
     {
         if (id < 0)
         {
             return;
         }
+        if (t_answersOfCall is { } answers)
+        {
+            answers.Add((id, content));
+            return;
+        }
+        ScheduleAnswer(id, content);
+    }
+
+    private void ScheduleAnswer(int id, string? content) =>
         _worker.Schedule(AnswerDelay, () =>
         {
             Volatile.Read(ref _listener)?.OnCallback(id, content);
-            lock (_callLock)
-            {
-                Traffic.Add($"answer {id}: {content ?? "null"}");
-            }
+            Traffic.Add($"answer {id}: {content ?? "null"}");
         });
-    }
 
     private void Deliver(string name, string? content)
     {
