@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using Engine.Maths;
 using StbImageSharp;
 
@@ -7,11 +8,13 @@ namespace Engine.Rendering;
 /// A 2D RGBA image. Pixels live on the CPU in straight alpha; the backend uploads them (premultiplied)
 /// on first use and again whenever <see cref="Version"/> changes. Coordinates given to the pixel
 /// methods have row 0 at the BOTTOM, as texture coordinates do; internally rows are stored top-down,
-/// as image files are, so decoded files need no flipping.
+/// as image files are, so decoded files need no flipping. A texture read from an image file knows its size at once
+/// and decodes its pixels on first use, so a run that never draws (headless tests, bots) never pays for decoding.
 /// </summary>
 public sealed class Texture
 {
-    private Color32[] _pixels;
+    private Color32[]? _pixels;
+    private byte[]? _encoded;
     private Texture? _greyCopy;
     private RectInt? _changedRegion;
     private bool _wholeChanged = true;
@@ -26,6 +29,15 @@ public sealed class Texture
         Height = height;
         Name = name;
         _pixels = new Color32[width * height];
+    }
+
+    /// <summary>A texture of an image file's size whose pixels are decoded from <paramref name="encoded"/> on first use.</summary>
+    private Texture(int width, int height, string name, byte[] encoded)
+    {
+        Width = width;
+        Height = height;
+        Name = name;
+        _encoded = encoded;
     }
 
     public string Name { get; set; }
@@ -51,19 +63,25 @@ public sealed class Texture
     public object? BackendHandle { get; set; }
 
     /// <summary>Rows top-down, straight alpha: the upload order of the backend.</summary>
-    public ReadOnlySpan<Color32> PixelsTopDown => _pixels;
+    public ReadOnlySpan<Color32> PixelsTopDown => Pixels;
 
-    public Color32 GetPixel(int x, int y) => _pixels[IndexOf(x, y)];
+    /// <summary>Whether the pixels are in memory; false for an image file's texture that nothing has read or drawn yet.</summary>
+    public bool IsDecoded => _pixels is not null;
 
-    public void SetPixel(int x, int y, Color32 color) => _pixels[IndexOf(x, y)] = color;
+    private Color32[] Pixels => _pixels ??= DecodeEncoded();
+
+    public Color32 GetPixel(int x, int y) => Pixels[IndexOf(x, y)];
+
+    public void SetPixel(int x, int y, Color32 color) => Pixels[IndexOf(x, y)] = color;
 
     /// <summary>Every pixel, rows bottom-up (row 0 at the bottom).</summary>
     public Color32[] GetPixels()
     {
-        var result = new Color32[_pixels.Length];
+        var pixels = Pixels;
+        var result = new Color32[pixels.Length];
         for (var row = 0; row < Height; row++)
         {
-            Array.Copy(_pixels, (Height - 1 - row) * Width, result, row * Width, Width);
+            Array.Copy(pixels, (Height - 1 - row) * Width, result, row * Width, Width);
         }
         return result;
     }
@@ -71,13 +89,14 @@ public sealed class Texture
     /// <summary>Sets every pixel from rows given bottom-up (row 0 at the bottom).</summary>
     public void SetPixels(ReadOnlySpan<Color32> bottomUp)
     {
-        if (bottomUp.Length != _pixels.Length)
+        var pixels = Pixels;
+        if (bottomUp.Length != pixels.Length)
         {
-            throw new ArgumentException($"Expected {_pixels.Length} pixels for {Width}x{Height}, got {bottomUp.Length}.", nameof(bottomUp));
+            throw new ArgumentException($"Expected {pixels.Length} pixels for {Width}x{Height}, got {bottomUp.Length}.", nameof(bottomUp));
         }
         for (var row = 0; row < Height; row++)
         {
-            bottomUp.Slice(row * Width, Width).CopyTo(_pixels.AsSpan((Height - 1 - row) * Width, Width));
+            bottomUp.Slice(row * Width, Width).CopyTo(pixels.AsSpan((Height - 1 - row) * Width, Width));
         }
     }
 
@@ -133,21 +152,32 @@ public sealed class Texture
         Width = image.Width;
         Height = image.Height;
         _pixels = ToColor32(image.Data);
+        _encoded = null;
         Apply();
         return true;
     }
 
-    /// <summary>Decodes a PNG or JPEG file's bytes; null when they are not a readable image.</summary>
+    /// <summary>
+    /// A PNG or JPEG file's texture, of the size its header gives, its pixels decoded on first use; null when the bytes
+    /// do not begin as a readable image. A file whose pixels turn out unreadable is logged then and shows transparent.
+    /// </summary>
     public static Texture? Decode(byte[] data, string name = "")
     {
-        var image = TryDecode(data);
-        if (image is null)
+        if (data is null || data.Length == 0)
         {
             return null;
         }
-        var texture = new Texture(image.Width, image.Height, name);
-        texture._pixels = ToColor32(image.Data);
-        return texture;
+        ImageInfo? info;
+        try
+        {
+            using var stream = new MemoryStream(data, writable: false);
+            info = ImageInfo.FromStream(stream);
+        }
+        catch (Exception e) when (IsUnreadableImage(e))
+        {
+            return null;
+        }
+        return info is { Width: > 0, Height: > 0 } header ? new Texture(header.Width, header.Height, name, data) : null;
     }
 
     public static Texture? Decode(Stream stream, string name = "")
@@ -172,9 +202,11 @@ public sealed class Texture
             return _greyCopy;
         }
         var grey = new Texture(Width, Height, Name + "(grey)") { Filter = Filter, Wrap = Wrap };
-        for (var i = 0; i < _pixels.Length; i++)
+        var pixels = Pixels;
+        var greyPixels = grey.Pixels;
+        for (var i = 0; i < pixels.Length; i++)
         {
-            grey._pixels[i] = _pixels[i].Desaturated();
+            greyPixels[i] = pixels[i].Desaturated();
         }
         _greyCopy = grey;
         return grey;
@@ -189,6 +221,18 @@ public sealed class Texture
         return (Height - 1 - y) * Width + x;
     }
 
+    private Color32[] DecodeEncoded()
+    {
+        var image = TryDecode(_encoded!);
+        _encoded = null;
+        if (image is not null && image.Width == Width && image.Height == Height)
+        {
+            return ToColor32(image.Data);
+        }
+        Log.Error($"The image \"{Name}\" could not be decoded; it shows transparent.");
+        return new Color32[Width * Height];
+    }
+
     private static ImageResult? TryDecode(byte[] data)
     {
         if (data is null || data.Length == 0)
@@ -199,11 +243,15 @@ public sealed class Texture
         {
             return ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);
         }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NotSupportedException)
+        catch (Exception e) when (IsUnreadableImage(e))
         {
             return null;
         }
     }
+
+    /// <summary>What the decoder throws on bytes that are no image it can read.</summary>
+    private static bool IsUnreadableImage(Exception e) =>
+        e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NotSupportedException or IOException;
 
     private static Color32[] ToColor32(byte[] rgba)
     {
