@@ -17,7 +17,7 @@ public partial class ShippedContentTests
     private static readonly string Root = AssetFolder.Root;
     private static readonly string Repository = Path.GetDirectoryName(Root)!;
 
-    public static TheoryData<string> Templates => JsonResourcesIn("UI", "Scenes", "Plot", "Prefabs");
+    public static TheoryData<string> Templates => JsonResourcesIn("UI", "Scenes", "Plot", "Prefabs", "Item");
 
     public static TheoryData<string> Materials => JsonResourcesIn("Materials");
 

@@ -15,8 +15,6 @@ namespace App.Tests.Demos;
 /// <summary>The screen-fit, mask and camera demos, started as the launcher starts them and stepped headless.</summary>
 public sealed class ScreenDemoTests
 {
-    private const float FrameSeconds = 1f / 60f;
-
     [Fact]
     public void TheScreenFitDemo_FitsANotchedNarrowScreen_FromTheLaunchOption()
     {
@@ -65,31 +63,5 @@ public sealed class ScreenDemoTests
         Assert.Equal(0f, Time.TimeScale);
         Assert.NotEqual(realBefore, realTime.Rotation);
         Assert.Equal(gameBefore, gameTime.Rotation);
-    }
-
-    /// <summary>A demo scene started through the game session on a headless screen of the given size.</summary>
-    private sealed class DemoRun : IDisposable
-    {
-        private readonly TempFolder _temp = new();
-        private readonly GameSession _session;
-
-        public DemoRun(string scene, int width, int height, params string[] more)
-        {
-            var options = LaunchOptions.Parse(["--data-dir", _temp.Path, "--scene", scene, "--fixed-dt", "0.016666", .. more], out var error)
-                ?? throw new InvalidOperationException(error);
-            _session = GameSession.Open(options, new PersistentFiles(_temp.Path));
-            SceneRenderer.Of(_session.Runtime).HeadlessScreenSize = (width, height);
-            _session.Begin(_session.Runtime);
-        }
-
-        public EngineRuntime Runtime => _session.Runtime;
-
-        public void Step(int frames) => Runtime.StepFrames(frames, FrameSeconds);
-
-        public void Dispose()
-        {
-            _session.Dispose();
-            _temp.Dispose();
-        }
     }
 }

@@ -32,6 +32,8 @@ public sealed class CatalogTests(GeneratedArtFixture art) : IClassFixture<Genera
             data.Add("Atlas/UIKit", name);
         foreach (var name in new[] { "spinner", "sparkle_0", "sparkle_1", "sparkle_2", "sparkle_3", "sparkle_4", "bubble" })
             data.Add("Atlas/Widgets", name);
+        foreach (var name in new[] { "home_wall", "home_floor", "home_window", "home_rug", "home_cat_bed" })
+            data.Add("Atlas/Home", name);
         return data;
     }
 
@@ -127,7 +129,7 @@ public sealed class CatalogTests(GeneratedArtFixture art) : IClassFixture<Genera
     public void UnslicedSprites_KeepAClearRim()
     {
         // Tiles and backdrops fill their rect; frame strips join their neighbours at their rect's edges (BoardFrameTests).
-        string[] fillTheirRect = ["LightTile", "DarkTile", "alpha_bg", "alpha_bg_block", .. BorderNames()];
+        string[] fillTheirRect = ["LightTile", "DarkTile", "alpha_bg", "alpha_bg_block", "home_wall", "home_floor", .. BorderNames()];
         var touching = art.Atlases.SelectMany(a => a.Sprites.Select(s => (a.Image, Sprite: s)))
             .Where(x => x.Sprite.Border.IsNone && !fillTheirRect.Contains(x.Sprite.Name))
             .Where(x => TouchesEdge(x.Image, x.Sprite))

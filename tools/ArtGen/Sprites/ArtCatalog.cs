@@ -16,5 +16,6 @@ public static class ArtCatalog
         new(Board.BoardEffectSprites.LightningAtlas, Board.BoardEffectSprites.Lightning()),
         .. LevelUi.LevelUiSprites.Atlases(),
         new(OwnedFolder + "/Scenery", ScenerySprites.All()),
+        new(OwnedFolder + "/Home", HomeSprites.All()),
     ];
 }

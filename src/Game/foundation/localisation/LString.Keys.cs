@@ -43,6 +43,12 @@ public static partial class LString
     /// <summary>Name of the extra-moves start prop.</summary>
     public const string Item_Name_307 = "Item_Name_307";
 
+    /// <summary>Name of the story's move points.</summary>
+    public const string Item_Name_401 = "Item_Name_401";
+
+    /// <summary>Name of energy.</summary>
+    public const string Item_Name_501 = "Item_Name_501";
+
     /// <summary>What coins are for.</summary>
     public const string Item_Des_101 = "Item_Des_101";
 
@@ -78,6 +84,15 @@ public static partial class LString
 
     /// <summary>What the bomb does.</summary>
     public const string Item_Des_306 = "Item_Des_306";
+
+    /// <summary>What the extra-moves start prop does.</summary>
+    public const string Item_Des_307 = "Item_Des_307";
+
+    /// <summary>What move points are for.</summary>
+    public const string Item_Des_401 = "Item_Des_401";
+
+    /// <summary>What energy is for.</summary>
+    public const string Item_Des_501 = "Item_Des_501";
 
     /// <summary>Toast after receiving items: {0} the item's name, {1} the amount.</summary>
     public const string Item_GetTip = "Item_GetTip";
@@ -120,6 +135,9 @@ public static partial class LString
 
     /// <summary>Toast: the two passwords differ.</summary>
     public const string UI_TSPASSUI_DOREGISTER_3 = "UI_TSPASSUI_DOREGISTER_3";
+
+    /// <summary>Toast of the stand-in home's level button while levels cannot be played yet: {0} the level.</summary>
+    public const string UI_MAINBOARD_ONLEVELCLICK = "UI_MAINBOARD_ONLEVELCLICK";
 
     /// <summary>Title of the settings dialog.</summary>
     public const string SettingDialog_DialogTitle_Title_Label = "SettingDialog_DialogTitle_Title_Label";
@@ -183,4 +201,49 @@ public static partial class LString
 
     /// <summary>The line on the full-screen board shown while a scene loads.</summary>
     public const string LoadingBoard_Tip = "LoadingBoard_Tip";
+
+    /// <summary>Title of the reward dialog.</summary>
+    public const string GetItemDialog_Frame_Title_Label = "GetItemDialog_Frame_Title_Label";
+
+    /// <summary>The reward dialog's button that takes the rewards and closes it.</summary>
+    public const string GetItemDialog_Frame_Collect_Label = "GetItemDialog_Frame_Collect_Label";
+
+    /// <summary>Title of the move-point tips.</summary>
+    public const string MovePointTip_Frame_Title_Label = "MovePointTip_Frame_Title_Label";
+
+    /// <summary>First move-point tip: how to earn them.</summary>
+    public const string MovePointTip_Frame_Tip1_Text = "MovePointTip_Frame_Tip1_Text";
+
+    /// <summary>Second move-point tip: what they are spent on.</summary>
+    public const string MovePointTip_Frame_Tip2_Text = "MovePointTip_Frame_Tip2_Text";
+
+    /// <summary>Third move-point tip: they move the story along.</summary>
+    public const string MovePointTip_Frame_Tip3_Text = "MovePointTip_Frame_Tip3_Text";
+
+    /// <summary>The move-point tips' closing button.</summary>
+    public const string MovePointTip_Frame_Close_Label = "MovePointTip_Frame_Close_Label";
+
+    /// <summary>The big word on the home screen's level button.</summary>
+    public const string MainBoard_LevelBtn_Play = "MainBoard_LevelBtn_Play";
+
+    /// <summary>The word before the level number on the home screen's level button.</summary>
+    public const string MainBoard_LevelBtn_LevelLine_Caption = "MainBoard_LevelBtn_LevelLine_Caption";
+
+    /// <summary>Badge on the level button when the next level is a hard one.</summary>
+    public const string MainBoard_LevelBtn_HardBg_Badge_Label = "MainBoard_LevelBtn_HardBg_Badge_Label";
+
+    /// <summary>Title of the shop.</summary>
+    public const string ShopDialog_Frame_Title_Label = "ShopDialog_Frame_Title_Label";
+
+    /// <summary>The shop's coin tab.</summary>
+    public const string ShopDialog_Frame_Tabs_Coins_Label = "ShopDialog_Frame_Tabs_Coins_Label";
+
+    /// <summary>The shop's tab of game props.</summary>
+    public const string ShopDialog_Frame_Tabs_Props_Label = "ShopDialog_Frame_Tabs_Props_Label";
+
+    /// <summary>The shop's tab of cat-care props.</summary>
+    public const string ShopDialog_Frame_Tabs_Cats_Label = "ShopDialog_Frame_Tabs_Cats_Label";
+
+    /// <summary>The stand-in shop's note while its counters are not open yet.</summary>
+    public const string ShopDialog_Frame_Panel_Note = "ShopDialog_Frame_Panel_Note";
 }

@@ -17,7 +17,7 @@ public sealed class QRCodeDialog : UIBehaviour
     public const string ITEM_NAME = "UI/QRCodeDialog";
 
     /// <summary>The dimming backdrop opened below the dialog.</summary>
-    public const string BackdropName = "UI/AlphaBg";
+    public const string BackdropName = AlphaBg.TemplateName;
 
 #pragma warning disable IDE1006 // Member names are the ones templates store and callers use.
     /// <summary>Where the code is drawn; the texture is point-filtered, so its modules stay sharp at any size.</summary>

@@ -21,6 +21,9 @@ public static partial class Utils
         UResources.LoadAsync<GameObject>(CatPath(id), done);
     }
 
+    /// <summary>The icon template "Item/Item_{number}" of an inventory item type (101 for coins); null when there is none.</summary>
+    public static GameObject? GetItemObj(ItemType type) => Templates(ItemPath(type));
+
     /// <summary>The scene's main camera, looked up again whenever the cached one no longer exists (one cache per runtime).</summary>
     public static Camera? MainCameraCache
     {
@@ -58,6 +61,8 @@ public static partial class Utils
             label.Content = format(value);
         }, end, duration).SetTarget(label);
     }
+
+    private static string ItemPath(ItemType type) => string.Format(CultureInfo.InvariantCulture, "Item/Item_{0}", (int)type);
 
     private static string CatPath(int id) => string.Format(CultureInfo.InvariantCulture, "Cat/Cat_{0}", id);
 

@@ -60,15 +60,32 @@ public static partial class Utils
     public static JToken GetJson(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        var text = PlayerPrefsAES.GetString(key, "");
+        if (TryParseJson(PlayerPrefsAES.GetString(key, ""), out var value, out var problem))
+        {
+            return value;
+        }
+        Log.Error($"The saved record \"{key}\" is not valid JSON ({problem}); it reads as an empty record.");
+        return new JObject();
+    }
+
+    /// <summary>
+    /// The one JSON value of <paramref name="text"/> as <see cref="GetJson"/> reads a saved record (a new empty object
+    /// for a text without a value); false, with the reader's complaint, when the text is not one JSON value.
+    /// </summary>
+    internal static bool TryParseJson(string text, out JToken value, out string problem)
+    {
+        ArgumentNullException.ThrowIfNull(text);
         try
         {
-            return ParseValue(text);
+            value = ParseValue(text);
+            problem = "";
+            return true;
         }
         catch (JsonException e)
         {
-            Log.Error($"The saved record \"{key}\" is not valid JSON ({e.Message}); it reads as an empty record.");
-            return new JObject();
+            value = new JObject();
+            problem = e.Message;
+            return false;
         }
     }
 
@@ -92,15 +109,34 @@ public static partial class Utils
     {
         ArgumentNullException.ThrowIfNull(name);
         var text = TextResources(name) ?? throw new InvalidOperationException($"There is no JSON table named \"{name}\".");
-        try
+        if (TryParseJson(text, out var value, out var problem))
         {
-            return ParseValue(text);
+            return value;
         }
-        catch (JsonException e)
+        Log.Error($"The table \"{name}\" is not valid JSON ({problem}); it reads as an empty object.");
+        return new JObject();
+    }
+
+    /// <summary>
+    /// The configuration table of that name as <see cref="GetLocalJson"/> reads it, or what is wrong with it: false
+    /// with a sentence naming the table when there is no such text resource or its text is not JSON. Logs nothing.
+    /// </summary>
+    internal static bool TryGetLocalJson(string name, out JToken value, out string problem)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (TextResources(name) is not { } text)
         {
-            Log.Error($"The table \"{name}\" is not valid JSON ({e.Message}); it reads as an empty object.");
-            return new JObject();
+            value = new JObject();
+            problem = $"There is no JSON table named \"{name}\".";
+            return false;
         }
+        if (TryParseJson(text, out value, out var reader))
+        {
+            problem = "";
+            return true;
+        }
+        problem = $"The table \"{name}\" is not valid JSON ({reader}).";
+        return false;
     }
 
     /// <summary>

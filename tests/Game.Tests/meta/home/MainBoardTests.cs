@@ -1,0 +1,81 @@
+using Engine.Objects;
+using Engine.UI;
+using Game.Tests.shell.services;
+using UI;
+
+namespace Game.Tests.meta.home;
+
+public class MainBoardTests
+{
+    [Fact]
+    public void Show_CoversTheMenuLayerWithTheHome_AndKeepsItsGroup()
+    {
+        using var world = new InventoryWorld();
+        Services.LoadServices();
+
+        MainBoard.Show();
+        world.Step();
+
+        Assert.Equal("MainBoard", world.TopGroupNames);
+        Assert.Same(world.Menu.TopGroup, MainBoard.Group);
+        Assert.Single(world.Menu.Pages);
+    }
+
+    public static TheoryData<int, string, bool> Levels => new()
+    {
+        // the level reached, the number on the button, the hard look
+        { 1, "1", false },
+        { 15, "15", true },
+        { 16, "16", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void TheLevelButton_ShowsTheLevel_InTheHardLookOnAHardLevel(int level, string number, bool hard)
+    {
+        using var world = new InventoryWorld();
+        Services.LoadServices();
+        Services.Common.SetLevel(level);
+
+        MainBoard.Show();
+        world.Step();
+
+        var home = MainBoard.Ins!;
+        Assert.Equal(number, home.levelText!.Content);
+        Assert.Equal((hard, !hard), (home.hardLevelBg!.ActiveSelf, home.normalLevelBg!.ActiveSelf));
+    }
+
+    [Fact]
+    public void ComingBackFromACoveringPage_ShowsTheRisenLevel()
+    {
+        using var world = new InventoryWorld();
+        Services.LoadServices();
+        MainBoard.Show();
+        world.Step();
+        var level = new GameObject("Level Page", typeof(RectTransform));
+        level.SetActive(false);
+        world.Menu.Cover([level]);
+        world.Step();
+
+        Services.Common.SetLevel(2);
+        world.Menu.BackTo(MainBoard.Group!, destroy: true);
+        world.Step();
+
+        Assert.Equal("2", MainBoard.Ins!.levelText!.Content);
+    }
+
+    [Fact]
+    public void TheLevelButton_SaysTheLevelIsComing()
+    {
+        using var world = new InventoryWorld();
+        Services.LoadServices();
+        Services.Common.SetLevel(7);
+        MainBoard.Show();
+        world.Step();
+
+        MainBoard.Ins!.GetComponentsInChildren<Button>().Single(b => b.Name == "LevelBtn").Press();
+        world.Step();
+
+        Assert.Equal("Level 7 is almost ready. Check back soon!", world.Toast);
+    }
+}
