@@ -33,13 +33,10 @@ internal sealed class BoardDemoScene : IDemoScene
             Caption(caption, $"Level {level} cannot be played: see the log");
             return;
         }
-        if (BoardPrefabs.Load(Match3.Board.TemplatePath) is not { } template)
+        if (BoardPrefabs.CreateBoard(loader) is null)
         {
-            Log.Error($"The board demo has no board: the template {Match3.Board.TemplatePath} is missing.");
             return;
         }
-        var board = EngineObject.Instantiate(template).GetComponent<Match3.Board>()!;
-        board.Init(loader);
         Caption(caption, level is { } n
             ? loader.Row == 0 ? $"Level {n} has no file" : $"Level {n.ToString(CultureInfo.InvariantCulture)} · {loader.Moves} moves"
             : "Board demo · 棋盘");
