@@ -1,5 +1,6 @@
 using App.Demos;
 using App.Demos.Board;
+using Engine.DesktopHost;
 using Engine.Desktop.Hosting;
 using Engine.IO;
 using Engine.Facades;
@@ -9,6 +10,7 @@ using Engine.Runtime;
 using Engine.Storage;
 using Engine.Timing;
 using GameClient;
+using VelkPlugin.Focus;
 using VelkPlugin.Localization;
 using VelkPlugin.Security;
 using VelkPlugin.Update;
@@ -22,22 +24,30 @@ namespace App;
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
-    private GameSession(EngineRuntime runtime, FilePreferences preferences, string startScene)
+    private readonly TextReader? _terminal;
+
+    private GameSession(EngineRuntime runtime, FilePreferences preferences, DesktopHost host, string startScene, TextReader? terminal)
     {
         Runtime = runtime;
         Preferences = preferences;
+        Host = host;
         StartScene = startScene;
+        _terminal = terminal;
     }
 
     public EngineRuntime Runtime { get; }
 
     public FilePreferences Preferences { get; }
 
+    /// <summary>The stand-in for the phone's host application, which the game's bridge talks to.</summary>
+    public DesktopHost Host { get; }
+
     public string StartScene { get; }
 
     public bool HasStartScene => Runtime.IsSceneRegistered(StartScene);
 
-    public static GameSession Open(LaunchOptions options, PersistentFiles files)
+    /// <param name="terminal">Where the developer tools read host events typed by hand: the console unless given; only read with --dev.</param>
+    public static GameSession Open(LaunchOptions options, PersistentFiles files, TextReader? terminal = null)
     {
         var preferences = new FilePreferences(files);
         var runtime = new EngineRuntime(new EngineRuntimeOptions
@@ -61,24 +71,49 @@ internal sealed class GameSession : IDisposable
             }
         };
         runtime.ApplicationQuitting += preferences.Save;
+        var host = ConnectHost(runtime, options);
         DemoScenes.RegisterAll(runtime);
         runtime.Provide(new BoardDemoLevel(options.Level));
         var startScene = options.Scene ?? (options.Level is null ? DemoScenes.Default : BoardDemoScene.SceneName);
-        return new GameSession(runtime, preferences, startScene);
+        return new GameSession(runtime, preferences, host, startScene, options.Developer ? terminal ?? Console.In : null);
     }
 
-    /// <summary>Sets up the overlay and the loaders and asks for the first scene.</summary>
+    /// <summary>Sets up the overlay, the loaders and keyboard and gamepad navigation, and asks for the first scene.</summary>
     public void Begin(EngineRuntime runtime)
     {
         ImmediateOverlay.Of(runtime).Gui = DebugOverlay.Create();
         ConnectLoaders();
+        FocusNavigationSwitch.Install();
+        if (_terminal is not null)
+        {
+            Host.AddPanelEntries(DeveloperPanel.Install(runtime));
+            _ = Host.ReadEventsFrom(_terminal);
+        }
         SceneManager.LoadScene(StartScene);
     }
 
     public void Dispose()
     {
+        Host.Dispose();
         Preferences.Save();
         Runtime.Dispose();
+    }
+
+    /// <summary>
+    /// The desktop host with the packaged settings answers the game's bridge. In a run with a fixed frame time each
+    /// frame first waits for the host's due answers, so the same command line draws the same frames.
+    /// </summary>
+    private static DesktopHost ConnectHost(EngineRuntime runtime, LaunchOptions options)
+    {
+        var host = new DesktopHost(runtime, DesktopHostSettings.Load(PackagedDataFolder.Default));
+        var platform = PlatformServices.Of(runtime);
+        platform.Host = host;
+        platform.DeveloperMode = options.Developer;
+        if (options.Window.FixedDeltaSeconds is not null)
+        {
+            runtime.AddSystem(host, HostFrame.Phase, HostFrame.SettleOrder);
+        }
+        return host;
     }
 
     /// <summary>

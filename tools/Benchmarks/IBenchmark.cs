@@ -13,3 +13,13 @@ public interface IBenchmark
 
     void Run(TextWriter output);
 }
+
+/// <summary>A benchmark that also takes the words after its name on the command line.</summary>
+public interface IBenchmarkWithArguments : IBenchmark
+{
+    /// <summary>What the words may be, for the usage line.</summary>
+    string ArgumentUsage { get; }
+
+    /// <summary>Runs with the words given after the name (never empty; <see cref="IBenchmark.Run"/> runs without).</summary>
+    void Run(TextWriter output, IReadOnlyList<string> arguments);
+}

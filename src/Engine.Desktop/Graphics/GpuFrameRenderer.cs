@@ -26,6 +26,9 @@ internal sealed class GpuFrameRenderer : IDisposable
 
     private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
+    /// <summary>About five seconds at 60 frames a second between looks for GPU textures the game let go of.</summary>
+    private const int FramesBetweenTextureSweeps = 300;
+
     private readonly GraphicsDevice _device;
     private readonly GpuTextureCache _textures;
     private readonly BasicEffect _effect;
@@ -33,6 +36,7 @@ internal sealed class GpuFrameRenderer : IDisposable
     private DynamicIndexBuffer? _indexBuffer;
     private VertexPositionColorTexture[] _vertices = Array.Empty<VertexPositionColorTexture>();
     private int[] _indices = Array.Empty<int>();
+    private long _frames;
 
     public GpuFrameRenderer(GraphicsDevice device)
     {
@@ -53,12 +57,18 @@ internal sealed class GpuFrameRenderer : IDisposable
 
     public void Submit(RenderFrame frame)
     {
+        if (++_frames % FramesBetweenTextureSweeps == 0)
+        {
+            _textures.FreeUnused();
+        }
         UploadGeometry(frame);
         _device.DepthStencilState = DepthStencilState.None;
         _device.RasterizerState = RasterizerState.CullNone;
         var drawCalls = 0;
-        foreach (var pass in frame.Passes)
+        var passes = frame.Passes;
+        for (var p = 0; p < passes.Count; p++)
         {
+            var pass = passes[p];
             var viewport = ToDevice(pass.Viewport, frame.ScreenHeight);
             _device.Viewport = new Viewport(viewport);
             if (pass.ClearFlags == ClearFlags.SolidColor)

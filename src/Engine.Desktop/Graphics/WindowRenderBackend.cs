@@ -6,14 +6,16 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 namespace Engine.Desktop.Graphics;
 
 /// <summary>
-/// Draws frames into an off-screen target the size of the window's drawable area, so the last frame can be
-/// read back for screenshots; the window then copies that target to its back buffer.
+/// Draws each frame straight into the window's back buffer, black first, so showing it costs only the swap (a copy
+/// through an off-screen target cost a software GL driver most of its time). A screenshot draws the last submitted
+/// frame again into an off-screen target of the same size and reads that back, so it can be asked for at any point
+/// of the next frame too.
 /// </summary>
 internal sealed class WindowRenderBackend : IRenderBackend, IDisposable
 {
     private readonly GraphicsDevice _device;
     private readonly GpuFrameRenderer _renderer;
-    private RenderTarget2D? _target;
+    private RenderFrame? _lastFrame;
 
     public WindowRenderBackend(GraphicsDevice device)
     {
@@ -25,24 +27,30 @@ internal sealed class WindowRenderBackend : IRenderBackend, IDisposable
 
     public int DrawableHeight => _device.PresentationParameters.BackBufferHeight;
 
-    public RenderTarget2D? Target => _target;
-
     public int LastDrawCalls => _renderer.LastDrawCalls;
 
     public void Submit(RenderFrame frame)
     {
-        EnsureTarget();
-        _device.SetRenderTarget(_target);
-        _renderer.Submit(frame);
+        _lastFrame = frame;
         _device.SetRenderTarget(null);
+        _device.Clear(XnaColor.Black);
+        _renderer.Submit(frame);
     }
 
     public byte[] CaptureFramePng()
     {
-        EnsureTarget();
-        var target = _target!;
+        var width = Math.Max(1, _lastFrame?.ScreenWidth ?? DrawableWidth);
+        var height = Math.Max(1, _lastFrame?.ScreenHeight ?? DrawableHeight);
+        using var target = new RenderTarget2D(_device, width, height, false, SurfaceFormat.Color, DepthFormat.None);
+        _device.SetRenderTarget(target);
+        _device.Clear(XnaColor.Black);
+        if (_lastFrame is { } frame)
+        {
+            _renderer.Submit(frame);
+        }
+        _device.SetRenderTarget(null);
         WaitForTheGpu();
-        var pixels = new XnaColor[target.Width * target.Height];
+        var pixels = new XnaColor[width * height];
         target.GetData(pixels);
         var rgba = new byte[pixels.Length * 4];
         for (var i = 0; i < pixels.Length; i++)
@@ -53,7 +61,7 @@ internal sealed class WindowRenderBackend : IRenderBackend, IDisposable
             rgba[4 * i + 3] = 255;
         }
         using var png = new MemoryStream();
-        new ImageWriter().WritePng(rgba, target.Width, target.Height, ColorComponents.RedGreenBlueAlpha, png);
+        new ImageWriter().WritePng(rgba, width, height, ColorComponents.RedGreenBlueAlpha, png);
         return png.ToArray();
     }
 
@@ -73,24 +81,5 @@ internal sealed class WindowRenderBackend : IRenderBackend, IDisposable
         }
     }
 
-    private void EnsureTarget()
-    {
-        var width = Math.Max(1, DrawableWidth);
-        var height = Math.Max(1, DrawableHeight);
-        if (_target is not null && _target.Width == width && _target.Height == height)
-        {
-            return;
-        }
-        _target?.Dispose();
-        _target = new RenderTarget2D(_device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
-        _device.SetRenderTarget(_target);
-        _device.Clear(XnaColor.Black);
-        _device.SetRenderTarget(null);
-    }
-
-    public void Dispose()
-    {
-        _target?.Dispose();
-        _renderer.Dispose();
-    }
+    public void Dispose() => _renderer.Dispose();
 }

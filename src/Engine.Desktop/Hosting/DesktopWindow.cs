@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine.Desktop.Audio;
 using Engine.Desktop.Graphics;
 using Engine.Desktop.Input;
@@ -9,18 +10,23 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Engine.Desktop.Hosting;
 
 /// <summary>
-/// The native window. Each MonoGame draw call runs one whole engine frame (input, logic, drawing into an
-/// off-screen target), then copies that target to the window. Focus loss and minimising pause the game;
+/// The native window. Each MonoGame draw call runs one whole engine frame (input, logic, drawing into the
+/// window's back buffer), which MonoGame then shows. Focus loss and minimising pause the game;
 /// closing the window sends the quit notice. With SDL's offscreen driver it runs with no display at all.
-/// A target frame rate asked for by the game takes effect at the next update, outside the frame being drawn.
+/// A paced window (<see cref="WindowOptions.IsPaced"/>) asks for vsync and waits out the rest of each frame after
+/// showing it (<see cref="FramePacer"/>): to the display's refresh where vsync holds, else to the game's target frame
+/// rate or 60, and a few frames a second in the background; runs with a frame budget or a fixed frame time draw
+/// as fast as they can. A target frame rate asked for by the game takes effect at the next update, outside the frame
+/// being drawn.
 /// </summary>
 public sealed class DesktopWindow : Microsoft.Xna.Framework.Game, IApplicationControl
 {
     private readonly IDesktopApplication _application;
     private readonly WindowOptions _options;
     private readonly GraphicsDeviceManager _graphics;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private FramePacer? _pacer;
     private WindowRenderBackend? _backend;
-    private SpriteBatch? _present;
     private int _frames;
     private bool _paused;
     private bool _quitSent;
@@ -36,9 +42,11 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game, IApplicationCo
             PreferredBackBufferWidth = options.Width,
             PreferredBackBufferHeight = options.Height,
             GraphicsProfile = GraphicsProfile.HiDef,
-            SynchronizeWithVerticalRetrace = options.FixedDeltaSeconds is null,
+            SynchronizeWithVerticalRetrace = options.IsPaced,
         };
         IsFixedTimeStep = false;
+        // The pacer waits in the background itself; a run that is not paced never waits.
+        InactiveSleepTime = TimeSpan.Zero;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = options.Title;
@@ -57,9 +65,13 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game, IApplicationCo
     protected override void LoadContent()
     {
         _backend = new WindowRenderBackend(GraphicsDevice);
-        _present = new SpriteBatch(GraphicsDevice);
         var audio = AudioDeviceProbe.TryOpen();
         var input = new DesktopInputBackend(this, () => (_backend.DrawableWidth, _backend.DrawableHeight));
+        if (_options.IsPaced)
+        {
+            _pacer = new FramePacer(() => _clock.Elapsed, Thread.Sleep, SdlDisplay.RefreshRate(Window.Handle));
+            _pacer.SetFrameRate(_frameRate);
+        }
         _application.Start(new DesktopServices(_backend, audio, () => IsActive) { Application = this, Input = input });
     }
 
@@ -69,6 +81,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game, IApplicationCo
 
     protected override void Update(GameTime gameTime)
     {
+        _pacer?.FrameStarting();
         if (_pendingFrameRate is { } rate)
         {
             _pendingFrameRate = null;
@@ -82,7 +95,6 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game, IApplicationCo
         var dt = _options.FixedDeltaSeconds ?? (float)gameTime.ElapsedGameTime.TotalSeconds;
         _application.Frame(dt);
         _frames++;
-        Present();
         if (_options.FrameLimit is { } limit && _frames >= limit)
         {
             WriteScreenshot();
@@ -91,16 +103,11 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game, IApplicationCo
         base.Draw(gameTime);
     }
 
-    private void Present()
+    /// <summary>Shows the frame, then waits until the next one is due when the window paces itself.</summary>
+    protected override void EndDraw()
     {
-        GraphicsDevice.SetRenderTarget(null);
-        GraphicsDevice.Clear(Color.Black);
-        if (_backend?.Target is { } target)
-        {
-            _present!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
-            _present.Draw(target, GraphicsDevice.Viewport.Bounds, Color.White);
-            _present.End();
-        }
+        base.EndDraw();
+        _pacer?.FrameShown();
     }
 
     private void WriteScreenshot()
@@ -126,11 +133,14 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game, IApplicationCo
         }
     }
 
-    /// <summary>A positive rate paces frames by MonoGame's fixed time step; otherwise the display's vsync paces them.
-    /// Runs with a fixed frame time keep running flat out.</summary>
+    /// <summary>
+    /// A positive rate also runs MonoGame's fixed time step at that rate, so updates keep to it; the pacer has already
+    /// waited out each frame by then, so MonoGame's own wait (which spins through its last milliseconds) finds nothing
+    /// left to wait for. Windows that are not paced keep running flat out.
+    /// </summary>
     private void PaceFrames(int framesPerSecond)
     {
-        if (_options.FixedDeltaSeconds is not null || framesPerSecond == _frameRate)
+        if (!_options.IsPaced || framesPerSecond == _frameRate)
         {
             return;
         }
@@ -141,8 +151,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game, IApplicationCo
         {
             TargetElapsedTime = TimeSpan.FromSeconds(1.0 / framesPerSecond);
         }
-        _graphics.SynchronizeWithVerticalRetrace = !capped;
-        _graphics.ApplyChanges();
+        _pacer?.SetFrameRate(framesPerSecond);
     }
 
     private void FitBackBufferToWindow()
@@ -168,6 +177,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game, IApplicationCo
             return;
         }
         _paused = paused;
+        _pacer?.SetBackground(paused);
         _application.Pause(paused);
     }
 
@@ -183,7 +193,6 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game, IApplicationCo
 
     protected override void UnloadContent()
     {
-        _present?.Dispose();
         _backend?.Dispose();
         base.UnloadContent();
     }

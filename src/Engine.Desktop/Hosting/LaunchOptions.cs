@@ -9,7 +9,7 @@ public sealed record LaunchOptions
     public const string Usage =
         "usage: brimwell [--data-dir DIR] [--window WxH] [--frames N] [--screenshot PATH] " +
         "[--fixed-dt SECONDS] [--seed N] [--clock-offset SECONDS] [--safe-area LEFT,BOTTOM,RIGHT,TOP] [--scene NAME] " +
-        "[--level N] [--services URL]";
+        "[--level N] [--services URL] [--dev]";
 
     /// <summary>The seed of every random source in a run with a fixed frame time and no <c>--seed</c>.</summary>
     public const ulong ReproducibleSeed = 1;
@@ -34,6 +34,12 @@ public sealed record LaunchOptions
     /// <summary>One base address (http or https) for every outside service in this run, given with <c>--services</c>.</summary>
     public string? Services { get; init; }
 
+    /// <summary>
+    /// The developer tools, given with <c>--dev</c>: host events typed in the terminal, and the developer panel (F10).
+    /// Off unless given.
+    /// </summary>
+    public bool Developer { get; init; }
+
     /// <summary>The seed given with <c>--seed</c>, if any.</summary>
     public ulong? Seed { get; init; }
 
@@ -56,6 +62,11 @@ public sealed record LaunchOptions
             {
                 error = Usage;
                 return null;
+            }
+            if (name == "--dev")
+            {
+                options = options with { Developer = true };
+                continue;
             }
             if (!Names.Contains(name))
             {

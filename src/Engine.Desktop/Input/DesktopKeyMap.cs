@@ -5,11 +5,15 @@ namespace Engine.Desktop.Input;
 
 /// <summary>
 /// Keyboard keys and gamepad buttons to the engine's key codes. Gamepad face and shoulder buttons take the joystick
-/// button numbers 0 (A: confirm) to 9, the pad's arrows are the arrow keys, so a gamepad drives the same key tests
-/// as a keyboard or a remote control.
+/// button numbers 0 (A: confirm) to 9, the pad's arrows are the arrow keys, and so is the left stick pushed past
+/// <see cref="StickArrowThreshold"/> along an axis, so a gamepad drives the same key tests as a keyboard or a remote
+/// control.
 /// </summary>
 public static class DesktopKeyMap
 {
+    /// <summary>How far the left stick must lean along an axis to hold that arrow key.</summary>
+    public const float StickArrowThreshold = 0.5f;
+
     private static readonly Dictionary<Keys, KeyCode> KeyboardKeys = BuildKeyboard();
 
     private static readonly (Buttons Button, KeyCode Code)[] GamepadButtons =
@@ -46,7 +50,7 @@ public static class DesktopKeyMap
         }
     }
 
-    /// <summary>Adds the key codes of the held gamepad buttons (nothing for a disconnected pad).</summary>
+    /// <summary>Adds the key codes of the held gamepad buttons and of the arrows the left stick leans to (nothing for a disconnected pad).</summary>
     public static void AddHeld(GamePadState gamepad, ISet<KeyCode> held)
     {
         foreach (var (button, code) in GamepadButtons)
@@ -55,6 +59,21 @@ public static class DesktopKeyMap
             {
                 held.Add(code);
             }
+        }
+        var stick = gamepad.ThumbSticks.Left;
+        AddLean(stick.X, KeyCode.RightArrow, KeyCode.LeftArrow, held);
+        AddLean(stick.Y, KeyCode.UpArrow, KeyCode.DownArrow, held);
+    }
+
+    private static void AddLean(float axis, KeyCode positive, KeyCode negative, ISet<KeyCode> held)
+    {
+        if (axis > StickArrowThreshold)
+        {
+            held.Add(positive);
+        }
+        else if (axis < -StickArrowThreshold)
+        {
+            held.Add(negative);
         }
     }
 

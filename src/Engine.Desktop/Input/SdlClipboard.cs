@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Engine.Desktop.Hosting;
 using Engine.Diagnostics;
 using Engine.UI;
 
@@ -6,13 +7,12 @@ namespace Engine.Desktop.Input;
 
 /// <summary>
 /// The system clipboard through SDL, the library MonoGame already runs the window on (its clipboard functions are
-/// looked up in the loaded SDL library; MonoGame itself does not offer them). Text crosses as UTF-8. Needs SDL's
-/// video to be running (it is while the window exists) and is called on the main thread only.
+/// looked up in the loaded SDL library, see <see cref="SdlLibrary"/>; MonoGame itself does not offer them). Text
+/// crosses as UTF-8. Needs SDL's video to be running (it is while the window exists) and is called on the main
+/// thread only.
 /// </summary>
 public sealed class SdlClipboard : IClipboard
 {
-    private static readonly string[] LibraryNames = ["SDL2", "libSDL2-2.0.so.0", "libSDL2-2.0.0.dylib", "SDL2.dll"];
-
     private readonly GetClipboardText _get;
     private readonly SetClipboardText _set;
     private readonly Free _free;
@@ -36,18 +36,10 @@ public sealed class SdlClipboard : IClipboard
     /// <summary>The SDL clipboard, or null (with a warning logged) when the SDL library or its functions cannot be found.</summary>
     public static SdlClipboard? TryCreate()
     {
-        foreach (var name in LibraryNames)
+        if (SdlLibrary.TryGetFunctions(["SDL_GetClipboardText", "SDL_SetClipboardText", "SDL_free"],
+                [typeof(GetClipboardText), typeof(SetClipboardText), typeof(Free)], out var functions))
         {
-            if (NativeLibrary.TryLoad(name, typeof(Microsoft.Xna.Framework.Game).Assembly, null, out var library)
-                && NativeLibrary.TryGetExport(library, "SDL_GetClipboardText", out var get)
-                && NativeLibrary.TryGetExport(library, "SDL_SetClipboardText", out var set)
-                && NativeLibrary.TryGetExport(library, "SDL_free", out var free))
-            {
-                return new SdlClipboard(
-                    Marshal.GetDelegateForFunctionPointer<GetClipboardText>(get),
-                    Marshal.GetDelegateForFunctionPointer<SetClipboardText>(set),
-                    Marshal.GetDelegateForFunctionPointer<Free>(free));
-            }
+            return new SdlClipboard((GetClipboardText)functions[0], (SetClipboardText)functions[1], (Free)functions[2]);
         }
         Log.Warning("The SDL clipboard could not be found; copy and paste work inside the game only.");
         return null;

@@ -5,37 +5,49 @@ namespace Engine.Desktop.Text;
 
 /// <summary>
 /// Packs glyph bitmaps into one engine texture, shelf by shelf. A text graphic draws from a single texture, so there
-/// is only ever one page: when it is full it is cleared and refilled from the next glyph on, and
-/// <see cref="Rebuilt"/> tells the faces, whose glyphs handed out before are then stale (texts lay themselves out
-/// again through the fonts' rebuilt notice). Each glyph keeps a one-pixel transparent margin so bilinear sampling
-/// never bleeds; pixels are white with the coverage as alpha, so the text's colour is the vertex tint (and the page is
-/// its own grey copy: greyed text draws from it as it is). Only the
-/// rectangle a glyph occupies is marked changed, so adding one uploads its pixels, not the page.
+/// is only ever one page in use. A full page gives way to a page twice its size (a new texture: texts drawn before
+/// keep drawing from the old one until they are laid out again) until the largest size; a full page of the largest
+/// size is cleared and refilled from the next glyph on. Either way <see cref="Rebuilt"/> tells the faces, whose glyphs
+/// handed out before are then stale (texts lay themselves out again through the fonts' rebuilt notice). Each glyph
+/// keeps a one-pixel transparent margin so bilinear sampling never bleeds. The page is an alpha texture: one byte of
+/// coverage per pixel, drawn as white with that alpha, so the text's colour is the vertex tint (and the page is its
+/// own grey copy: greyed text draws from it as it is). Only the rectangle a glyph occupies is marked changed, so
+/// adding one uploads its pixels, not the page.
 /// Every face shares <see cref="Shared"/>, so a line mixing Latin and Chinese faces is one texture and one draw call.
 /// </summary>
 internal sealed class GlyphAtlas
 {
     private const int Margin = 1;
 
+    /// <summary>The first page's side: a few hundred glyphs at 50 pixels, 1 MB of coverage and 4 MB on the GPU.</summary>
+    private const int FirstPageSize = 1024;
+
     private readonly Lock _lock = new();
-    private readonly int _pageSize;
+    private readonly int _largestPageSize;
+    private int _pageSize;
     private Texture? _page;
     private int _shelfX;
     private int _shelfY;
     private int _shelfHeight;
 
-    public GlyphAtlas(int pageSize = 1024) => _pageSize = pageSize;
+    /// <param name="pageSize">The largest page; the first is this size too when it is at most 1024 pixels.</param>
+    public GlyphAtlas(int pageSize = 1024)
+    {
+        _largestPageSize = pageSize;
+        _pageSize = Math.Min(FirstPageSize, pageSize);
+    }
 
     /// <summary>
-    /// The atlas every face fills: 4096 pixels square hold about five thousand Chinese glyphs at 50 pixels, so the
-    /// clear-and-refill (and the frame of stale glyphs it costs) stays rare even with best-fit texts at many sizes.
+    /// The atlas every face fills: its pages grow to 4096 pixels square, which hold about five thousand Chinese glyphs at
+    /// 50 pixels, so the clear-and-refill (and the frame of stale glyphs it costs) stays rare even with best-fit texts at
+    /// many sizes, while a game with few glyphs keeps a small page.
     /// </summary>
     public static GlyphAtlas Shared { get; } = new(4096);
 
-    /// <summary>Raised, outside the atlas's lock, after a full page was cleared.</summary>
+    /// <summary>Raised, outside the atlas's lock, after a full page was replaced by a larger one or cleared.</summary>
     public event Action? Rebuilt;
 
-    /// <summary>How many times the page was cleared.</summary>
+    /// <summary>How many times a full page was replaced or cleared.</summary>
     public int Generation { get; private set; }
 
     public Texture? Page => _page;
@@ -43,30 +55,30 @@ internal sealed class GlyphAtlas
     /// <summary>Copies an 8-bit coverage bitmap in (rows top-down) and returns the page and its pixel rect (bottom-left origin).</summary>
     public (Texture Page, Rect PixelRect) Add(ReadOnlySpan<byte> coverage, int width, int height)
     {
-        if (width + 2 * Margin > _pageSize || height + 2 * Margin > _pageSize)
+        if (width + 2 * Margin > _largestPageSize || height + 2 * Margin > _largestPageSize)
         {
-            throw new ArgumentOutOfRangeException(nameof(width), $"A {width}x{height} glyph does not fit a {_pageSize} px atlas page.");
+            throw new ArgumentOutOfRangeException(nameof(width), $"A {width}x{height} glyph does not fit a {_largestPageSize} px atlas page.");
         }
-        bool cleared;
+        bool rebuilt;
         (Texture, Rect) placed;
         lock (_lock)
         {
-            cleared = MakeRoom(width, height);
+            rebuilt = MakeRoom(width, height);
             placed = Place(coverage, width, height);
         }
-        if (cleared)
+        if (rebuilt)
         {
             Rebuilt?.Invoke();
         }
         return placed;
     }
 
-    /// <summary>Moves to a new shelf or clears a full page; true when the page was cleared.</summary>
+    /// <summary>Moves to a new shelf, or starts a larger page or clears a full one; true when the page was rebuilt.</summary>
     private bool MakeRoom(int width, int height)
     {
         if (_page is null)
         {
-            _page = new Texture(_pageSize, _pageSize, "glyphs") { Greyscale = true };
+            _page = Texture.Alpha(_pageSize, _pageSize, "glyphs");
             return false;
         }
         if (_shelfX + width + 2 * Margin > _pageSize)
@@ -79,8 +91,17 @@ internal sealed class GlyphAtlas
         {
             return false;
         }
-        _page.SetPixels(new Color32[_pageSize * _pageSize]);
-        _page.Apply();
+        if (_pageSize < _largestPageSize)
+        {
+            _pageSize = Math.Min(2 * _pageSize, _largestPageSize);
+            _page = Texture.Alpha(_pageSize, _pageSize, "glyphs");
+        }
+        else
+        {
+            _page.ClearPixels();
+            _page.Apply();
+        }
+        // An empty page has room: the glyph was checked against the largest size.
         _shelfX = 0;
         _shelfY = 0;
         _shelfHeight = 0;

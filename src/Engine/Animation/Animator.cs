@@ -106,8 +106,10 @@ public sealed class Animator : Behaviour
         for (var hop = 0; hop < 4 && _state is not null; hop++)
         {
             var taken = false;
-            foreach (var transition in _controller!.Transitions)
+            var transitions = _controller!.Transitions;
+            for (var t = 0; t < transitions.Count; t++)
             {
+                var transition = transitions[t];
                 if (transition.From is { } from && from != _state.Name)
                 {
                     continue;

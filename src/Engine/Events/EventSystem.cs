@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.Input;
 using Engine.Objects;
 using Engine.Runtime;
@@ -21,7 +22,7 @@ public sealed partial class EventSystem : IFrameSystem
 {
     private readonly EngineRuntime _runtime;
     private readonly InputState _input;
-    private readonly List<IPointerRaycaster> _raycasters = new();
+    private readonly SnapshotList<IPointerRaycaster> _raycasters = new();
     private readonly List<RaycastResult> _hits = new();
     private GameObject? _selected;
     private bool _selecting;
@@ -78,7 +79,7 @@ public sealed partial class EventSystem : IFrameSystem
     {
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
-        foreach (var raycaster in _raycasters.ToArray())
+        foreach (var raycaster in _raycasters.Snapshot())
         {
             raycaster.Raycast(screenPoint, results);
         }

@@ -15,8 +15,8 @@ public static class Application
         set => PlatformServices.Current.TargetFrameRate = value;
     }
 
-    /// <summary>Always false: this is the desktop program.</summary>
-    public static bool IsAndroid => false;
+    /// <summary>False: this is the desktop program (a test may simulate the phone, see <see cref="PlatformServices.IsAndroid"/>).</summary>
+    public static bool IsAndroid => PlatformServices.Current.IsAndroid;
 
     /// <summary>Closes the window after the current frame (headless: records the request).</summary>
     public static void Quit() => PlatformServices.Current.Control.Quit();

@@ -86,6 +86,14 @@ public sealed class ImmediateGui
         GlyphLine.Append(frame, _font, FontSize, text, new Vector2(bottomLeft.X + 4, baseline), color, ClipOf(bottomLeft));
     }
 
+    /// <summary>A flat box, for a backdrop behind labels.</summary>
+    public void Box(Rect rect, Color32 color)
+    {
+        var frame = RequireFrame();
+        _controlIndex++;
+        AddBox(frame, ToScreen(rect), color);
+    }
+
     /// <summary>Draws a button and returns true in the frame it is clicked.</summary>
     public bool Button(Rect rect, string text)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.Input;
 using Engine.Rendering;
 using Engine.Runtime;
@@ -12,7 +13,7 @@ namespace Engine.Overlay;
 public sealed class ImmediateOverlay : IOverlayPass
 {
     private readonly EngineRuntime _runtime;
-    private readonly List<ImmediateGuiBehaviour> _clients = new();
+    private readonly SnapshotList<ImmediateGuiBehaviour> _clients = new();
 
     internal ImmediateOverlay(EngineRuntime runtime) => _runtime = runtime;
 
@@ -31,7 +32,7 @@ public sealed class ImmediateOverlay : IOverlayPass
         gui.Begin(frame, screenWidth, screenHeight, ReadPointer());
         try
         {
-            foreach (var client in _clients.ToArray())
+            foreach (var client in _clients.Snapshot())
             {
                 client.DrawGui(gui);
             }

@@ -9,8 +9,8 @@ namespace Engine.Platform;
 /// <summary>
 /// The device and program facts of one runtime, behind <see cref="Screen"/>, <see cref="Application"/> and
 /// <see cref="Device"/>. Headless defaults: a recording <see cref="HeadlessApplicationControl"/>, 96 dpi, the whole
-/// screen as safe area, the system's UI language and an identity in this process's data folder. The composition root
-/// replaces what the real program provides.
+/// screen as safe area, the system's UI language, an identity in this process's data folder, the desktop platform, no
+/// host application and no developer tools. The composition root replaces what the real program provides.
 /// </summary>
 public sealed class PlatformServices
 {
@@ -74,6 +74,18 @@ public sealed class PlatformServices
     public string? LanguageOverride { get; set; }
 
     public string Language => LanguageOverride ?? CultureInfo.CurrentUICulture.Name;
+
+    /// <summary>The application that hosts the game (its bridge: adverts, analytics, login, ...); null when none is connected.</summary>
+    public IHostApplication? Host { get; set; }
+
+    /// <summary>
+    /// Whether the game runs on an Android phone. Always false in this desktop program unless a test simulates the
+    /// phone to reach the code paths that only run there.
+    /// </summary>
+    public bool IsAndroid { get; set; }
+
+    /// <summary>The run was started with the developer tools (the launch option --dev); off unless the composition root sets it.</summary>
+    public bool DeveloperMode { get; set; }
 
     /// <summary>
     /// The player's files: the persistent data folder of this run. The composition root sets it from the command line;

@@ -14,6 +14,8 @@ public sealed class LineRenderer : Renderer
     private Vector3[] _positions = [];
     private Vertex[] _vertices = [];
     private int[] _indices = [];
+    private Vector3[] _points = [];
+    private float[] _along = [];
 
     public bool UseWorldSpace { get; set; } = true;
 
@@ -37,7 +39,14 @@ public sealed class LineRenderer : Renderer
 
     public Vector3 GetPosition(int index) => _positions[index];
 
-    public void SetPositions(ReadOnlySpan<Vector3> positions) => _positions = positions.ToArray();
+    public void SetPositions(ReadOnlySpan<Vector3> positions)
+    {
+        if (_positions.Length != positions.Length)
+        {
+            _positions = new Vector3[positions.Length];
+        }
+        positions.CopyTo(_positions);
+    }
 
     public override bool IsVisible => base.IsVisible && _positions.Length >= 2;
 
@@ -50,15 +59,21 @@ public sealed class LineRenderer : Renderer
         if (_vertices.Length < 2 * count)
         {
             _vertices = new Vertex[2 * count];
+            _points = new Vector3[count];
+            _along = new float[count];
         }
-        var points = new Vector3[count];
+        var points = _points.AsSpan(0, count);
+        var along = _along.AsSpan(0, count);
         var toWorld = Transform.LocalToWorldMatrix;
         for (var i = 0; i < count; i++)
         {
             points[i] = UseWorldSpace ? _positions[i] : Vector3.Transform(_positions[i], toWorld);
         }
         var total = 0f;
-        var along = new float[count];
+        if (count > 0)
+        {
+            along[0] = 0f;
+        }
         for (var i = 1; i < count; i++)
         {
             total += Vector3.Distance(points[i - 1], points[i]);
@@ -99,7 +114,7 @@ public sealed class LineRenderer : Renderer
     }
 
     /// <summary>The unit left-hand normal at a point, mitred between its two segments and scaled to keep the width.</summary>
-    private static Vector3 JointNormal(Vector3[] points, int i)
+    private static Vector3 JointNormal(ReadOnlySpan<Vector3> points, int i)
     {
         var before = i > 0 ? Direction(points[i - 1], points[i]) : Vector2.Zero;
         var after = i < points.Length - 1 ? Direction(points[i], points[i + 1]) : Vector2.Zero;

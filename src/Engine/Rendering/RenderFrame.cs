@@ -14,7 +14,8 @@ public sealed class RenderFrame
     private Vertex[] _vertices = new Vertex[4096];
     private int[] _indices = new int[6144];
     private readonly List<DrawCommand> _commands = new();
-    private readonly List<RenderPass> _passes = new();
+    private List<RenderPass> _passes = new();
+    private List<RenderPass> _previousPasses = new();
     private int _passCommandStart = -1;
     private RenderPassHeader _openPass;
 
@@ -45,6 +46,8 @@ public sealed class RenderFrame
         VertexCount = 0;
         IndexCount = 0;
         _commands.Clear();
+        // Last frame's passes are kept aside: a pass that comes out the same is the same object, so a steady frame allocates none.
+        (_previousPasses, _passes) = (_passes, _previousPasses);
         _passes.Clear();
     }
 
@@ -64,8 +67,17 @@ public sealed class RenderFrame
         {
             throw new InvalidOperationException("No render pass is open.");
         }
-        _passes.Add(new RenderPass(_openPass.ViewProjection, _openPass.Viewport, _openPass.ClearFlags, _openPass.ClearColor,
-            _passCommandStart, _commands.Count - _passCommandStart));
+        var (open, count, index) = (_openPass, _commands.Count - _passCommandStart, _passes.Count);
+        if (index < _previousPasses.Count && _previousPasses[index] is var same && same.ViewProjection == open.ViewProjection
+            && same.Viewport == open.Viewport && same.ClearFlags == open.ClearFlags && same.ClearColor == open.ClearColor
+            && same.CommandStart == _passCommandStart && same.CommandCount == count)
+        {
+            _passes.Add(same);
+        }
+        else
+        {
+            _passes.Add(new RenderPass(open.ViewProjection, open.Viewport, open.ClearFlags, open.ClearColor, _passCommandStart, count));
+        }
         _passCommandStart = -1;
     }
 

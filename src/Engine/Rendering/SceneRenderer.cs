@@ -133,7 +133,7 @@ public sealed class SceneRenderer : IFrameSystem
         }
         var sorted = Sorted(order);
         frame.BeginPass(view.ViewProjection, view.PixelRect, camera.ClearFlags, camera.BackgroundColor);
-        var context = new DrawContext(frame, camera, view);
+        var context = order.ContextFor(frame, camera, view);
         foreach (var (_, drawable) in sorted)
         {
             DrawOne(drawable, context);
@@ -178,7 +178,7 @@ public sealed class SceneRenderer : IFrameSystem
         var sorted = Sorted(_screenOrder);
         var view = ScreenView(width, height);
         frame.BeginPass(view.ViewProjection, view.PixelRect, ClearFlags.Nothing, Color.Clear);
-        var context = new DrawContext(frame, null, view);
+        var context = _screenOrder.ContextFor(frame, null, view);
         foreach (var (_, drawable) in sorted)
         {
             DrawOne(drawable, context);
@@ -206,12 +206,24 @@ public sealed class SceneRenderer : IFrameSystem
 
     private const float ScreenViewDistance = 1000f;
 
-    /// <summary>What a pass drew last: its drawables with their keys as gathered, and in draw order.</summary>
+    /// <summary>What a pass drew last: its drawables with their keys as gathered, and in draw order, and its context.</summary>
     private sealed class PassOrder
     {
+        private DrawContext? _context;
+
         public List<(DrawOrder.Key Key, IDrawable Drawable)> Seen = new();
 
         public List<(DrawOrder.Key Key, IDrawable Drawable)> Sorted { get; } = new();
+
+        /// <summary>Last frame's context when nothing in it changed, so a steady pass allocates none.</summary>
+        public DrawContext ContextFor(RenderFrame frame, Camera? camera, in CameraView view)
+        {
+            if (_context is not { } kept || !ReferenceEquals(kept.Frame, frame) || !ReferenceEquals(kept.Camera, camera) || kept.View != view)
+            {
+                _context = new DrawContext(frame, camera, view);
+            }
+            return _context;
+        }
 
         public bool Matches(List<(DrawOrder.Key Key, IDrawable Drawable)> gathered)
         {

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine.Diagnostics;
 using Engine.Maths;
 using StbImageSharp;
@@ -10,16 +11,27 @@ namespace Engine.Rendering;
 /// methods have row 0 at the BOTTOM, as texture coordinates do; internally rows are stored top-down,
 /// as image files are, so decoded files need no flipping. A texture read from an image file knows its size at once
 /// and decodes its pixels on first use, so a run that never draws (headless tests, bots) never pays for decoding.
+/// <para>A texture that can make its pixels again (an image decoded from file bytes, or the grey copy of one) lets
+/// the backend drop its pixel array once uploaded; reading or writing a pixel makes the array again, and a write
+/// ends the texture's tie to its image. An alpha texture (the glyph pages) keeps one byte of coverage per pixel and
+/// reads as white with that alpha.</para>
 /// </summary>
 public sealed class Texture
 {
     private Color32[]? _pixels;
-    private byte[]? _encoded;
+    private byte[]? _alpha;
+    private Func<Color32[]>? _remake;
     private Texture? _greyCopy;
     private RectInt? _changedRegion;
     private bool _wholeChanged = true;
 
     public Texture(int width, int height, string name = "")
+        : this(width, height, name, alphaOnly: false)
+    {
+    }
+
+    /// <summary>A texture of the size; its pixels are made by <paramref name="remake"/> on first use when it is given.</summary>
+    private Texture(int width, int height, string name, bool alphaOnly, Func<Color32[]>? remake = null)
     {
         if (width <= 0 || height <= 0)
         {
@@ -28,17 +40,26 @@ public sealed class Texture
         Width = width;
         Height = height;
         Name = name;
-        _pixels = new Color32[width * height];
+        if (alphaOnly)
+        {
+            _alpha = new byte[width * height];
+            Greyscale = true;
+        }
+        else if (remake is not null)
+        {
+            _remake = remake;
+        }
+        else
+        {
+            _pixels = new Color32[width * height];
+        }
     }
 
-    /// <summary>A texture of an image file's size whose pixels are decoded from <paramref name="encoded"/> on first use.</summary>
-    private Texture(int width, int height, string name, byte[] encoded)
-    {
-        Width = width;
-        Height = height;
-        Name = name;
-        _encoded = encoded;
-    }
+    /// <summary>
+    /// A texture of white pixels that keeps only their alpha, one byte each (a glyph page): a pixel set keeps its alpha
+    /// alone. It is greyscale, so it is its own grey copy.
+    /// </summary>
+    internal static Texture Alpha(int width, int height, string name) => new(width, height, name, alphaOnly: true);
 
     public string Name { get; set; }
 
@@ -62,26 +83,59 @@ public sealed class Texture
     /// <summary>Whatever the backend keeps for this texture (its GPU copy). Engine never reads it.</summary>
     public object? BackendHandle { get; set; }
 
-    /// <summary>Rows top-down, straight alpha: the upload order of the backend.</summary>
-    public ReadOnlySpan<Color32> PixelsTopDown => Pixels;
+    /// <summary>Rows top-down, straight alpha: the upload order of the backend. An alpha texture has <see cref="AlphaTopDown"/> instead.</summary>
+    public ReadOnlySpan<Color32> PixelsTopDown => _alpha is null
+        ? Pixels
+        : throw new InvalidOperationException($"The alpha texture '{Name}' keeps coverage only; the backend reads it as alpha.");
 
-    /// <summary>Whether the pixels are in memory; false for an image file's texture that nothing has read or drawn yet.</summary>
-    public bool IsDecoded => _pixels is not null;
+    /// <summary>True for a texture that keeps one byte of alpha per pixel (see <see cref="Alpha"/>).</summary>
+    internal bool IsAlpha => _alpha is not null;
 
-    private Color32[] Pixels => _pixels ??= DecodeEncoded();
+    /// <summary>The coverage of an alpha texture, rows top-down.</summary>
+    internal ReadOnlySpan<byte> AlphaTopDown => _alpha ?? throw new InvalidOperationException($"The texture '{Name}' is not an alpha texture.");
 
-    public Color32 GetPixel(int x, int y) => Pixels[IndexOf(x, y)];
+    /// <summary>True while the pixel array is dropped (until something reads or writes a pixel).</summary>
+    internal bool PixelsReleased => _pixels is null && _alpha is null;
 
-    public void SetPixel(int x, int y, Color32 color) => Pixels[IndexOf(x, y)] = color;
+    private Color32[] Pixels => _pixels ??= _remake?.Invoke()
+        ?? throw new InvalidOperationException($"The texture '{Name}' has neither pixels nor a way to make them.");
+
+    public Color32 GetPixel(int x, int y)
+    {
+        var index = IndexOf(x, y);
+        return _alpha is { } alpha ? new Color32(255, 255, 255, alpha[index]) : Pixels[index];
+    }
+
+    public void SetPixel(int x, int y, Color32 color)
+    {
+        var index = IndexOf(x, y);
+        if (_alpha is { } alpha)
+        {
+            alpha[index] = color.A;
+            return;
+        }
+        Pixels[index] = color;
+        _remake = null;
+    }
 
     /// <summary>Every pixel, rows bottom-up (row 0 at the bottom).</summary>
     public Color32[] GetPixels()
     {
-        var pixels = Pixels;
-        var result = new Color32[pixels.Length];
+        var result = new Color32[Width * Height];
         for (var row = 0; row < Height; row++)
         {
-            Array.Copy(pixels, (Height - 1 - row) * Width, result, row * Width, Width);
+            var source = (Height - 1 - row) * Width;
+            if (_alpha is { } alpha)
+            {
+                for (var x = 0; x < Width; x++)
+                {
+                    result[row * Width + x] = new Color32(255, 255, 255, alpha[source + x]);
+                }
+            }
+            else
+            {
+                Array.Copy(Pixels, source, result, row * Width, Width);
+            }
         }
         return result;
     }
@@ -89,15 +143,42 @@ public sealed class Texture
     /// <summary>Sets every pixel from rows given bottom-up (row 0 at the bottom).</summary>
     public void SetPixels(ReadOnlySpan<Color32> bottomUp)
     {
-        var pixels = Pixels;
-        if (bottomUp.Length != pixels.Length)
+        if (bottomUp.Length != Width * Height)
         {
-            throw new ArgumentException($"Expected {pixels.Length} pixels for {Width}x{Height}, got {bottomUp.Length}.", nameof(bottomUp));
+            throw new ArgumentException($"Expected {Width * Height} pixels for {Width}x{Height}, got {bottomUp.Length}.", nameof(bottomUp));
         }
+        if (_alpha is { } alpha)
+        {
+            for (var row = 0; row < Height; row++)
+            {
+                var target = (Height - 1 - row) * Width;
+                for (var x = 0; x < Width; x++)
+                {
+                    alpha[target + x] = bottomUp[row * Width + x].A;
+                }
+            }
+            return;
+        }
+        // Every pixel is replaced, so a dropped array is not made again first.
+        _pixels ??= new Color32[Width * Height];
+        _remake = null;
         for (var row = 0; row < Height; row++)
         {
-            bottomUp.Slice(row * Width, Width).CopyTo(pixels.AsSpan((Height - 1 - row) * Width, Width));
+            bottomUp.Slice(row * Width, Width).CopyTo(_pixels.AsSpan((Height - 1 - row) * Width, Width));
         }
+    }
+
+    /// <summary>Clears an alpha texture to no coverage; any other texture to transparent black.</summary>
+    internal void ClearPixels()
+    {
+        if (_alpha is { } alpha)
+        {
+            Array.Clear(alpha);
+            return;
+        }
+        _pixels ??= new Color32[Width * Height];
+        Array.Clear(_pixels);
+        _remake = null;
     }
 
     /// <summary>Marks the pixels as changed so the backend uploads them before the next draw.</summary>
@@ -131,6 +212,18 @@ public sealed class Texture
         return region;
     }
 
+    /// <summary>
+    /// For the backend, once the GPU holds the pixels: drops the pixel array when the texture can make it again (an
+    /// image decoded from bytes, the grey copy of one), so the picture is not kept twice.
+    /// </summary>
+    internal void ReleasePixelsAfterUpload()
+    {
+        if (_remake is not null)
+        {
+            _pixels = null;
+        }
+    }
+
     private static RectInt Union(RectInt a, RectInt b)
     {
         var x = Math.Min(a.X, b.X);
@@ -151,8 +244,9 @@ public sealed class Texture
         }
         Width = image.Width;
         Height = image.Height;
+        _alpha = null;
         _pixels = ToColor32(image.Data);
-        _encoded = null;
+        _remake = RemakeFrom(data.ToArray());
         Apply();
         return true;
     }
@@ -161,7 +255,16 @@ public sealed class Texture
     /// A PNG or JPEG file's texture, of the size its header gives, its pixels decoded on first use; null when the bytes
     /// do not begin as a readable image. A file whose pixels turn out unreadable is logged then and shows transparent.
     /// </summary>
-    public static Texture? Decode(byte[] data, string name = "")
+    public static Texture? Decode(byte[] data, string name = "") => Decode(data, name, ownsData: false);
+
+    public static Texture? Decode(Stream stream, string name = "")
+    {
+        using var buffer = new MemoryStream();
+        stream.CopyTo(buffer);
+        return Decode(buffer.ToArray(), name, ownsData: true);
+    }
+
+    private static Texture? Decode(byte[] data, string name, bool ownsData)
     {
         if (data is null || data.Length == 0)
         {
@@ -177,14 +280,14 @@ public sealed class Texture
         {
             return null;
         }
-        return info is { Width: > 0, Height: > 0 } header ? new Texture(header.Width, header.Height, name, data) : null;
-    }
-
-    public static Texture? Decode(Stream stream, string name = "")
-    {
-        using var buffer = new MemoryStream();
-        stream.CopyTo(buffer);
-        return Decode(buffer.ToArray(), name);
+        if (info is not { Width: > 0, Height: > 0 } header)
+        {
+            return null;
+        }
+        // The caller may change its bytes later; the texture keeps its own.
+        var encoded = ownsData ? data : data.ToArray();
+        var (width, height) = (header.Width, header.Height);
+        return new Texture(width, height, name, alphaOnly: false, () => DecodeOrTransparent(encoded, width, height, name));
     }
 
     /// <summary>
@@ -201,14 +304,27 @@ public sealed class Texture
         {
             return _greyCopy;
         }
-        var grey = new Texture(Width, Height, Name + "(grey)") { Filter = Filter, Wrap = Wrap };
-        var pixels = Pixels;
-        var greyPixels = grey.Pixels;
+        var grey = new Texture(Width, Height, Name + "(grey)", alphaOnly: false) { Filter = Filter, Wrap = Wrap };
+        grey._pixels = Desaturated(Pixels);
+        grey._remake = GreyRemake(_remake);
+        _greyCopy = grey;
+        return grey;
+    }
+
+    /// <summary>
+    /// A copy of an image that can be made again can be made again the same way. (Its own method, so the closure is
+    /// made only here and not on every call for the kept copy.)
+    /// </summary>
+    private static Func<Color32[]>? GreyRemake(Func<Color32[]>? remakeSource) =>
+        remakeSource is null ? null : () => Desaturated(remakeSource());
+
+    private static Color32[] Desaturated(Color32[] pixels)
+    {
+        var grey = new Color32[pixels.Length];
         for (var i = 0; i < pixels.Length; i++)
         {
-            greyPixels[i] = pixels[i].Desaturated();
+            grey[i] = pixels[i].Desaturated();
         }
-        _greyCopy = grey;
         return grey;
     }
 
@@ -221,16 +337,17 @@ public sealed class Texture
         return (Height - 1 - y) * Width + x;
     }
 
-    private Color32[] DecodeEncoded()
+    private static Func<Color32[]> RemakeFrom(byte[] encoded) => () => ToColor32(TryDecode(encoded)!.Data);
+
+    /// <summary>An image file's pixels; transparent, with an error, when its body cannot be read after all.</summary>
+    private static Color32[] DecodeOrTransparent(byte[] encoded, int width, int height, string name)
     {
-        var image = TryDecode(_encoded!);
-        _encoded = null;
-        if (image is not null && image.Width == Width && image.Height == Height)
+        if (TryDecode(encoded) is { } image && image.Width == width && image.Height == height)
         {
             return ToColor32(image.Data);
         }
-        Log.Error($"The image \"{Name}\" could not be decoded; it shows transparent.");
-        return new Color32[Width * Height];
+        Log.Error($"The image \"{name}\" could not be decoded; it shows transparent.");
+        return new Color32[width * height];
     }
 
     private static ImageResult? TryDecode(byte[] data)
@@ -249,17 +366,9 @@ public sealed class Texture
         }
     }
 
-    /// <summary>What the decoder throws on bytes that are no image it can read.</summary>
     private static bool IsUnreadableImage(Exception e) =>
         e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NotSupportedException or IOException;
 
-    private static Color32[] ToColor32(byte[] rgba)
-    {
-        var pixels = new Color32[rgba.Length / 4];
-        for (var i = 0; i < pixels.Length; i++)
-        {
-            pixels[i] = new Color32(rgba[4 * i], rgba[4 * i + 1], rgba[4 * i + 2], rgba[4 * i + 3]);
-        }
-        return pixels;
-    }
+    // A Color32 is its four bytes in that order.
+    private static Color32[] ToColor32(byte[] rgba) => MemoryMarshal.Cast<byte, Color32>(rgba).ToArray();
 }

@@ -41,6 +41,13 @@ public sealed partial class EngineRuntime
             ? (T)existing
             : throw new InvalidOperationException($"This runtime has no {typeof(T).Name}; the engine's start-up installs the standard systems in every runtime.");
 
+    /// <summary>The runtime's instance of a service when it was given one (an optional tool); only looks it up.</summary>
+    public bool TryGetService<T>([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? service) where T : class
+    {
+        service = _services.TryGetValue(typeof(T), out var existing) ? (T)existing : null;
+        return service is not null;
+    }
+
     /// <summary>Gives the runtime its instance of a service before anything asks for one (the composition root's choice).</summary>
     /// <exception cref="InvalidOperationException">The runtime already has one.</exception>
     public T Provide<T>(T service) where T : class

@@ -49,11 +49,12 @@ public sealed class Font
     /// <summary>The face that draws the character, or null when no face has it.</summary>
     public IFontFace? FaceFor(int codepoint)
     {
-        foreach (var face in Faces)
+        // Indexed: a foreach over the interface would allocate an enumerator per character laid out.
+        for (var i = 0; i < Faces.Count; i++)
         {
-            if (face.HasGlyph(codepoint))
+            if (Faces[i].HasGlyph(codepoint))
             {
-                return face;
+                return Faces[i];
             }
         }
         return null;

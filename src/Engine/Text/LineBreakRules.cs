@@ -26,7 +26,9 @@ public static class LineBreakRules
     public static bool MayStartLine(char c) => !ClosingPunctuation.Contains(c);
 
     /// <summary>Whether a line may end after <c>text[index - 1]</c> and start again at <c>text[index]</c>.</summary>
-    public static bool CanBreakBefore(string text, int index)
+    public static bool CanBreakBefore(string text, int index) => CanBreakBefore(text.AsSpan(), index);
+
+    internal static bool CanBreakBefore(ReadOnlySpan<char> text, int index)
     {
         if (index <= 0 || index >= text.Length)
         {
@@ -50,7 +52,7 @@ public static class LineBreakRules
     }
 
     /// <summary>The codepoint starting at <paramref name="index"/>; a low surrogate gives the whole pair's.</summary>
-    internal static int CodepointAt(string text, int index)
+    internal static int CodepointAt(ReadOnlySpan<char> text, int index)
     {
         var c = text[index];
         if (char.IsLowSurrogate(c) && index > 0 && char.IsHighSurrogate(text[index - 1]))

@@ -7,10 +7,10 @@ namespace Engine.Text;
 /// </summary>
 internal static class LineBreaker
 {
-    /// <summary>Each line as [Start, End) with <c>ContentEnd</c> before its trailing spaces and break characters.</summary>
-    public static List<(int Start, int End, int ContentEnd)> Split(string characters, GlyphSlot[] slots, float? wrapWidth)
+    /// <summary>Fills <paramref name="lines"/> with each line as [Start, End) and <c>ContentEnd</c> before its trailing spaces and break characters.</summary>
+    public static void Split(ReadOnlySpan<char> characters, ReadOnlySpan<GlyphSlot> slots, float? wrapWidth, List<(int Start, int End, int ContentEnd)> lines)
     {
-        var lines = new List<(int Start, int End, int ContentEnd)>();
+        lines.Clear();
         var start = 0;
         var pen = 0f;
         var lastBreak = -1;
@@ -58,17 +58,16 @@ internal static class LineBreaker
         {
             lines.Add((start, characters.Length, ContentEnd(characters, start, characters.Length)));
         }
-        return lines;
     }
 
     /// <summary>Breaks inside a word at <paramref name="at"/>, or one earlier when that character may not start a line.</summary>
-    private static int CharacterBreak(string characters, int start, int at)
+    private static int CharacterBreak(ReadOnlySpan<char> characters, int start, int at)
     {
         var keepsWithPrevious = char.IsLowSurrogate(characters[at]) || !LineBreakRules.MayStartLine(characters[at]);
         return keepsWithPrevious && at - 1 > start ? at - 1 : at;
     }
 
-    private static int ContentEnd(string characters, int start, int end)
+    private static int ContentEnd(ReadOnlySpan<char> characters, int start, int end)
     {
         while (end > start && (LineBreakRules.IsSpace(characters[end - 1]) || LineBreakRules.IsForcedBreak(characters[end - 1])))
         {

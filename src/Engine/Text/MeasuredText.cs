@@ -4,24 +4,24 @@ namespace Engine.Text;
 
 /// <summary>
 /// The characters of a styled text measured at one size: advances and kerning come from the faces at the
-/// on-screen pixel size and are divided back into layout units. Measuring never rasterises.
+/// on-screen pixel size and are divided back into layout units. Measuring never rasterises. The slots are the
+/// caller's storage, filled in place.
 /// </summary>
-internal sealed class MeasuredText
+internal readonly ref struct MeasuredText
 {
     private const float BoldWidening = 0.05f;
     private const int TabSpaces = 4;
 
-    public MeasuredText(StyledText text, TextSettings settings, int fontSize)
+    public MeasuredText(ReadOnlySpan<char> characters, ReadOnlySpan<CharacterStyle> styles, TextSettings settings, int fontSize, Span<GlyphSlot> slots)
     {
         FontSize = fontSize;
         Scale = settings.Scale > 0 ? settings.Scale : 1f;
-        var characters = text.Characters;
-        Slots = new GlyphSlot[characters.Length];
+        Slots = slots;
         var metricsRaster = -1;
         var lineMetrics = default(FontMetrics);
         for (var i = 0; i < characters.Length; i++)
         {
-            var style = text.Styles[i];
+            var style = styles[i];
             var size = style.Size is { } tagged ? Math.Max(1, (int)MathF.Round(tagged * (float)fontSize / Math.Max(1, settings.FontSize))) : fontSize;
             var raster = Math.Max(1, (int)MathF.Round(size * Scale));
             if (raster != metricsRaster)
@@ -30,7 +30,8 @@ internal sealed class MeasuredText
                 lineMetrics = new FontMetrics(m.Ascent / Scale, m.Descent / Scale, m.LineHeight / Scale);
                 metricsRaster = raster;
             }
-            ref var slot = ref Slots[i];
+            ref var slot = ref slots[i];
+            slot = default;
             slot.RasterSize = raster;
             slot.Metrics = lineMetrics;
             slot.Codepoint = LineBreakRules.CodepointAt(characters, i);
@@ -53,11 +54,11 @@ internal sealed class MeasuredText
             slot.Bounds = new Engine.Maths.Rect(bounds.X / Scale, bounds.Y / Scale, bounds.Width / Scale, bounds.Height / Scale);
             if (style.Bold)
             {
-                slot.Advance += BoldExtra(raster);
+                slot.Advance += BoldExtra(raster, Scale);
             }
-            if (i > 0 && Slots[i - 1].Face == face && Slots[i - 1].RasterSize == raster)
+            if (i > 0 && slots[i - 1].Face == face && slots[i - 1].RasterSize == raster)
             {
-                slot.Kerning = face.GetKerning(Slots[i - 1].Codepoint, codepoint, raster) / Scale;
+                slot.Kerning = face.GetKerning(slots[i - 1].Codepoint, codepoint, raster) / Scale;
             }
         }
     }
@@ -66,13 +67,13 @@ internal sealed class MeasuredText
 
     public float Scale { get; }
 
-    public GlyphSlot[] Slots { get; }
+    public Span<GlyphSlot> Slots { get; }
 
-    /// <summary>Extra width a bold glyph's quad gets at a size (the same as its extra advance).</summary>
-    public float BoldExtra(int rasterSize) => MathF.Round(rasterSize * BoldWidening) / Scale;
+    /// <summary>Extra width a bold glyph's quad gets at a size (the same as its extra advance), in layout units.</summary>
+    public static float BoldExtra(int rasterSize, float scale) => MathF.Round(rasterSize * BoldWidening) / scale;
 
     /// <summary>Line breaks, low surrogates (the pair's high half carries the glyph) and invisible format marks.</summary>
-    private static bool HasGlyph(string characters, int i)
+    private static bool HasGlyph(ReadOnlySpan<char> characters, int i)
     {
         var c = characters[i];
         return !(LineBreakRules.IsForcedBreak(c) || (char.IsLowSurrogate(c) && i > 0 && char.IsHighSurrogate(characters[i - 1]))

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Objects;
 using Engine.Runtime;
 
@@ -14,7 +15,7 @@ namespace Engine.UI;
 public sealed class CanvasSystem : IFrameSystem
 {
     private readonly EngineRuntime _runtime;
-    private readonly List<Canvas> _canvases = new();
+    private readonly SnapshotList<Canvas> _canvases = new();
     private readonly List<ILayoutController> _controllers = new();
     private readonly List<(int Depth, int Kind, long Id, ILayoutController Controller)> _order = new();
     private bool _controllersChanged = true;
@@ -30,7 +31,7 @@ public sealed class CanvasSystem : IFrameSystem
 
     public void Run(FramePhase phase)
     {
-        foreach (var canvas in _canvases.ToArray())
+        foreach (var canvas in _canvases.Snapshot())
         {
             if (canvas.IsActiveAndEnabled)
             {

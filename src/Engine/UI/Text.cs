@@ -31,8 +31,10 @@ public sealed class Text : Graphic, ILayoutElement
     private int _minSize = 10;
     private int _maxSize = 40;
     private bool _richText = true;
-    private TextLayout? _layout;
+    private readonly TextLayoutBuffers _laidOut = new();
     private (string Content, TextSettings Settings)? _layoutKey;
+    private TextLayout? _layout;
+    private TextSettings? _settings;
     private float _builtScale;
     private Vector2 _builtRemainder;
     private bool _warnedPages;
@@ -105,11 +107,25 @@ public sealed class Text : Graphic, ILayoutElement
         set => Set(ref _richText, value);
     }
 
-    /// <summary>The layout of the current content in the current rect; null without a font.</summary>
-    public TextLayout? Layout => CurrentSettings() is { } settings ? LayoutFor(settings) : null;
+    /// <summary>
+    /// The layout of the current content in the current rect; null without a font. The same object until the text is
+    /// laid out again; it is the caller's to keep.
+    /// </summary>
+    public TextLayout? Layout
+    {
+        get
+        {
+            if (CurrentSettings() is not { } settings)
+            {
+                return null;
+            }
+            var laidOut = LaidOut(settings);
+            return _layout ??= laidOut.ToLayout();
+        }
+    }
 
     /// <summary>The texture of the glyphs (one atlas page).</summary>
-    public override Texture? MainTexture => Layout?.QuadTextures.FirstOrDefault(t => t is not null);
+    public override Texture? MainTexture => CurrentSettings() is { } settings ? LaidOut(settings).Page : null;
 
     public float MinWidth => 0f;
 
@@ -164,20 +180,22 @@ public sealed class Text : Graphic, ILayoutElement
         _builtScale = settings.Scale;
         _builtRemainder = PixelRemainder();
         var shift = new Vector3(-_builtRemainder / settings.Scale, 0f);
-        var layout = LayoutFor(settings);
-        var page = layout.QuadTextures.FirstOrDefault(t => t is not null);
+        var layout = LaidOut(settings);
+        var page = layout.Page;
         var vertices = layout.Vertices;
+        var textures = layout.Textures;
+        var styles = layout.Styles;
         var tint = Color.ToColor32();
         for (var i = 0; i < layout.CharacterCount; i++)
         {
-            var texture = layout.QuadTextures[i];
+            var texture = textures[i];
             if (texture is not null && !ReferenceEquals(texture, page) && !_warnedPages)
             {
                 _warnedPages = true;
                 Log.Warning($"Text \"{GameObject.Name}\" needs glyphs from more than one atlas page; those on later pages are not drawn.");
             }
             // Every character keeps its quad (collapsed when not drawn), so character i is always vertices 4i to 4i + 3.
-            var color = layout.Text.Styles[i].ColorOn(tint);
+            var color = styles[i].ColorOn(tint);
             var q = 4 * i;
             if (ReferenceEquals(texture, page) && texture is not null)
             {
@@ -193,6 +211,7 @@ public sealed class Text : Graphic, ILayoutElement
 
     private static UIVertex Ui(in Vertex v, Vector3 shift, Color32 color) => new(v.Position + shift, color, v.Uv);
 
+    /// <summary>The settings of the text as it stands: the same object for as long as nothing in them changes.</summary>
     private TextSettings? CurrentSettings()
     {
         if (_font is null)
@@ -200,7 +219,17 @@ public sealed class Text : Graphic, ILayoutElement
             return null;
         }
         var rect = RectTransform;
-        return new TextSettings
+        var extents = rect.Rect.Size;
+        var pivot = rect.Pivot;
+        var scale = ScreenScale();
+        if (_settings is { } kept && ReferenceEquals(kept.Font, _font) && kept.FontSize == _fontSize && kept.LineSpacing == _lineSpacing
+            && kept.Alignment == _alignment && kept.HorizontalOverflow == _horizontalOverflow && kept.VerticalOverflow == _verticalOverflow
+            && kept.BestFit == _bestFit && kept.MinSize == _minSize && kept.MaxSize == _maxSize && kept.RichText == _richText
+            && kept.Extents == extents && kept.Pivot == pivot && kept.Scale == scale)
+        {
+            return kept;
+        }
+        return _settings = new TextSettings
         {
             Font = _font,
             FontSize = _fontSize,
@@ -212,9 +241,9 @@ public sealed class Text : Graphic, ILayoutElement
             MinSize = _minSize,
             MaxSize = _maxSize,
             RichText = _richText,
-            Extents = rect.Rect.Size,
-            Pivot = rect.Pivot,
-            Scale = ScreenScale(),
+            Extents = extents,
+            Pivot = pivot,
+            Scale = scale,
         };
     }
 
@@ -232,14 +261,16 @@ public sealed class Text : Graphic, ILayoutElement
 
     private float ScreenScale() => Canvas is { } canvas && canvas.ScaleFactor > 0 ? canvas.ScaleFactor : 1f;
 
-    private TextLayout LayoutFor(TextSettings settings)
+    /// <summary>The current content laid out with <paramref name="settings"/>, into this text's own storage.</summary>
+    private TextLayoutBuffers LaidOut(TextSettings settings)
     {
-        if (_layout is null || _layoutKey is not { } key || key.Content != _content || key.Settings != settings)
+        if (_layoutKey is not { } key || !ReferenceEquals(key.Content, _content) && key.Content != _content || key.Settings != settings)
         {
-            _layout = TextLayouter.Layout(_content, settings);
+            TextLayouter.LayoutInto(_content, settings, _laidOut);
             _layoutKey = (_content, settings);
+            _layout = null;
         }
-        return _layout;
+        return _laidOut;
     }
 
     private void Set<T>(ref T field, T value)

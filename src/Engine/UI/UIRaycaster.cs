@@ -72,8 +72,10 @@ public sealed class UIRaycaster
         _units.Clear();
         var renderer = SceneRenderer.Of(_runtime);
         var cameras = renderer.Cameras;
-        foreach (var canvas in CanvasSystem.Of(_runtime).Canvases)
+        var canvases = CanvasSystem.Of(_runtime).Canvases;
+        for (var c = 0; c < canvases.Count; c++)
         {
+            var canvas = canvases[c];
             if (!canvas.IsVisible || !GraphicRaycaster.Covers(canvas))
             {
                 continue;

@@ -6,30 +6,42 @@ using Fixtures;
 
 namespace App.Tests.Demos;
 
-/// <summary>A demo scene started through the game session, as the launcher starts it, on a headless screen of the given size.</summary>
+/// <summary>
+/// A demo scene started through the game session, as the launcher starts it with a fixed frame time, on a headless
+/// screen of the given size, in a data folder of its own; stepped at 60 frames a second.
+/// </summary>
 internal sealed class DemoRun : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
 
     private readonly TempFolder _temp = new();
-    private readonly GameSession _session;
 
     public DemoRun(string scene, int width, int height, params string[] more)
+        : this(scene, width, height, TextReader.Null, more)
+    {
+    }
+
+    /// <param name="terminal">What the developer tools read as typed in the terminal (with --dev).</param>
+    public DemoRun(string scene, int width, int height, TextReader terminal, params string[] more)
     {
         var options = LaunchOptions.Parse(["--data-dir", _temp.Path, "--scene", scene, "--fixed-dt", "0.016666", .. more], out var error)
             ?? throw new InvalidOperationException(error);
-        _session = GameSession.Open(options, new PersistentFiles(_temp.Path));
-        SceneRenderer.Of(_session.Runtime).HeadlessScreenSize = (width, height);
-        _session.Begin(_session.Runtime);
+        Session = GameSession.Open(options, new PersistentFiles(_temp.Path), terminal);
+        SceneRenderer.Of(Session.Runtime).HeadlessScreenSize = (width, height);
+        Session.Begin(Session.Runtime);
     }
 
-    public EngineRuntime Runtime => _session.Runtime;
+    public GameSession Session { get; }
+
+    public EngineRuntime Runtime => Session.Runtime;
+
+    public string DataFolder => _temp.Path;
 
     public void Step(int frames) => Runtime.StepFrames(frames, FrameSeconds);
 
     public void Dispose()
     {
-        _session.Dispose();
+        Session.Dispose();
         _temp.Dispose();
     }
 }

@@ -1,12 +1,7 @@
 using System.Numerics;
 using App.Demos.Cameras;
-using Engine.Desktop.Hosting;
 using Engine.Facades;
-using Engine.IO;
 using Engine.Objects;
-using Engine.Rendering;
-using Engine.Runtime;
-using Fixtures;
 using UI;
 using VelkPlugin;
 

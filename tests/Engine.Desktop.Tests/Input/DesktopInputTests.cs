@@ -102,6 +102,27 @@ public class DesktopInputTests
         Assert.Equal(expected, frame.Stick.X);
     }
 
+    public static TheoryData<string, float, float, KeyCode[]> StickArrowCases => new()
+    {
+        { "right past half", 0.6f, 0f, [KeyCode.RightArrow] },
+        { "left past half", -0.6f, 0f, [KeyCode.LeftArrow] },
+        { "up past half", 0f, 0.6f, [KeyCode.UpArrow] },
+        { "down past half", 0f, -0.6f, [KeyCode.DownArrow] },
+        { "exactly half holds nothing", 0.5f, -0.5f, [] },
+        { "short of half holds nothing", 0.45f, 0f, [] },
+        { "a diagonal holds both arrows", 0.7f, 0.7f, [KeyCode.RightArrow, KeyCode.UpArrow] },
+    };
+
+    [Theory]
+    [MemberData(nameof(StickArrowCases))]
+    public void TheLeftStick_PushedPastHalf_HoldsTheArrowKeys(string name, float x, float y, KeyCode[] expected)
+    {
+        var frame = Fill(gamepad: new GamePadState(new XnaVector2(x, y), XnaVector2.Zero, 0f, 0f, Array.Empty<Buttons>()));
+
+        _ = name;
+        Assert.Equal(expected.Order().ToArray(), frame.KeysHeld.Order().ToArray());
+    }
+
     [Theory]
     [InlineData('a', 'a')]
     [InlineData('中', '中')]

@@ -60,6 +60,24 @@ public class MeshAndLineTests
     }
 
     [Fact]
+    public void ALineGivenNewPoints_BuildsTheStripAFreshLineWould_AndKeepsItsOwnCopy()
+    {
+        using var runtime = new EngineRuntime();
+        var line = new GameObject("Bolt").AddComponent<LineRenderer>();
+        line.SetPositions([new(0, 0, 0), new(1, 3, 0), new(2, 0, 0), new(5, 1, 0), new(6, 6, 0)]);
+        _ = line.BuildStrip();
+        Vector3[] shorter = [new(0, 0, 0), new(2, 2, 0), new(4, 0, 0)];
+        line.SetPositions(shorter);
+        var fresh = new GameObject("Fresh").AddComponent<LineRenderer>();
+        fresh.SetPositions(shorter);
+        shorter[1] = new Vector3(9, 9, 9);
+
+        Assert.Equal(3, line.PositionCount);
+        Assert.Equal(new Vector3(2, 2, 0), line.GetPosition(1));
+        Assert.Equal(fresh.BuildStrip().ToArray(), line.BuildStrip().ToArray());
+    }
+
+    [Fact]
     public void LineRenderer_DrawsTwoTrianglesPerSegment_AndNothingWithOnePoint()
     {
         using var runtime = new EngineRuntime();

@@ -60,6 +60,34 @@ public class RenderFrameTests
         Assert.Throws<InvalidOperationException>(() => frame.EndPass());
     }
 
+    [Fact]
+    public void EachFrame_HasItsOwnPasses_WhetherTheyMatchTheLastFramesOrNot()
+    {
+        var frame = new RenderFrame();
+        var passes = new List<IReadOnlyList<RenderPass>>();
+        foreach (var (quads, clear) in new[] { (2, Color.Black), (2, Color.Black), (3, Color.Black), (3, Color.Red) })
+        {
+            frame.Reset(10, 10);
+            frame.BeginPass(Matrix4x4.Identity, new RectInt(0, 0, 10, 10), ClearFlags.SolidColor, clear);
+            for (var q = 0; q < quads; q++)
+            {
+                AddQuad(frame, q % 2 == 0 ? AtlasA : AtlasB);
+            }
+            frame.EndPass();
+            if (quads == 2)
+            {
+                frame.BeginPass(Matrix4x4.CreateScale(2), new RectInt(0, 0, 5, 5), ClearFlags.Nothing, Color.Clear);
+                frame.EndPass();
+            }
+            passes.Add(frame.Passes.ToArray());
+        }
+
+        Assert.Equal([2, 2, 1, 1], passes.Select(p => p.Count));
+        Assert.Equal([(0, 2), (0, 2), (0, 3), (0, 3)], passes.Select(p => (p[0].CommandStart, p[0].CommandCount)));
+        Assert.Equal([Color.Black, Color.Black, Color.Black, Color.Red], passes.Select(p => p[0].ClearColor));
+        Assert.Equal((2, Matrix4x4.CreateScale(2)), (passes[1][1].CommandStart, passes[1][1].ViewProjection));
+    }
+
     private static RenderFrame Open()
     {
         var frame = new RenderFrame();

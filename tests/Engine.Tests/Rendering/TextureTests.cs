@@ -53,9 +53,9 @@ public class TextureTests
         var texture = Texture.Decode(EncodePng(3, 2, Red))!;
 
         Assert.Equal((3, 2), (texture.Width, texture.Height));
-        Assert.False(texture.IsDecoded);
+        Assert.True(texture.PixelsReleased);
         Assert.Equal(Red, texture.GetPixel(2, 1));
-        Assert.True(texture.IsDecoded);
+        Assert.False(texture.PixelsReleased);
         Assert.Equal(6, texture.PixelsTopDown.Length);
     }
 

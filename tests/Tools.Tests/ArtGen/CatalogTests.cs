@@ -30,7 +30,7 @@ public sealed class CatalogTests(GeneratedArtFixture art) : IClassFixture<Genera
             "tab_active", "tab_inactive", "currency_bar", "badge_red", "toast_frame", "progress_frame", "progress_fill", "lock", "tick",
         })
             data.Add("Atlas/UIKit", name);
-        foreach (var name in new[] { "spinner", "sparkle_0", "sparkle_1", "sparkle_2", "sparkle_3", "sparkle_4", "bubble" })
+        foreach (var name in new[] { "spinner", "sparkle_0", "sparkle_1", "sparkle_2", "sparkle_3", "sparkle_4", "bubble", "focus_finger" })
             data.Add("Atlas/Widgets", name);
         foreach (var name in new[] { "home_wall", "home_floor", "home_window", "home_rug", "home_cat_bed" })
             data.Add("Atlas/Home", name);

@@ -46,7 +46,7 @@ internal sealed class ListDemoScene : IDemoScene
         var scroller = list.GameObject.AddComponent<SimpleScroller>();
         scroller.Parameters = new GridParameters
         {
-            CellTemplate = CellTemplate(root, font),
+            CellTemplate = CellTemplate(root, font, new Vector2(300, 170)),
             CellsPerLine = 3,
             Padding = new RectOffset(14, 14, 14, 14),
             LineSpacing = 14,
@@ -66,11 +66,11 @@ internal sealed class ListDemoScene : IDemoScene
         script.Caption = caption;
     }
 
-    /// <summary>The cell: a rounded panel the controller's colour tints, with its item's name in white.</summary>
-    private static GameObject CellTemplate(Transform parent, Font font)
+    /// <summary>The cell: a rounded panel the row's colour tints, with its item's name in white (the focus demo's list uses it too).</summary>
+    public static GameObject CellTemplate(Transform parent, Font font, Vector2 size)
     {
-        var cell = DemoUi.Panel(parent, "Cell", DemoKit.Sprite(DemoKit.PanelInner), Color.White, new Vector2(300, 170));
-        var title = DemoUi.Label(cell.Transform, "Title", font, "", new Vector2(280, 80), Vector2.Zero, 44, Color.White);
+        var cell = DemoUi.Panel(parent, "Cell", DemoKit.Sprite(DemoKit.PanelInner), Color.White, size);
+        var title = DemoUi.Label(cell.Transform, "Title", font, "", new Vector2(size.X - 20, 80), Vector2.Zero, 44, Color.White);
         title.GameObject.AddComponent<Outline>().EffectColor = new Color(0.2f, 0.12f, 0.08f, 0.8f);
         var view = cell.GameObject.AddComponent<MyCell>();
         view.titleText = title;

@@ -17,6 +17,7 @@ internal static class DemoKit
     public const string ButtonGreen = "Atlas/UIKit#button_green";
     public const string ButtonOrange = "Atlas/UIKit#button_orange";
     public const string ButtonBlue = "Atlas/UIKit#button_blue";
+    public const string PlusButton = "Atlas/UIKit#plus_button";
     public const string TabActive = "Atlas/UIKit#tab_active";
     public const string TabInactive = "Atlas/UIKit#tab_inactive";
     public const string BadgeRed = "Atlas/UIKit#badge_red";

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Facades;
 using Engine.Input;
 using Engine.Objects;
 
@@ -16,11 +17,19 @@ internal sealed class ScriptedPointer : Behaviour
     private readonly List<(int First, int Last, Action<ScriptedInputBackend, int> Act)> _steps = [];
     private IInputBackend? _devices;
     private int _frame;
+    private float _elapsed;
 
     /// <summary>The frame on which the script ends and the real devices take over.</summary>
     public int EndFrame { get; set; } = 150;
 
     public bool Running { get; private set; }
+
+    /// <summary>
+    /// When set, the script's frames are paced on unscaled time at this rate: it never runs ahead of the clock (a
+    /// fast display waits) and never skips a frame (a slow one falls behind), so a key held for 60 frames at 60 lasts
+    /// a second at any frame rate. Unset, every update is the next frame.
+    /// </summary>
+    public float? FramesPerSecond { get; set; }
 
     /// <summary>Where the scripted pointer is, for a marker on screen; null when the script is not running.</summary>
     public Vector2? Pointer => Running ? _input.PointerPosition : null;
@@ -52,7 +61,13 @@ internal sealed class ScriptedPointer : Behaviour
         {
             return;
         }
-        _frame++;
+        var next = FramesPerSecond is { } pace ? Math.Min(_frame + 1, (int)MathF.Round(_elapsed * pace) + 1) : _frame + 1;
+        _elapsed += Time.UnscaledDeltaTime;
+        if (next == _frame)
+        {
+            return;
+        }
+        _frame = next;
         if (_frame >= EndFrame)
         {
             _input.ReleaseButton(0);

@@ -50,7 +50,6 @@ internal sealed class ClientDemoPanel : Behaviour
     private static readonly Color Ink = DemoColours.Ink;
     private static readonly Color Soft = DemoColours.Cocoa;
 
-    private readonly RecentLogLines _logLines = new(LogLines, LogLevel.Info, LogLevel.Warning, LogLevel.Error, LogLevel.Exception);
     private bool _configChanged = true;
     private int _updates;
     private int _changes;
@@ -61,22 +60,14 @@ internal sealed class ClientDemoPanel : Behaviour
     private UIText? _values;
     private UIText? _layers;
     private UIText? _lookup;
-    private UIText? _log;
 
-    protected override void OnEnable() => Log.AddSink(_logLines);
-
-    protected override void OnDisable() => Log.RemoveSink(_logLines);
+    // Built on waking, so the log box already listens while the scene loads (a loading board's finish line shows).
+    protected override void Awake() => Build();
 
     protected override void Start()
     {
-        Build();
-        var client = Client.Ins;
-        if (client is null)
-        {
-            client = Client.Create();
-            client.Init(() => Log.Info(
-                $"client-demo: the start callback runs with Client.Ins set and IsInited {Client.IsInited}"));
-        }
+        var client = DemoClient.CurrentOrStarted(() => Log.Info(
+            $"client-demo: the start callback runs with Client.Ins set and IsInited {Client.IsInited}"));
         _config = client.Config;
         _config.OnChange += OnConfigChanged;
 
@@ -95,10 +86,6 @@ internal sealed class ClientDemoPanel : Behaviour
 
     protected override void LateUpdate()
     {
-        if (_logLines.TryTakeChangedText(out var lines))
-        {
-            _log!.Content = lines;
-        }
         if (_configChanged)
         {
             _configChanged = false;
@@ -190,34 +177,16 @@ internal sealed class ClientDemoPanel : Behaviour
         _layers = Column(root, "Layers", new Vector2(170, 940), new Vector2(405, 140));
         _lookup = Label(root, "Lookup", "", new Vector2(1000, 50), new Vector2(0, -375), 28, Ink);
 
-        string[] captions = [NativeButton, ServerButton, ThirdButton, NullButton];
-        for (var i = 0; i < captions.Length; i++)
-        {
-            var caption = captions[i];
-            var button = DemoUi.Button(root, caption, font, DemoKit.Sprite(DemoKit.Buttons[i % DemoKit.Buttons.Length]),
-                new Vector2(245, 112), new Vector2(-378 + 252 * i, -470), 32);
-            button.OnClick.AddListener(() => Press(caption));
-        }
-
-        DemoUi.Panel(root, "Log Box", DemoKit.Sprite(DemoKit.PanelInner), new Color(1f, 0.97f, 0.91f), new Vector2(1020, 330), new Vector2(0, -725));
-        _log = Label(root, "Log", "", new Vector2(960, 290), new Vector2(0, -725), 24, Ink, TextAnchor.LowerLeft);
+        DemoUi.ButtonRow(root, font, [NativeButton, ServerButton, ThirdButton, NullButton], new Vector2(245, 112), -470, 32, Press);
+        DemoUi.LogBox(root, font, 330, -725, 24, LogLines);
     }
 
-    private static UIText Column(Transform root, string name, Vector2 size, Vector2 position)
-    {
-        var column = Label(root, name, "", size, position, RowFontSize, Ink, TextAnchor.UpperLeft);
-        column.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        column.LineSpacing = RowSpacing;
-        return column;
-    }
+    private static UIText Column(Transform root, string name, Vector2 size, Vector2 position) =>
+        DemoUi.Column(root, name, ShippedFonts.Ui, size, position, RowFontSize, Ink, RowSpacing);
 
     private static UIText Label(Transform root, string name, string content, Vector2 size, Vector2 position, int fontSize,
-        Color colour, TextAnchor alignment = TextAnchor.MiddleCenter)
-    {
-        var text = DemoUi.Label(root, name, ShippedFonts.Ui, content, size, position, fontSize, colour, alignment);
-        text.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        return text;
-    }
+        Color colour, TextAnchor alignment = TextAnchor.MiddleCenter) =>
+        DemoUi.WrappedLabel(root, name, ShippedFonts.Ui, content, size, position, fontSize, colour, alignment);
 
     private static string Format(object? value)
     {

@@ -32,13 +32,7 @@ internal sealed class ConfigControlsDemoPanel : Behaviour
 
     protected override void Start()
     {
-        var client = Client.Ins;
-        if (client is null)
-        {
-            client = Client.Create();
-            client.Init(null);
-        }
-        _config = client.Config;
+        _config = DemoClient.CurrentOrStarted().Config;
         Build();
         _config.OnChange += ShowValues;
         ShowValues();

@@ -37,16 +37,10 @@ internal sealed class DialogDemoPanel : Behaviour
 
     private const int LogLines = 6;
 
-    private readonly RecentLogLines _logLines = new(LogLines, LogLevel.Info, LogLevel.Warning, LogLevel.Error);
     private float? _shownAt;
     private float? _doneAt;
     private UIText? _count;
     private UIText? _layer;
-    private UIText? _log;
-
-    protected override void OnEnable() => Log.AddSink(_logLines);
-
-    protected override void OnDisable() => Log.RemoveSink(_logLines);
 
     protected override void Start() => Build();
 
@@ -81,10 +75,6 @@ internal sealed class DialogDemoPanel : Behaviour
             : _doneAt is { } done ? $"Loading dialog closed, done ran after {Seconds(done - shown)} s of game time"
             : $"Loading dialog: {Seconds(Time.TimeSinceStart - shown)} s of {Seconds(LoadingSeconds)} s";
         _layer!.Content = "Menu layer: " + DescribeMenu();
-        if (_logLines.TryTakeChangedText(out var lines))
-        {
-            _log!.Content = lines;
-        }
     }
 
     private void OpenLoading()
@@ -131,8 +121,7 @@ internal sealed class DialogDemoPanel : Behaviour
         DemoUi.Panel(root, "Status Box", DemoKit.Sprite(DemoKit.PanelInner), Color.White, new Vector2(1000, 540), new Vector2(0, 250));
         _count = Line(root, "Count", new Vector2(0, 470), 36, DemoColours.Ink);
         _layer = Line(root, "Menu Layer", new Vector2(0, 410), 28, DemoColours.Cocoa);
-        _log = DemoUi.Label(root, "Log", font, "", new Vector2(940, 330), new Vector2(0, 170), 30, DemoColours.Ink, TextAnchor.LowerLeft);
-        _log.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        DemoUi.LogLabel(root, font, new Vector2(940, 330), new Vector2(0, 170), 30, LogLines);
     }
 
     private static UIText Line(Transform root, string name, Vector2 position, int size, Color colour)

@@ -52,8 +52,9 @@ public abstract class RecyclingGridView<THolder> : Behaviour, ICellHost<THolder>
     /// <summary>
     /// How far the content has scrolled: the distance from its start edge to the viewport's start edge (0 at the
     /// start, <see cref="MaxScrollOffset"/> at the end; beyond either while it springs back). Setting it moves the
-    /// content and the cells follow at once.
+    /// content and the cells follow at once. It is the content's placement, not data: a copy reads it from its own content.
     /// </summary>
+    [NotSerialized]
     public float ScrollOffset
     {
         get => IsVertical ? Content.AnchoredPosition.Y : -Content.AnchoredPosition.X;

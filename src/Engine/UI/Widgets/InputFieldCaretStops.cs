@@ -19,7 +19,7 @@ internal static class InputFieldCaretStops
         {
             return offsets;
         }
-        var measured = new MeasuredText(StyledText.Plain(line), SettingsOf(text, font), text.FontSize);
+        var measured = new MeasuredText(line, new CharacterStyle[line.Length], SettingsOf(text, font), text.FontSize, new GlyphSlot[line.Length]);
         var pen = 0f;
         for (var i = 0; i < line.Length; i++)
         {

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.InteropServices;
 
 namespace VelkPlugin.Data.Json;
 
@@ -13,6 +14,15 @@ public sealed class JArray : JCollection, IList<JToken>
 
     public JArray()
         : base(JType.Array) => _list = new List<JToken>();
+
+    /// <summary>An array of the parser's elements, copied in at once.</summary>
+    internal JArray(ReadOnlySpan<JToken> elements)
+        : base(JType.Array)
+    {
+        _list = new List<JToken>(elements.Length);
+        CollectionsMarshal.SetCount(_list, elements.Length);
+        elements.CopyTo(CollectionsMarshal.AsSpan(_list));
+    }
 
     /// <summary>An array of the items, each converted by <see cref="JToken.Create"/>.</summary>
     public JArray(IEnumerable items)

@@ -10,23 +10,27 @@ namespace VelkPlugin.Data.Json;
 /// </summary>
 public sealed class JObject : JCollection, IToJson
 {
-    private readonly OrderedDictionary<string, JToken> _dict = new(StringComparer.Ordinal);
+    private MemberList _members;
 
     public JObject()
-        : base(JType.Object)
+        : this(0)
     {
     }
+
+    /// <summary>An empty object with room for <paramref name="capacity"/> members (the parser knows how many).</summary>
+    internal JObject(int capacity)
+        : base(JType.Object) => _members = new MemberList(capacity);
 
     /// <summary>The member, or a new missing value carrying the name (nothing is stored). Setting null stores a JSON null.</summary>
     [AllowNull]
     public override JToken this[string name]
     {
-        get => _dict.TryGetValue(name, out var member) ? member : new JNone(name);
+        get => _members.TryGetValue(name, out var member) ? member : new JNone(name);
         set
         {
             var member = value ?? new JNull();
             member.Name = name;
-            _dict[name] = member;
+            _members.Set(name, member);
         }
     }
 
@@ -38,15 +42,19 @@ public sealed class JObject : JCollection, IToJson
         set => this[index.ToString(CultureInfo.InvariantCulture)] = value;
     }
 
-    public override int Count => _dict.Count;
+    public override int Count => _members.Count;
 
     /// <summary>A snapshot of the member names in member order, so callers may change the object while walking it.</summary>
     public IReadOnlyList<string> Keys
     {
         get
         {
-            var keys = new string[_dict.Count];
-            _dict.Keys.CopyTo(keys, 0);
+            var members = _members.Members;
+            var keys = new string[members.Length];
+            for (var i = 0; i < keys.Length; i++)
+            {
+                keys[i] = members[i].Name;
+            }
             return keys;
         }
     }
@@ -54,11 +62,15 @@ public sealed class JObject : JCollection, IToJson
     /// <summary>The same as setting the member by name.</summary>
     public void Add(string name, JToken? value) => this[name] = value;
 
-    public bool Remove(string name) => _dict.Remove(name);
+    public bool Remove(string name) => _members.Remove(name);
 
-    public void Clear() => _dict.Clear();
+    public void Clear() => _members.Clear();
 
-    public override IEnumerator<JToken> GetEnumerator() => _dict.Values.GetEnumerator();
+    public override IEnumerator<JToken> GetEnumerator() => _members.GetValues(this);
+
+    internal ReadOnlySpan<MemberList.Member> MemberSpan => _members.Members;
+
+    internal bool MembersAt(int version) => _members.IsAt(version);
 
     public override JObject AsObject() => this;
 
@@ -78,10 +90,10 @@ public sealed class JObject : JCollection, IToJson
         {
             return this;
         }
-        foreach (var (key, member) in other._dict)
+        foreach (var (key, member) in other._members.Members.ToArray())
         {
             var name = member.Name ?? key;
-            _dict.TryGetValue(name, out var mine);
+            _members.TryGetValue(name, out var mine);
             if (mine is JObject mineObject && member is JObject memberObject)
             {
                 mineObject.Merge(memberObject);
@@ -102,7 +114,7 @@ public sealed class JObject : JCollection, IToJson
     public override JToken Copy()
     {
         var copy = new JObject();
-        foreach (var (key, member) in _dict)
+        foreach (var (key, member) in _members.Members)
         {
             copy[member.Name ?? key] = member.Copy();
         }
@@ -112,7 +124,7 @@ public sealed class JObject : JCollection, IToJson
     public override void Write(JsonWriter writer)
     {
         writer.WriteObjectStart();
-        foreach (var (key, member) in _dict)
+        foreach (var (key, member) in _members.Members)
         {
             writer.WritePropertyName(member.Name ?? key);
             member.Write(writer);

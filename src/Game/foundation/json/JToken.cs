@@ -96,6 +96,11 @@ public abstract partial class JToken
     /// <summary>The first value of the text, or null when the text holds none (empty, white space, comments).</summary>
     public static JToken? Parse(string json)
     {
+        // The one-pass parser takes the text it is sure of; the reader defines everything else, failures included.
+        if (JsonTreeParser.TryParse(json, out var tree))
+        {
+            return tree;
+        }
         using var reader = new JsonReader(json);
         return JsonTreeBuilder.ReadValue(reader);
     }

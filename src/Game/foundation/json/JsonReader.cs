@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace VelkPlugin.Data.Json;
 
 /// <summary>
@@ -351,48 +349,15 @@ public sealed class JsonReader : IDisposable
         _parserReturn = true;
     }
 
-    // The lexer guarantees JSON number syntax. A text with a point or an exponent is a single when it is
-    // finite as one, else a double when finite as one; everything else is typed as an integer, widest last.
+    // The lexer guarantees JSON number syntax; the typing rule is JsonNumber's.
     private void TypeNumber(ReadOnlySpan<char> text)
     {
-        var invariant = CultureInfo.InvariantCulture;
-        _unsigned = false;
-        if (text.IndexOfAny('.', 'e', 'E') >= 0)
-        {
-            if (float.TryParse(text, NumberStyles.Float, invariant, out var single) && float.IsFinite(single))
-            {
-                Token = JsonToken.Float;
-                _floatValue = single;
-                return;
-            }
-            if (double.TryParse(text, NumberStyles.Float, invariant, out var real) && double.IsFinite(real))
-            {
-                Token = JsonToken.Double;
-                _doubleValue = real;
-                return;
-            }
-        }
-        if (int.TryParse(text, NumberStyles.AllowLeadingSign, invariant, out var i))
-        {
-            Token = JsonToken.Int;
-            _integerValue = i;
-        }
-        else if (long.TryParse(text, NumberStyles.AllowLeadingSign, invariant, out var l))
-        {
-            Token = JsonToken.Long;
-            _integerValue = l;
-        }
-        else if (ulong.TryParse(text, NumberStyles.None, invariant, out var u))
-        {
-            Token = JsonToken.Long;
-            _integerValue = unchecked((long)u);
-            _unsigned = true;
-        }
-        else
-        {
-            Token = JsonToken.Int;
-            _integerValue = 0;
-        }
+        var number = JsonNumber.Of(text);
+        Token = number.Kind;
+        _unsigned = number.Unsigned;
+        _integerValue = number.Integer;
+        _floatValue = number.Single;
+        _doubleValue = number.Real;
     }
 
     private string SharedName(ReadOnlySpan<char> name)

@@ -7,7 +7,8 @@ using Engine.UI.Lists;
 
 /// <summary>
 /// A recycling grid list over a plain list of data rows: <see cref="SetDatas"/> gives it the rows, and each visible
-/// cell fills itself through the <see cref="ISimpleCellView"/> on its root. It sets itself up when it is created
+/// cell fills itself through the <see cref="ISimpleCellView"/>s on its root (a view of the row and, say, a focus
+/// cell that keeps its index), in component order. It sets itself up when it is created
 /// (not in Start), from its grid parameters: the cell template is deactivated and, with
 /// <see cref="__AUTO_ITEM_SIZE"/>, given its scaled size as its preferred size; a missing viewport ("ViewPort",
 /// stretched over this object and clipping the cells) and content ("Content") are made. Jumps and smooth scrolls are
@@ -68,7 +69,8 @@ public class SimpleScroller : RecyclingGridView<SimpleViewHolder>
 
     protected override void UpdateCellViewsHolder(SimpleViewHolder holder)
     {
-        if (holder.Root.GameObject.GetComponent<ISimpleCellView>() is not { } view)
+        var views = holder.Root.GameObject.GetComponents<ISimpleCellView>();
+        if (views.Count == 0)
         {
             if (_reportedCellWithoutView)
             {
@@ -83,7 +85,10 @@ public class SimpleScroller : RecyclingGridView<SimpleViewHolder>
             throw new InvalidOperationException(
                 $"SimpleScroller on '{Name}' shows item {holder.ItemIndex} of {Data.Count} rows: the rows changed without SetDatas.");
         }
-        view.UpdateCell(holder, Data[holder.ItemIndex]);
+        foreach (var view in views)
+        {
+            view.UpdateCell(holder, Data[holder.ItemIndex]);
+        }
     }
 
     private RectTransform MakeViewport()

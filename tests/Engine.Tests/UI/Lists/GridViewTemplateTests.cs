@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Diagnostics;
 using Engine.Objects;
 using Engine.Tests.Resources;
 using Engine.Tests.Support;
@@ -28,15 +29,19 @@ public class GridViewTemplateTests
         """;
 
     [Fact]
-    public void ListCopiedFromATemplate_UsesItsOwnCopyOfTheCellAndTheGridParameters()
+    public void ListCopiedFromATemplate_UsesItsOwnCopyOfTheCellAndTheGridParameters_AndCopiesWithoutAnError()
     {
         using var runtime = Frames.NewRuntime();
         using var assets = new AssetsFixture();
         assets.Write("UI/List.json", List);
         var template = assets.Store.Load<RecordingGridView>("UI/List")!;
+        using var log = LogCapture.Start();
 
         var list = EngineObject.Instantiate(template);
         list.ResetItems(20);
+
+        // The scroll offset is the content's placement, which a template not yet set up does not have.
+        Assert.Empty(log.Entries.Where(e => e.Level is LogLevel.Error or LogLevel.Exception).Select(e => e.Message));
 
         var ownCell = list.Transform.Find("Cell")!.GameObject;
         Assert.Same(ownCell, list.Parameters.CellTemplate);

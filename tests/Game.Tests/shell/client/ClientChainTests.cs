@@ -59,7 +59,8 @@ public class ClientChainTests
         var client = Client.Create();
         (Client? Ins, bool IsInited, bool Inited)? seen = null;
 
-        client.Init(() => seen = (Client.Ins, Client.IsInited, client.Inited));
+        client.Init(() => seen = (Client.Ins, Client.IsInited, client.Inited),
+            [c => c.AddModule(new ScriptedModule("A", ModuleAnswer.AtOnce)), c => c.AddModule(new ScriptedModule("B", ModuleAnswer.AtOnce))]);
 
         Assert.Equal((client, false, false), seen);
         Assert.True(Client.IsInited);
@@ -73,6 +74,7 @@ public class ClientChainTests
         var client = Client.Create();
 
         client.Init(null);
+        world.Step();
 
         Assert.Equal(
             [typeof(NativeModule), typeof(EventModule), typeof(AdsModule), typeof(AnalytcsModule), typeof(LoginModule),
@@ -119,6 +121,7 @@ public class ClientChainTests
         var client = Client.Create();
 
         client.Init(() => throw new InvalidOperationException("no home screen"));
+        world.Step();
 
         var error = Assert.Single(world.Errors);
         Assert.Contains("the client's start callback", error, StringComparison.Ordinal);

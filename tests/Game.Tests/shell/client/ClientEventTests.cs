@@ -33,7 +33,7 @@ public class ClientEventTests
     [InlineData("a throw ends that raise only", "+A +T +B ! !", "A T | A T B")]
     public void Listeners_FollowTheScript(string _, string script, string expected)
     {
-        using var world = new TestWorld();
+        using var world = new ClientWorld();
         using var log = LogCapture.Start();
         Client.Create().Init(null);
         var evt = new ClientEvent();
@@ -79,7 +79,7 @@ public class ClientEventTests
     [Fact]
     public void Trigger_PassesTheEventAndItsArguments()
     {
-        using var world = new TestWorld();
+        using var world = new ClientWorld();
         Client.Create().Init(null);
         (ClientEvent, object[])? seen = null;
         EventManager.PhotoMode.Register((e, args) => seen = (e, args));
@@ -93,7 +93,7 @@ public class ClientEventTests
     [Fact]
     public void Remove_KeepsTheEventsEntry_AndRemoveAllWithoutAnEvent_EmptiesTheMap()
     {
-        using var world = new TestWorld();
+        using var world = new ClientWorld();
         var client = Client.Create();
         client.Init(null);
         var module = client.Event!;
@@ -113,7 +113,7 @@ public class ClientEventTests
     [Fact]
     public void WithoutAClient_EveryOperationDoesNothing_AndANewClientStartsWithoutListeners()
     {
-        using var world = new TestWorld();
+        using var world = new ClientWorld();
         var evt = new ClientEvent();
         var calls = 0;
         evt.Register((_, _) => calls++);

@@ -60,6 +60,7 @@ public class ClientRestartTests
         using var world = new ClientWorld();
         var old = Client.Create();
         old.Init(null);
+        world.Step();
         var oldChanges = 0;
         old.Config.OnChange += () => oldChanges++;
         old.RestartGame();

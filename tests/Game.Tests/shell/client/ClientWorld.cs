@@ -1,13 +1,17 @@
 using Engine.Diagnostics;
 using Engine.Objects;
+using Engine.Platform;
+using Engine.Runtime;
 using Fixtures;
+using Fixtures.Host;
 using GameClient;
 
 namespace Game.Tests.shell.client;
 
 /// <summary>
-/// A test world for the client: a "Menu" scene that logs "Menu built" (and whether a client existed then), and the
-/// log of everything the test does, which the scripted modules and the client write into.
+/// A test world for the client: a "Menu" scene that logs "Menu built" (and whether a client existed then), a scripted
+/// host application (<see cref="Host"/>, answering the init call inside it), and the log of everything the test does,
+/// which the scripted modules and the client write into.
 /// </summary>
 internal sealed class ClientWorld : TestWorld
 {
@@ -17,7 +21,10 @@ internal sealed class ClientWorld : TestWorld
     {
         Runtime.RegisterScene(new DelegateSceneSource(Client.MenuScene, _ =>
             Log.Info($"{MenuBuilt}; client {(Client.Ins is null ? "none" : "present")}")));
+        Host = AttachHost(Runtime);
     }
+
+    public ScriptedHost Host { get; }
 
     public LogCapture Capture { get; } = LogCapture.Start();
 
@@ -45,6 +52,26 @@ internal sealed class ClientWorld : TestWorld
         }).ToList();
         client.Init(() => Log.Info("callback"), makers);
         return (client, modules);
+    }
+
+    /// <summary>
+    /// A scripted host serving the bridge's own function names (id 41 as "scanPhoto"), made the host of
+    /// <paramref name="runtime"/>.
+    /// </summary>
+    public static ScriptedHost AttachHost(EngineRuntime runtime)
+    {
+        var methods = NativeModule.funcIdMap.GroupBy(f => f.Value).ToDictionary(g => g.Key, g => g.Last().Key);
+        var host = new ScriptedHost(methods);
+        PlatformServices.Of(runtime).Host = host;
+        return host;
+    }
+
+    /// <summary>A client with the eight standard modules, started; with the host answering at once it is ready after one frame.</summary>
+    public Client StartStandardClient(Action? cb = null)
+    {
+        var client = Client.Create();
+        client.Init(cb);
+        return client;
     }
 
     public override void Dispose()

@@ -1,0 +1,287 @@
+using Engine.Diagnostics;
+using Engine.Overlay;
+using Engine.Platform;
+using Engine.Runtime;
+
+namespace Engine.DesktopHost;
+
+/// <summary>
+/// The desktop's stand-in for the phone's host application, so the game's bridge runs as on the phone. It serves every
+/// function id (id 41 as "scanPhoto"), answers from <see cref="DesktopHostSettings"/>, and sends its answers from a
+/// worker thread of its own, after the settings' delay:
+/// <list type="bullet">
+/// <item>init: the settings' configuration, no login data; package type, channel, device information and id.</item>
+/// <item>adverts through <see cref="Adverts"/>; social networks as the settings say; payments and login answer null.</item>
+/// <item>analytics events become lines of <see cref="Analytics"/>; notifications are listed and logged; photo scans,
+/// banners and advert slots are logged; quitting closes the window (the quit notice goes out, so the game saves).</item>
+/// </list>
+/// Calls come on the main thread; <see cref="Traffic"/> keeps the last calls and answers for the developer panel. In a
+/// run that must draw the same frames every time, the composition root registers the host as a frame system
+/// (<see cref="HostFrame.SettleOrder"/>): each frame then waits until the worker has delivered every answer already due,
+/// before the bridge takes them.
+/// </summary>
+public sealed class DesktopHost : SingleBridgeHost, IFrameSystem, IDisposable
+{
+    public const string BridgeClass = "DesktopHost.Bridge";
+
+    public const string ListenerInterface = "DesktopHost.Listener";
+
+    /// <summary>How long a frame waits for due answers before it goes on without them (logged).</summary>
+    public static readonly TimeSpan SettleBound = TimeSpan.FromSeconds(2);
+
+    /// <summary>The method this host serves under each function id.</summary>
+    public static readonly IReadOnlyDictionary<int, string> Functions = new Dictionary<int, string>
+    {
+        [0] = "ins", [1] = "setCallback", [2] = "reportEvent", [3] = "getChannelName", [4] = "getPkgType",
+        [5] = "getDeviceID", [6] = "getDeviceInfo",
+        [10] = "init", [11] = "login", [12] = "logout", [13] = "order", [14] = "restore", [15] = "openUserCenter",
+        [16] = "quit", [17] = "openWebView", [18] = "review", [19] = "moreGame", [20] = "initAds",
+        [21] = "isVideoAdsReady", [22] = "showVideoAds", [23] = "showInterAds", [24] = "showBannerAds",
+        [25] = "hideBannerAds", [26] = "showNativeAds", [27] = "hideNativeAds", [28] = "showFloatAds",
+        [29] = "hideFloatAds", [30] = "initLeaderboard", [31] = "showLeaderboard", [32] = "reportLeaderboard",
+        [33] = "share", [34] = "vibrator", [35] = "connectSNS", [36] = "localNotification",
+        [37] = "cleanNotification", [38] = "updatePrice", [39] = "home", [40] = "checkSubscription",
+        // Shared by "showBoxAds" and "scanPhoto": no screen shows box adverts, the room photo is scanned.
+        [41] = "scanPhoto", [42] = "hideBoxAds",
+    };
+
+    private readonly EngineRuntime _runtime;
+    private readonly HostWorker _worker = new("Desktop host");
+    private readonly object _notificationsLock = new();
+    private readonly List<DesktopNotification> _notifications = new();
+    private IHostListener? _listener;
+
+    public DesktopHost(EngineRuntime runtime, DesktopHostSettings settings)
+        : base(BridgeClass, ListenerInterface)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        _runtime = runtime;
+        Settings = settings ?? throw new ArgumentNullException(nameof(settings));
+        Adverts = new SettingsAdverts(settings);
+        Analytics = new AnalyticsLog(PlatformServices.Of(runtime).Files.FullPath(AnalyticsLog.FileName));
+    }
+
+    public DesktopHostSettings Settings { get; }
+
+    public IDesktopAdverts Adverts { get; set; }
+
+    public AnalyticsLog Analytics { get; }
+
+    public HostTraffic Traffic { get; } = new(14);
+
+    /// <summary>The notifications scheduled and not cleared, in the order they were scheduled.</summary>
+    public IReadOnlyList<DesktopNotification> Notifications
+    {
+        get
+        {
+            lock (_notificationsLock)
+            {
+                return _notifications.ToArray();
+            }
+        }
+    }
+
+    private TimeSpan AnswerDelay => TimeSpan.FromSeconds(Settings.AnswerDelaySeconds);
+
+    public override object? Call(string method, params object?[] args)
+    {
+        ArgumentNullException.ThrowIfNull(method);
+        var call = new HostArgs(method, args ?? []);
+        try
+        {
+            var result = Serve(method, call);
+            Traffic.Add(result is null ? call.ToString() : $"{call} = {HostArgs.Format(result)}");
+            return result;
+        }
+        catch (ArgumentException e)
+        {
+            Traffic.Add($"{call} failed: {e.Message}");
+            throw;
+        }
+    }
+
+    /// <summary>Raises the host event <paramref name="name"/> from the worker thread, as the host's own events come.</summary>
+    public void RaiseEvent(string name, string? content)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        _worker.Schedule(TimeSpan.Zero, () => Deliver(name, content));
+    }
+
+    /// <summary>
+    /// A developer tool: raises every line "Event.Name {json}" of <paramref name="terminal"/> as a host event, from the
+    /// reading thread, which is returned (it ends with the reader).
+    /// </summary>
+    public Thread ReadEventsFrom(TextReader terminal)
+    {
+        ArgumentNullException.ThrowIfNull(terminal);
+        return TerminalEvents.Start(terminal, Deliver);
+    }
+
+    /// <summary>Waits, at the frame's start, until every answer already due has been handed to the game.</summary>
+    public void Run(FramePhase phase)
+    {
+        if (!_worker.Settle(SettleBound))
+        {
+            Log.Warning($"The desktop host did not hand over its due answers within {SettleBound.TotalSeconds} s; the frame goes on.");
+        }
+    }
+
+    public void Dispose() => _worker.Dispose();
+
+    protected override string? MethodOf(int id) => Functions.GetValueOrDefault(id);
+
+    /// <summary>The host's entries of the developer panel: its last calls and answers, and where its logs go.</summary>
+    public void AddPanelEntries(DeveloperPanel panel)
+    {
+        ArgumentNullException.ThrowIfNull(panel);
+        panel.AddLines("Host calls and answers, newest last", Traffic.Recent);
+        panel.AddLine("Analytics log", () => Analytics.Path);
+        panel.AddLine("Events from the terminal", () => "type \"Event.Name {json}\" and Enter");
+    }
+
+    private object? Serve(string method, HostArgs a)
+    {
+        switch (method)
+        {
+            case "setCallback":
+                var listener = a.Listener(0);
+                if (listener.InterfaceName != ListenerInterface)
+                {
+                    throw new ArgumentException($"setCallback takes a listener of {ListenerInterface}, not of {listener.InterfaceName}.");
+                }
+                Volatile.Write(ref _listener, listener);
+                return null;
+            case "init":
+                Answer(a.Int(0), Settings.InitAnswer);
+                return null;
+            case "getPkgType":
+                return Settings.PackageType;
+            case "getChannelName":
+                return Settings.Channel;
+            case "getDeviceID":
+                return Settings.DeviceId;
+            case "getDeviceInfo":
+                return Settings.DeviceInfo;
+            case "reportEvent":
+                Analytics.Append(a.Text(0) ?? string.Empty, a.Map(1), _runtime.DeviceClock.UtcNow);
+                return null;
+            case "login":
+                // No account on the desktop: the login answers with nothing.
+                Answer(a.Int(1), null);
+                return null;
+            case "order" or "restore" or "checkSubscription":
+                // No payment on the desktop yet: every payment answers with nothing, which the game reads as failure.
+                Answer(a.Int(1), null);
+                return null;
+            case "quit":
+                Log.Info("Desktop host: the game asked to quit; the window closes.");
+                PlatformServices.Of(_runtime).Control.Quit();
+                return null;
+            case "isVideoAdsReady":
+                return Adverts.IsVideoReady(a.Text(0) ?? string.Empty);
+            case "showVideoAds":
+                var (videoStart, videoEnd) = (a.Int(1), a.Int(2));
+                Adverts.ShowVideo(a.Text(0) ?? string.Empty, () => Answer(videoStart, "{}"),
+                    watched => Answer(videoEnd, watched ? "{\"Status\":true}" : "{\"Status\":false}"));
+                return null;
+            case "showInterAds":
+                var (interStart, interEnd) = (a.Int(1), a.Int(2));
+                Adverts.ShowInterstitial(a.Text(0) ?? string.Empty, () => Answer(interStart, "{}"), () => Answer(interEnd, "{\"Status\":true}"));
+                return null;
+            case "showBannerAds":
+                Adverts.ShowBanner(a.Text(0) ?? string.Empty);
+                return null;
+            case "hideBannerAds":
+                Adverts.HideBanner();
+                return null;
+            case "showNativeAds" or "showFloatAds":
+                Adverts.ShowSlot(SlotKind(method), a.Text(0) ?? string.Empty, a.Text(1) ?? string.Empty);
+                return null;
+            case "hideNativeAds" or "hideFloatAds" or "hideBoxAds":
+                Adverts.HideSlot(SlotKind(method));
+                return null;
+            case "connectSNS":
+                var network = a.Text(0) ?? string.Empty;
+                var connected = Settings.Sns.GetValueOrDefault(network);
+                Log.Info($"Desktop host: connecting {network} {(connected ? "succeeds" : "fails")}.");
+                Answer(a.Int(1), connected ? "{\"Status\":true}" : "{\"Status\":false}");
+                return null;
+            case "localNotification":
+                Schedule(new DesktopNotification(a.Text(0) ?? string.Empty, a.Text(1) ?? string.Empty, a.Long(2), a.Flag(3)));
+                return null;
+            case "cleanNotification":
+                CleanNotifications();
+                return null;
+            case "scanPhoto":
+                ScanPhoto(a);
+                return null;
+            case "initAds" or "logout" or "openUserCenter" or "openWebView" or "review" or "moreGame" or "home"
+                or "initLeaderboard" or "showLeaderboard" or "reportLeaderboard" or "share" or "vibrator" or "updatePrice":
+                Log.Info($"Desktop host: {a} (nothing to do on the desktop).");
+                return null;
+            default:
+                throw new ArgumentException($"The desktop host has no method {method}.");
+        }
+    }
+
+    private static string SlotKind(string method) => method switch
+    {
+        "showNativeAds" or "hideNativeAds" => "native",
+        "showFloatAds" or "hideFloatAds" => "float",
+        _ => "box",
+    };
+
+    /// <summary>
+    /// Id 41 serves the room photo's scan (one path). A box advert (placement and rectangle) arrives at the same id,
+    /// since both names share it; no screen shows one, so it is logged and ignored.
+    /// </summary>
+    private static void ScanPhoto(HostArgs a)
+    {
+        if (a.Count == 2)
+        {
+            Log.Warning($"Desktop host: {a} arrived at id 41, which this host serves as scanPhoto; a box advert is not shown.");
+            return;
+        }
+        Log.Info($"Desktop host: the photo {a.Text(0)} is added to the pictures.");
+    }
+
+    private void Schedule(DesktopNotification notification)
+    {
+        lock (_notificationsLock)
+        {
+            _notifications.Add(notification);
+        }
+        Log.Info($"Desktop host: notification scheduled: {notification}.");
+    }
+
+    private void CleanNotifications()
+    {
+        int count;
+        lock (_notificationsLock)
+        {
+            count = _notifications.Count;
+            _notifications.Clear();
+        }
+        Log.Info($"Desktop host: {count} scheduled notification(s) cleared.");
+    }
+
+    /// <summary>Sends the answer of callback <paramref name="id"/> from the worker; -1 (no callback) is never answered.</summary>
+    private void Answer(int id, string? content)
+    {
+        if (id < 0)
+        {
+            return;
+        }
+        _worker.Schedule(AnswerDelay, () =>
+        {
+            Volatile.Read(ref _listener)?.OnCallback(id, content);
+            Traffic.Add($"answer {id}: {content ?? "null"}");
+        });
+    }
+
+    private void Deliver(string name, string? content)
+    {
+        Volatile.Read(ref _listener)?.OnEvent(name, content);
+        Traffic.Add($"event {name}: {content ?? "null"}");
+    }
+}
