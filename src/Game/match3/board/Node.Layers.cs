@@ -35,14 +35,8 @@ public sealed partial class Node
             return;
         }
         GameAudioController.Ins?.WaffleExplodeAudio();
-        if (freeze!.type > FreezeType.Freeze1)
+        if (!LoseLevel(freeze!, FreezeType.Freeze1, PrefabPath.Freeze))
         {
-            freeze.type--;
-            TakeLook(freeze, PrefabPath.Freeze(freeze.type));
-        }
-        else
-        {
-            Destroy(freeze.GameObject);
             freeze = null;
         }
         if (Piece() is { } piece)
@@ -64,14 +58,8 @@ public sealed partial class Node
         }
         GameAudioController.Ins?.WaffleExplodeAudio();
         board!.CollectWaffle(waffle!);
-        if (waffle!.type > WaffleType.Waffle1)
+        if (!LoseLevel(waffle!, WaffleType.Waffle1, PrefabPath.Waffle))
         {
-            waffle.type--;
-            TakeLook(waffle, PrefabPath.Waffle(waffle.type));
-        }
-        else
-        {
-            Destroy(waffle.GameObject);
             waffle = null;
         }
     }
@@ -89,6 +77,23 @@ public sealed partial class Node
         {
             board!.CollectGrass(floor!);
         }
+    }
+
+    /// <summary>
+    /// A layer above its first level drops one, taking the lower level's look; at its first level its object goes.
+    /// False when it went.
+    /// </summary>
+    private static bool LoseLevel<TKind>(CellLayer<TKind> layer, TKind first, Func<TKind, string> look) where TKind : struct, Enum
+    {
+        var level = Convert.ToInt32(layer.type, System.Globalization.CultureInfo.InvariantCulture);
+        if (level <= Convert.ToInt32(first, System.Globalization.CultureInfo.InvariantCulture))
+        {
+            Destroy(layer.GameObject);
+            return false;
+        }
+        layer.type = (TKind)Enum.ToObject(typeof(TKind), level - 1);
+        TakeLook(layer, look(layer.type));
+        return true;
     }
 
     private Item? Piece() => item is { } piece && piece ? piece : null;

@@ -149,12 +149,7 @@ public sealed partial class Item
     public void CrossBreakerExplosion()
     {
         GameAudioController.Ins?.ColRowBreakerExplodeAudio();
-        if (color > 0)
-        {
-            Burst(PrefabPath.ColRowBreaker(Colour));
-            LineAnimation(PrefabPath.ColumnBreakerAnimation(color), 0f);
-            LineAnimation(PrefabPath.ColumnBreakerAnimation(color), 90f);
-        }
+        TwoStripes(0f, 90f);
         ColumnDestroy(-1, false);
         RowDestroy(-1, false);
     }
@@ -163,12 +158,7 @@ public sealed partial class Item
     public void XBreakerExplosion()
     {
         GameAudioController.Ins?.ColRowBreakerExplodeAudio();
-        if (color > 0)
-        {
-            Burst(PrefabPath.ColRowBreaker(Colour));
-            LineAnimation(PrefabPath.ColumnBreakerAnimation(color), 45f);
-            LineAnimation(PrefabPath.ColumnBreakerAnimation(color), -45f);
-        }
+        TwoStripes(45f, -45f);
         XBreakerDestroy();
     }
 
@@ -238,6 +228,17 @@ public sealed partial class Item
                 board!.DestroySameColorList(board.Loader.RandomColor(), grass);
             }
             piece.Destroy(false, grass);
+        }
+    }
+
+    /// <summary>A piece with a colour: its stripe burst and two stripes turned the two ways; a colourless one shows nothing.</summary>
+    private void TwoStripes(float degrees, float otherDegrees)
+    {
+        if (color > 0)
+        {
+            Burst(PrefabPath.ColRowBreaker(Colour));
+            LineAnimation(PrefabPath.ColumnBreakerAnimation(color), degrees);
+            LineAnimation(PrefabPath.ColumnBreakerAnimation(color), otherDegrees);
         }
     }
 
