@@ -48,7 +48,10 @@ public sealed partial class Board : Singleton<Board>
     /// <summary>Collected-target icons on their way to the target display.</summary>
     public int flyingItems;
 
-    /// <summary>Clears of a whole colour that still run (<see cref="StartDestroySameColorList"/>); the clearing routine waits for them.</summary>
+    /// <summary>
+    /// Long clears that still run: of a whole colour (<see cref="StartDestroySameColorList"/>) or of the whole board
+    /// (<see cref="DestroyWholeBoard"/>); the clearing routine waits for them.
+    /// </summary>
     public int destroyingColors;
 
     /// <summary>Set while the turn routine runs.</summary>
@@ -114,8 +117,14 @@ public sealed partial class Board : Singleton<Board>
         set => _effects = value ?? throw new ArgumentNullException(nameof(value));
     }
 
-    /// <summary>No move is being carried out and nothing clears, falls or flies: the board waits for the player.</summary>
-    internal bool IsAtRest => !_isMatching && destroyingItems == 0 && droppingItems == 0 && flyingItems == 0 && destroyingColors == 0;
+    /// <summary>
+    /// No move is being carried out (none locks the board: a combination or a booster waits between its steps with
+    /// nothing else counted) and nothing clears, falls or flies: the board waits for the player.
+    /// </summary>
+    internal bool IsAtRest => !lockSwap && !_isMatching && destroyingItems == 0 && droppingItems == 0 && flyingItems == 0 && destroyingColors == 0;
+
+    /// <summary>The turn routine runs.</summary>
+    internal bool IsMatching => _isMatching;
 
     /// <summary>Rows of the grid (the level's height).</summary>
     public int Row => levelLoader?.Row ?? 0;
