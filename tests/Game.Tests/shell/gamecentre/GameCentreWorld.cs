@@ -65,10 +65,14 @@ internal sealed class GameCentreWorld : TestWorld
             ServiceAddresses.PointAllAt(Runtime, _server?.BaseUrl ?? $"http://127.0.0.1:{FreePort.Find()}");
         }
         _completions = new PulsingDispatcher(Runtime.Dispatcher);
-        HttpManager.Ins.Sender = new WebSender(_transport, _completions);
+        Transport = new CountingWebTransport(_transport);
+        HttpManager.Ins.Sender = new WebSender(Transport, _completions);
     }
 
     public SteppedDeviceClock Clock { get; }
+
+    /// <summary>Counts the requests that went out on the wire.</summary>
+    public CountingWebTransport Transport { get; }
 
     public GameCentreDisk Disk { get; }
 
