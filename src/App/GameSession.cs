@@ -1,5 +1,6 @@
 using App.Demos;
 using App.Demos.Board;
+using App.Developer;
 using Engine.DesktopHost;
 using Engine.Desktop.Hosting;
 using Engine.IO;
@@ -86,7 +87,9 @@ internal sealed class GameSession : IDisposable
         FocusNavigationSwitch.Install();
         if (_terminal is not null)
         {
-            Host.AddPanelEntries(DeveloperPanel.Install(runtime));
+            var panel = DeveloperPanel.Install(runtime);
+            Host.AddPanelEntries(panel);
+            ClientPanelEntries.AddTo(panel);
             _ = Host.ReadEventsFrom(_terminal);
         }
         SceneManager.LoadScene(StartScene);
