@@ -53,6 +53,30 @@ public sealed class GameCentreRequestTests
         Assert.Equal(expected, answered);
     }
 
+    /// <summary>Rows: the service's result, then the red point the callback gets.</summary>
+    [Theory]
+    [InlineData("true", true)]
+    [InlineData("false", false)]
+    [InlineData("\"yes\"", false)]
+    [InlineData("null", false)]
+    public void TheFeedbackRedPoint_AsksWithTheIdentityAndTheCurrentAccount_AndReadsAFlag(string result, bool expected)
+    {
+        using var world = new GameCentreWorld();
+        world.Reachable = false;
+        world.Start();
+        VelkGameCenter.SetAccount("player-7", "Mia");
+        world.Service!.QueueReply("Feedback.RedPoint", GameCentreService.Result(JsonNode.Parse(result)));
+        bool? red = null;
+
+        VelkGameCenter.CheckFeedbackRedPoint("ignored", shown => red = shown);
+        world.Settle();
+
+        var asked = Assert.Single(world.Service.ReceivedOf("Feedback.RedPoint"))!.ToJsonString();
+        Assert.Equal($$"""{"appId":"{{TestIdentity.App}}","udid":"device-1","uid":"player-7"}""", asked);
+        Assert.Equal(expected, red);
+        Assert.Equal($"{world.Service.BaseUrl}/feedback?appId={TestIdentity.App}&udid=device-1&uid=player-7", VelkGameCenter.FeedBackURL);
+    }
+
     [Fact]
     public void ACallbackThatThrows_IsLogged_AndTheGameGoesOn()
     {
