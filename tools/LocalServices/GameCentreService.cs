@@ -88,6 +88,42 @@ public sealed class GameCentreService
         }
     }
 
+    /// <summary>
+    /// What a request said and what the reply gave, for a person reading the dev server's console: the entry types of
+    /// an upload, the session of a heartbeat, the result sent back ("Report.Upload: open, login with the identity ->
+    /// hbTime 30, config {...}"). Null for a request that is not the game centre's, or one refused for its form.
+    /// </summary>
+    public static string? Describe(ReceivedRequest request, ServerReply reply)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        ArgumentNullException.ThrowIfNull(reply);
+        var action = Actions.FirstOrDefault(a => PathOf(a) == request.Path);
+        if (action is null || reply.StatusCode != 200)
+        {
+            return null;
+        }
+        JsonNode? p;
+        JsonNode? answer;
+        try
+        {
+            p = JsonNode.Parse(RawDeflate.Decompress(request.Body))?["P"];
+            answer = JsonNode.Parse(reply.Body);
+        }
+        catch (Exception e) when (e is InvalidDataException or JsonException)
+        {
+            return null;
+        }
+        var said = action switch
+        {
+            "Report.Upload" => string.Join(", ", p?["logs"]?.AsArray().Select(e => (string?)e?["type"]) ?? [])
+                + (p?["appId"] is null ? "" : " with the identity"),
+            "Report.Alive" => "session " + (string?)p?["sessionId"],
+            _ => p?.ToJsonString() ?? "",
+        };
+        var gave = answer?["E"] is { } error ? "error " + error.ToJsonString() : answer?["P"]?.ToJsonString() ?? "nothing";
+        return $"{action}: {said} -> {gave}";
+    }
+
     /// <summary>The reply {"P": result} of an action that went well.</summary>
     public static ServerReply Result(JsonNode? result) => ServerReply.Json(new JsonObject { ["P"] = result }.ToJsonString());
 

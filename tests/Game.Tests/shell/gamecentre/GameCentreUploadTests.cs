@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
-using Fixtures.Services;
-using Fixtures.Web;
+using LocalServices;
+using LocalServices.Http;
 using VelkPlugin.Data.Json;
 using VelkPlugin.VelkGameCenter;
 
