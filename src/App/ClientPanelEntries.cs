@@ -4,7 +4,7 @@ using GameClient;
 using VelkPlugin.Data.Json;
 using VelkPlugin.VelkGameCenter;
 
-namespace App.Developer;
+namespace App;
 
 /// <summary>
 /// The client's entries of the developer panel: the configuration's three layers (top first), the game centre's
@@ -14,7 +14,7 @@ internal static class ClientPanelEntries
 {
     private const int LineLength = 72;
 
-    public static void AddTo(DeveloperPanel panel)
+    public static void Add(DeveloperPanel panel)
     {
         ArgumentNullException.ThrowIfNull(panel);
         panel.AddLines("Client configuration layers, top first", ConfigurationLayers);
