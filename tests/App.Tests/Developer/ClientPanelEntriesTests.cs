@@ -28,6 +28,7 @@ public sealed class ClientPanelEntriesTests
         Assert.Equal(1.0, lines[1].GetProperty("parameters").GetProperty("LuckySpin").GetDouble());
         var layers = panel.Entries.Single(e => e.Name.StartsWith("Client configuration", StringComparison.Ordinal)).LinesNow();
         Assert.Equal(4, layers.Count);
-        Assert.StartsWith("  native (host init), 18 keys: {\"TypeName\":\"desktop\"", layers[3], StringComparison.Ordinal);
+        var hostKeys = JsonDocument.Parse(run.Session.Host.Settings.Config).RootElement.EnumerateObject().Count();
+        Assert.StartsWith($"  native (host init), {hostKeys} keys: {{\"TypeName\":\"desktop\"", layers[3], StringComparison.Ordinal);
     }
 }
