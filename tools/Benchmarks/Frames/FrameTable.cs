@@ -14,18 +14,18 @@ internal static class FrameTable
         var culture = CultureInfo.InvariantCulture;
         output.WriteLine();
         output.WriteLine(string.Create(culture,
-            $"{"scene",-15} {"part",-8} {"p50",7} {"p95",7} {"p99",7} {"max",7}  {"gc0/1/2 per 1k",15} {"B/frame",9} {"engine",7} {"heap MB",8} {"rss MB",7} {"peak",6} {"paced fps",9} {"cpu %",6}  64 MB heap"));
+            $"{"scene",-18} {"part",-8} {"p50",7} {"p95",7} {"p99",7} {"max",7}  {"gc0/1/2 per 1k",15} {"B/frame",9} {"engine",7} {"heap MB",8} {"rss MB",7} {"peak",6} {"paced fps",9} {"cpu %",6}  64 MB heap"));
         foreach (var (unpaced, paced, limitFailure) in rows)
         {
             if (unpaced.Failure is { } failure)
             {
-                output.WriteLine($"{unpaced.Scene,-15} failed: {failure}");
+                output.WriteLine($"{unpaced.Scene,-18} failed: {failure}");
                 continue;
             }
             var first = true;
             foreach (var (part, times) in unpaced.Times)
             {
-                var line = string.Create(culture, $"{(first ? unpaced.Scene : ""),-15} {part,-8} {times.P50,7:F2} {times.P95,7:F2} {times.P99,7:F2} {times.Max,7:F2}");
+                var line = string.Create(culture, $"{(first ? unpaced.Scene : ""),-18} {part,-8} {times.P50,7:F2} {times.P95,7:F2} {times.P99,7:F2} {times.Max,7:F2}");
                 if (first)
                 {
                     var gc = unpaced.CollectionsPer1000Frames;
