@@ -121,7 +121,7 @@ public sealed partial class Board : Singleton<Board>
     /// No move is being carried out (none locks the board: a combination or a booster waits between its steps with
     /// nothing else counted) and nothing clears, falls or flies: the board waits for the player.
     /// </summary>
-    internal bool IsAtRest => !lockSwap && !_isMatching && destroyingItems == 0 && droppingItems == 0 && flyingItems == 0 && destroyingColors == 0;
+    internal bool IsAtRest => !lockSwap && !_isMatching && destroyingItems == 0 && droppingItems == 0 && flyingItems == 0 && _flights.Count == 0 && destroyingColors == 0 && flyingMoves == 0;
 
     /// <summary>The turn routine runs.</summary>
     internal bool IsMatching => _isMatching;
