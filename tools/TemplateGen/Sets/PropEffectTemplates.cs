@@ -66,17 +66,17 @@ public sealed class PropEffectTemplates : ITemplateSet
 
     private static TemplateObject Bolt() => new TemplateObject("ChainLightning")
         .With<LineRenderer>(l => l.Resource(x => x.Texture, "Atlas/ChainLightning")
-            .Set(x => x.StartWidth, 0.42f).Set(x => x.EndWidth, 0.3f)
+            .Set(x => x.StartWidth, 0.9f).Set(x => x.EndWidth, 0.7f)
             .Set(x => x.StartColor, Color.White).Set(x => x.EndColor, new Color(0.93f, 0.86f, 1f, 1f))
             .Set(x => x.SortingLayerName, Layer).Set(x => x.SortingOrder, Order))
         .With<UVChainLightning>(u => u.Set(x => x.detail, BoltDetail).Set(x => x.displacement, BoltDisplacement));
 
-    /// <summary>The mallet pivots on its grip at the root; the dust sits level under the head where it lands.</summary>
+    /// <summary>The mallet pivots on its grip at the root; the dust puffs up level over the head where it lands.</summary>
     private static TemplateObject Hammer() => new TemplateObject("HammerEffect")
         .With<Animator>(a => a.Resource(x => x.Controller, HammerAnimator))
         .With<AutoDestroy>(d => d.Set(x => x.delay, HammerLifeSeconds))
         .Child(new TemplateObject("Dust").At(HammerHead).Turned(80f)
-            .With<SpriteRenderer>(r => Drawn(r, "HammerEffect_dust", Order - 1).Set(x => x.Color, Color.White with { A = 0f })))
+            .With<SpriteRenderer>(r => Drawn(r, "HammerEffect_dust", Order + 1).Set(x => x.Color, Color.White with { A = 0f })))
         .Child(new TemplateObject("Mallet").With<SpriteRenderer>(r => Drawn(r, "HammerEffect", Order)));
 
     /// <summary>A broom flying <paramref name="dir"/>, swishing, with dust puffing from its bristles and left behind.</summary>
@@ -90,7 +90,7 @@ public sealed class PropEffectTemplates : ITemplateSet
             .Set(x => x.Duration, BroomLifeSeconds).Set(x => x.EmissionRate, 60f)
             .Set(x => x.StartLifetime, new FloatRange(0.3f, 0.5f)).Set(x => x.StartSpeed, new FloatRange(0.2f, 0.8f))
             .Set(x => x.StartSize, new FloatRange(0.35f, 0.6f)).Set(x => x.StartRotation, new FloatRange(0f, 360f))
-            .Set(x => x.StartColor, new Color(1f, 0.93f, 0.8f, 0.85f)).Set(x => x.ShapeRadius, 0.25f)
+            .Set(x => x.StartColor, new Color(0.85f, 0.69f, 0.5f, 0.8f)).Set(x => x.ShapeRadius, 0.25f)
             .Set(x => x.SizeOverLifetime, Straight(0.7f, 1.4f))
             .Set(x => x.ColorOverLifetime, new ColorGradient { Keys = [new GradientKey(0f, Color.White), new GradientKey(1f, Color.White with { A = 0f })] })))
         .Child(new TemplateObject("Broom")

@@ -51,10 +51,17 @@ public sealed partial class Item
         return d.NeedGenerateFloor() || t.NeedGenerateFloor();
     }
 
-    /// <summary>Runs the combination of this piece, the dragged one (D), with <paramref name="target"/> (T), in the fixed order.</summary>
-    public void Combine(Item target)
+    /// <summary>
+    /// Runs the combination of this piece, the dragged one (D), with <paramref name="target"/> (T), in the fixed order;
+    /// it ends by starting the turn. False, doing nothing, for a pair that does not combine.
+    /// </summary>
+    public bool Combine(Item target)
     {
         ArgumentNullException.ThrowIfNull(target);
+        if (!IsCombination(this, target))
+        {
+            return false;
+        }
         StartRoutine(RainbowDestroy(this, target));
         TwoColRowBreakerDestroy(this, target);
         TwoBombBreakerDestroy(this, target);
@@ -62,6 +69,7 @@ public sealed partial class Item
         ColRowBreakerAndBombBreakerDestroy(this, target);
         ColRowBreakerAndXBreakerDestroy(this, target);
         BombBreakerAndXBreakerDestroy(this, target);
+        return true;
     }
 
     /// <summary>Two line breakers (columns, rows or one of each): D clears its row and its column, T goes without an explosion.</summary>
