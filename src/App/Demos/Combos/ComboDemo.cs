@@ -134,7 +134,7 @@ internal sealed class ComboDemo : Behaviour
         }
         var armed = Boosters.FirstOrDefault(b => Board && b.Booster == Board!.booster).Name;
         var held = string.Join(" · ", Boosters.Select(b =>
-            $"{b.Key} {b.Name} ×{_inventory.GetItemAmount(Match3.Board.PropOf(b.Booster)).ToString(CultureInfo.InvariantCulture)}"));
+            $"{b.Key} {b.Name.ToLowerInvariant()} {_inventory.GetItemAmount(Match3.Board.PropOf(b.Booster)).ToString(CultureInfo.InvariantCulture)}"));
         var status = "1–9 pairs · Space swaps · " + held + (armed is null ? "" : $" · {armed} armed: press a piece");
         if (status != _shownStatus)
         {
