@@ -6,15 +6,16 @@ using SaveTool;
 namespace DevServer;
 
 /// <summary>
-/// The outside services on one local server, as the tests run them: the update service for now (later services join
-/// here, each on its own paths). Every request is written to <see cref="Output"/> as one line.
+/// The outside services on one local server, as the tests run them: the update service and the house-advert service
+/// (later services join here, each on its own paths). Every request is written to <see cref="Output"/> as one line.
 /// </summary>
 public sealed class DevServices : IDisposable
 {
-    private DevServices(LocalHttpServer server, UpdateService update, TextWriter output)
+    private DevServices(LocalHttpServer server, UpdateService update, HouseAdService houseAds, TextWriter output)
     {
         Server = server;
         Update = update;
+        HouseAds = houseAds;
         Output = output;
     }
 
@@ -22,10 +23,12 @@ public sealed class DevServices : IDisposable
 
     public UpdateService Update { get; }
 
+    public HouseAdService HouseAds { get; }
+
     public TextWriter Output { get; }
 
     /// <summary>Starts the server on the options' port and offers their patches; runs until disposed.</summary>
-    /// <exception cref="FormatException">A patch's kind is unknown or its file does not fit it.</exception>
+    /// <exception cref="FormatException">A patch's kind is unknown or its file does not fit it, or (--tv) the shipped configuration cannot be read.</exception>
     /// <exception cref="IOException">A patch's file cannot be read.</exception>
     /// <exception cref="System.Net.HttpListenerException">The port cannot be listened on.</exception>
     public static DevServices Start(DevServerOptions options, TextWriter output)
@@ -33,6 +36,10 @@ public sealed class DevServices : IDisposable
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(output);
         var packed = options.Patches.Select(p => PatchPack.Pack(p.Kind, p.File, p.ResourcePath)).ToList();
+        if (options.TvMode)
+        {
+            packed.Add(TvModePatch.Make());
+        }
         var server = new LocalHttpServer(Timeout.InfiniteTimeSpan, options.Port);
         var lines = TextWriter.Synchronized(output);
         server.Answered += (request, reply) => lines.WriteLine(RequestLine(request, reply));
@@ -43,7 +50,9 @@ public sealed class DevServices : IDisposable
             lines.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"Offering patch {name} ({bytes.Length} bytes) at patch level {options.PatchVersion}."));
         }
-        return new DevServices(server, update, lines);
+        var houseAds = new HouseAdService(server);
+        HouseAdverts.Offer(houseAds, lines);
+        return new DevServices(server, update, houseAds, lines);
     }
 
     /// <summary>"POST /api/update/check -> 200, 231 bytes".</summary>
