@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Nodes;
 using LocalServices;
 using LocalServices.Http;
 using SaveTool;
@@ -6,15 +7,18 @@ using SaveTool;
 namespace DevServer;
 
 /// <summary>
-/// The outside services on one local server, as the tests run them: the update service and the house-advert service
-/// (later services join here, each on its own paths). Every request is written to <see cref="Output"/> as one line.
+/// The outside services on one local server, as the tests run them: the update service, the game-centre service and
+/// the house-advert service (later services join here, each on its own paths). Every request is written to
+/// <see cref="Output"/> as one line, a game-centre request with a second line saying what it carried and what it got.
 /// </summary>
 public sealed class DevServices : IDisposable
 {
-    private DevServices(LocalHttpServer server, UpdateService update, HouseAdService houseAds, TextWriter output)
+    private DevServices(LocalHttpServer server, UpdateService update, GameCentreService gameCentre, HouseAdService houseAds,
+        TextWriter output)
     {
         Server = server;
         Update = update;
+        GameCentre = gameCentre;
         HouseAds = houseAds;
         Output = output;
     }
@@ -23,6 +27,10 @@ public sealed class DevServices : IDisposable
 
     public UpdateService Update { get; }
 
+    /// <summary>The game-centre service: a heartbeat every 30 s and a small remote configuration with every upload.</summary>
+    public GameCentreService GameCentre { get; }
+
+    /// <summary>The house-advert service with the two posters ArtGen draws.</summary>
     public HouseAdService HouseAds { get; }
 
     public TextWriter Output { get; }
@@ -42,7 +50,14 @@ public sealed class DevServices : IDisposable
         }
         var server = new LocalHttpServer(Timeout.InfiniteTimeSpan, options.Port);
         var lines = TextWriter.Synchronized(output);
-        server.Answered += (request, reply) => lines.WriteLine(RequestLine(request, reply));
+        server.Answered += (request, reply) =>
+        {
+            lines.WriteLine(RequestLine(request, reply));
+            if (GameCentreService.Describe(request, reply) is { } carried)
+            {
+                lines.WriteLine("  " + carried);
+            }
+        };
         var update = new UpdateService(server) { PatchVersion = options.PatchVersion, Info = "dev server patches" };
         foreach (var (name, bytes) in packed)
         {
@@ -50,9 +65,10 @@ public sealed class DevServices : IDisposable
             lines.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"Offering patch {name} ({bytes.Length} bytes) at patch level {options.PatchVersion}."));
         }
+        var gameCentre = new GameCentreService(server) { HbTime = 30, Config = new JsonObject { ["NoAd"] = 4, ["RemoveAdsTime"] = 600 } };
         var houseAds = new HouseAdService(server);
         HouseAdverts.Offer(houseAds, lines);
-        return new DevServices(server, update, houseAds, lines);
+        return new DevServices(server, update, gameCentre, houseAds, lines);
     }
 
     /// <summary>"POST /api/update/check -> 200, 231 bytes".</summary>
