@@ -267,7 +267,7 @@ public class HouseAdDialogTests
         Assert.Null(world.Ads.TesselAds);
         Assert.Null(world.Ads.TesselAdInfo);
         Assert.False(world.Ads.IsTesselAdReady);
-        Assert.Empty(world.Server.Requests);
+        Assert.Empty(world.HouseAdRequests);
         Assert.Equal(("", null), (world.TopGroupNames, world.Toast));
         Assert.Empty(answers);
     }

@@ -130,6 +130,6 @@ public class HouseAdFetchTests
 
         Assert.Equal([TesselAds.OfflineMessage, TesselAds.OfflineMessage], answers);
         Assert.Single(log.Messages(LogLevel.Warning), m => m.StartsWith(TesselAds.OfflineMessage, StringComparison.Ordinal));
-        Assert.Empty(world.Server.Requests);
+        Assert.Empty(world.HouseAdRequests);
     }
 }

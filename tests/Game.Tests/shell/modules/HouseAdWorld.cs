@@ -95,6 +95,11 @@ internal sealed class HouseAdWorld : InventoryWorld
 
     public SignalledMainThreadQueue Completions { get; } = new();
 
+    /// <summary>The requests for adverts, claims and pictures the server received (the other services' left out).</summary>
+    public IReadOnlyList<ReceivedRequest> HouseAdRequests => Server.Requests
+        .Where(r => r.Path.StartsWith("/api/Adv/", StringComparison.Ordinal) || r.Path.StartsWith("/img/", StringComparison.Ordinal))
+        .ToList();
+
     public LogCapture Log { get; } = LogCapture.Start();
 
     public AdsModule Ads => Client.Ads!;
