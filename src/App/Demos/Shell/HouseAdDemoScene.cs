@@ -1,12 +1,8 @@
-using App.Demos.Shared;
 using App.Demos.Stack;
 using Engine.Objects;
-using Engine.Storage;
 using Engine.UI;
 using GameClient;
 using UI;
-using VelkPlugin.Localization;
-using VelkPlugin.Security;
 using VelkPlugin.Update;
 using VelkUI;
 
@@ -45,11 +41,7 @@ internal sealed class HouseAdDemoScene : IDemoScene
 
     public void Build(Scene scene)
     {
-        LanguageChoice.Start();
-        var camera = DemoStage.MainCamera(DemoColours.Cream);
-        var fit = MenuCanvas.Place(camera);
-        UILayers.Create(fit.SafeArea!);
-        PlayerPrefsAES.Backend = new MemoryPreferences();
+        ShellDemoStage.Place();
         if (UResources.Load<GameObject>("UI/WaitTip") is { } busy)
         {
             EngineObject.Instantiate(busy);

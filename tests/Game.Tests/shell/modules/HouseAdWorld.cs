@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine.Diagnostics;
 using Engine.IO;
 using Engine.Net;
@@ -126,23 +125,7 @@ internal sealed class HouseAdWorld : InventoryWorld
     /// Steps frames until the condition holds; while requests are on the wire and nothing came back yet, it waits for
     /// the next completion instead of stepping.
     /// </summary>
-    public void RunUntil(Func<bool> condition)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            var remaining = Bound - clock.Elapsed;
-            if (remaining <= TimeSpan.Zero)
-            {
-                throw new TimeoutException($"The condition did not hold within {Bound.TotalSeconds} s.");
-            }
-            if (IsOnTheWire(Completions))
-            {
-                Completions.WaitForPost(remaining);
-            }
-            Step();
-        }
-    }
+    public void RunUntil(Func<bool> condition) => Completions.StepUntil(() => Step(), condition, () => IsOnTheWire(Completions), Bound);
 
     /// <summary>Runs until every request sent so far is answered and handed over, then two frames more (cached reads answer a frame later).</summary>
     public void Settle()
