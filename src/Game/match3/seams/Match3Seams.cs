@@ -1,0 +1,24 @@
+using Engine.Runtime;
+
+namespace Match3;
+
+/// <summary>
+/// What the board and the level screens ask of the rest of the game, one slot per service, per runtime. Each slot
+/// starts with a stand-in until the service that fills it is written; a composition root or a test sets its own.
+/// </summary>
+public static class Match3Seams
+{
+    /// <summary>The room's music after a level; <see cref="QuietRoomMusic"/> until the room view plays it.</summary>
+    public static IRoomMusic RoomMusic
+    {
+        get => Slots.Current.RoomMusic;
+        set => Slots.Current.RoomMusic = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    private sealed class Slots
+    {
+        public IRoomMusic RoomMusic { get; set; } = new QuietRoomMusic();
+
+        public static Slots Current => EngineRuntime.Current.Service(_ => new Slots());
+    }
+}
