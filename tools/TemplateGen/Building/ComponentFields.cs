@@ -58,6 +58,14 @@ public sealed class ComponentFields<T> : ComponentFields where T : Component
         return this;
     }
 
+    /// <summary>A field written as a value built by hand: a list, a record, the calls of a widget event.</summary>
+    public ComponentFields<T> Value<TValue>(Expression<Func<T, TValue>> member, TemplateValue value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Add(NameOf(member), value);
+        return this;
+    }
+
     /// <summary>A field written out as empty, to show that the template leaves it so.</summary>
     public ComponentFields<T> Empty<TValue>(Expression<Func<T, TValue?>> member) where TValue : class
     {

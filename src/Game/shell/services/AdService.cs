@@ -11,4 +11,14 @@ public class AdService : IOnlyLoadService
     public virtual void Load()
     {
     }
+
+    /// <summary>
+    /// A rewarded video: <paramref name="finish"/> runs only once one was watched to the end. The stand-in has no
+    /// video ready, so it shows the toast "Video_Not_Ready" and runs neither action.
+    /// </summary>
+    public virtual void ShowVideo(Action finish, Action? start = null)
+    {
+        ArgumentNullException.ThrowIfNull(finish);
+        CommonTip.Show(LocalizedUtil.T(LString.Video_Not_Ready));
+    }
 }
