@@ -19,6 +19,9 @@ public sealed class AnalyticsLog(string path)
     // The log is read by people: texts stay as they are rather than escaped.
     private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
+    // No byte-order mark: a reader of JSON lines takes each line, the first one too, as JSON on its own.
+    private static readonly Encoding Utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
+
     private readonly object _lock = new();
 
     public string Path { get; } = path;
@@ -30,7 +33,7 @@ public sealed class AnalyticsLog(string path)
         {
             lock (_lock)
             {
-                File.AppendAllText(Path, line + "\n", Encoding.UTF8);
+                File.AppendAllText(Path, line + "\n", Utf8);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -51,6 +51,10 @@ public sealed class DesktopHost : SingleBridgeHost, IFrameSystem, IDisposable
     private readonly List<DesktopNotification> _notifications = new();
     private IHostListener? _listener;
 
+    // The answers of the call being served on this thread; null outside a call.
+    [ThreadStatic]
+    private static List<(int Id, string? Content)>? t_answersOfCall;
+
     public DesktopHost(EngineRuntime runtime, DesktopHostSettings settings)
         : base(BridgeClass, ListenerInterface)
     {
@@ -87,6 +91,9 @@ public sealed class DesktopHost : SingleBridgeHost, IFrameSystem, IDisposable
     {
         ArgumentNullException.ThrowIfNull(method);
         var call = new HostArgs(method, args ?? []);
+        // The answers a call sends go to the worker once the call is in the traffic, so they never show before it.
+        var answers = new List<(int Id, string? Content)>();
+        t_answersOfCall = answers;
         try
         {
             var result = Serve(method, call);
@@ -97,6 +104,14 @@ public sealed class DesktopHost : SingleBridgeHost, IFrameSystem, IDisposable
         {
             Traffic.Add($"{call} failed: {e.Message}");
             throw;
+        }
+        finally
+        {
+            t_answersOfCall = null;
+            foreach (var (id, content) in answers)
+            {
+                ScheduleAnswer(id, content);
+            }
         }
     }
 
@@ -265,19 +280,30 @@ public sealed class DesktopHost : SingleBridgeHost, IFrameSystem, IDisposable
         Log.Info($"Desktop host: {count} scheduled notification(s) cleared.");
     }
 
-    /// <summary>Sends the answer of callback <paramref name="id"/> from the worker; -1 (no callback) is never answered.</summary>
+    /// <summary>
+    /// Sends the answer of callback <paramref name="id"/> from the worker, after the call being served (if any) is
+    /// recorded; -1 (no callback) is never answered.
+    /// </summary>
     private void Answer(int id, string? content)
     {
         if (id < 0)
         {
             return;
         }
+        if (t_answersOfCall is { } answers)
+        {
+            answers.Add((id, content));
+            return;
+        }
+        ScheduleAnswer(id, content);
+    }
+
+    private void ScheduleAnswer(int id, string? content) =>
         _worker.Schedule(AnswerDelay, () =>
         {
             Volatile.Read(ref _listener)?.OnCallback(id, content);
             Traffic.Add($"answer {id}: {content ?? "null"}");
         });
-    }
 
     private void Deliver(string name, string? content)
     {

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using Engine.Diagnostics;
 using Engine.Platform;
@@ -77,7 +78,9 @@ public class DesktopHostTests
         world.Host.Call("reportEvent", "LevelProgress", first);
         world.Host.Call("reportEvent", "AdPoint", new HostMap());
 
-        var lines = File.ReadAllLines(Path.Combine(world.DataFolder, AnalyticsLog.FileName));
+        var bytes = File.ReadAllBytes(Path.Combine(world.DataFolder, AnalyticsLog.FileName));
+        Assert.Equal((byte)'{', bytes[0]); // no byte-order mark: each line is a JSON text on its own
+        var lines = Encoding.UTF8.GetString(bytes).Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(2, lines.Length);
         using var line = JsonDocument.Parse(lines[0]);
         var root = line.RootElement;

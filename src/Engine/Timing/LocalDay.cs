@@ -10,22 +10,8 @@ public static class LocalDay
     public static DateTimeOffset StartOf(DateTimeOffset instant, TimeZoneInfo zone)
     {
         ArgumentNullException.ThrowIfNull(zone);
+        // A day without a midnight begins at the jump; a day with two begins at the first.
         var midnight = TimeZoneInfo.ConvertTime(instant, zone).DateTime.Date;
-        TimeSpan offset;
-        if (zone.IsInvalidTime(midnight))
-        {
-            // The clocks jump forward over midnight: the day begins at the jump, under the offset before it.
-            offset = zone.GetUtcOffset(midnight.AddTicks(-1));
-        }
-        else if (zone.IsAmbiguousTime(midnight))
-        {
-            // The clocks go back over midnight, which then happens twice: the day begins at the first.
-            offset = zone.GetAmbiguousTimeOffsets(midnight).Max();
-        }
-        else
-        {
-            offset = zone.GetUtcOffset(midnight);
-        }
-        return new DateTimeOffset(midnight.Ticks - offset.Ticks, TimeSpan.Zero);
+        return LocalTime.ToInstant(midnight, zone);
     }
 }

@@ -14,7 +14,8 @@ internal sealed class DemoRun : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
 
-    private readonly TempFolder _temp = new();
+    private readonly TempFolder _temp;
+    private readonly bool _ownsFolder;
 
     public DemoRun(string scene, int width, int height, params string[] more)
         : this(scene, width, height, TextReader.Null, more)
@@ -23,7 +24,20 @@ internal sealed class DemoRun : IDisposable
 
     /// <param name="terminal">What the developer tools read as typed in the terminal (with --dev).</param>
     public DemoRun(string scene, int width, int height, TextReader terminal, params string[] more)
+        : this(scene, width, height, null, terminal, more)
     {
+    }
+
+    /// <summary>A run in <paramref name="dataFolder"/>, which the caller keeps (a later run sees what this one saved).</summary>
+    public DemoRun(string scene, int width, int height, TempFolder dataFolder)
+        : this(scene, width, height, dataFolder, TextReader.Null)
+    {
+    }
+
+    private DemoRun(string scene, int width, int height, TempFolder? dataFolder, TextReader terminal, params string[] more)
+    {
+        _ownsFolder = dataFolder is null;
+        _temp = dataFolder ?? new TempFolder();
         var options = LaunchOptions.Parse(["--data-dir", _temp.Path, "--scene", scene, "--fixed-dt", "0.016666", .. more], out var error)
             ?? throw new InvalidOperationException(error);
         Session = GameSession.Open(options, new PersistentFiles(_temp.Path), terminal);
@@ -42,6 +56,9 @@ internal sealed class DemoRun : IDisposable
     public void Dispose()
     {
         Session.Dispose();
-        _temp.Dispose();
+        if (_ownsFolder)
+        {
+            _temp.Dispose();
+        }
     }
 }

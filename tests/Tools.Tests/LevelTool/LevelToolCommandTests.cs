@@ -1,8 +1,13 @@
+using System.Globalization;
 using Engine.IO;
 using Engine.Platform;
 using Engine.Resources;
 using Fixtures;
 using LevelTool;
+using LevelTool.Generation;
+using LevelTool.Planning;
+using LevelTool.Reporting;
+using LevelTool.Tuning;
 using Match3;
 
 namespace Tools.Tests.LevelTool;
@@ -83,11 +88,64 @@ public sealed class LevelToolCommandTests : IDisposable
         Assert.StartsWith(expectedError, error, StringComparison.Ordinal);
     }
 
-    private static (int Code, string Output, string Error) Run(params string[] args)
+    [Fact]
+    public void Generate_WithAPlayer_TunesEveryLevelIntoItsBand_AndReport_PlaysTheFilesAgain()
+    {
+        var root = _folder.Combine("tree");
+        var player = new StepPlayer(10, 0.5);
+
+        var (code, output, error) = Run(player, "generate", "--out", root);
+
+        Assert.Equal((0, ""), (code, error));
+        Assert.Contains("tune ", output, StringComparison.Ordinal);
+        var rows = ReportRows(root);
+        Assert.Equal(Curriculum.Levels, rows.Count);
+        Assert.All(rows, row => Assert.True(Curriculum.Of(int.Parse(row[0], CultureInfo.InvariantCulture)).Band
+            .Contains(double.Parse(row[6], CultureInfo.InvariantCulture)), string.Join(",", row)));
+        Assert.Equal(rows.Select(r => r[2]), Enumerable.Range(1, Curriculum.Levels)
+            .Select(level => LevelLoader.FromText(level, File.ReadAllText(LevelSet.LevelFile(root, level))).Moves.ToString(CultureInfo.InvariantCulture)));
+
+        File.Delete(Path.Combine(root, LevelReport.LevelsFile));
+        var again = Run(player, "report", "--out", root);
+
+        Assert.Equal((0, ""), (again.Code, again.Error));
+        Assert.Equal(rows.Select(r => string.Join(",", r)), ReportRows(root).Select(r => string.Join(",", r)));
+    }
+
+    [Fact]
+    public void Report_NamesTheLevelsThatHang_AndFails()
+    {
+        var root = _folder.Combine("tree");
+        Assert.Equal(0, Run(player: null, "generate", "--out", root).Code);
+
+        var (code, _, error) = Run(new StepPlayer(10, 0.5, hungRuns: 2), "report", "--out", root);
+
+        Assert.Equal(1, code);
+        Assert.StartsWith("Level 1: hung in 2 of 40 runs", error, StringComparison.Ordinal);
+        Assert.EndsWith($"leveltool: {Curriculum.Levels} faults" + Environment.NewLine, error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("a seed that is not a number", new[] { "generate", "--seed", "x" })]
+    [InlineData("an option given twice", new[] { "generate", "--out", "a", "--out", "b" })]
+    [InlineData("a seed for the report", new[] { "report", "--seed", "1" })]
+    [InlineData("an option without its value", new[] { "report", "--out" })]
+    public void AWrongOption_IsAWrongCommandLine(string name, string[] args)
+    {
+        _ = name;
+        Assert.Equal(2, Run(args).Code);
+    }
+
+    private static List<string[]> ReportRows(string root) =>
+        [.. File.ReadAllLines(Path.Combine(root, LevelReport.LevelsFile)).Skip(1).Select(line => line.Split(','))];
+
+    private static (int Code, string Output, string Error) Run(params string[] args) => Run(player: null, args);
+
+    private static (int Code, string Output, string Error) Run(ILevelPlayer? player, params string[] args)
     {
         using var output = new StringWriter();
         using var error = new StringWriter();
-        var code = LevelToolCommand.Run(args, output, error);
+        var code = LevelToolCommand.Run(args, output, error, player);
         return (code, output.ToString(), error.ToString());
     }
 }

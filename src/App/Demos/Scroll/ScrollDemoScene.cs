@@ -127,18 +127,9 @@ internal sealed class ScrollDemoScene : IDemoScene
 
     private static InputField MakeField(Transform root, Sprite panel, Font font, string name, string hint, Vector2 position, InputFieldContentType type)
     {
-        var box = DemoUi.Panel(root, name, panel, Color.White, new Vector2(900, 120), position).RectTransform;
-        var value = Label(box, font, "", Vector2.Zero, Vector2.Zero, 44, TextAnchor.MiddleLeft);
-        value.RectTransform.Stretch(36, 0, 36, 0);
-        var placeholder = Label(box, font, hint, Vector2.Zero, Vector2.Zero, 44, TextAnchor.MiddleLeft);
-        placeholder.RectTransform.Stretch(36, 0, 36, 0);
-        placeholder.Color = Ink.WithAlpha(0.45f);
-        var field = box.GameObject.AddComponent<InputField>();
-        field.TextComponent = value;
-        field.Placeholder = placeholder;
+        var field = DemoUi.TextField(root, name, font, panel, hint, new Vector2(900, 120), position, 44);
         field.ContentType = type;
         field.AsteriskChar = '●';
-        field.CaretWidth = 4f;
         return field;
     }
 

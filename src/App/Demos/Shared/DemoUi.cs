@@ -129,6 +129,25 @@ internal static class DemoUi
         label.GameObject.AddComponent<LogBoxView>().Capacity = lines;
     }
 
+    /// <summary>
+    /// A one-line text field on a sliced <paramref name="panel"/>: its text and its faded <paramref name="hint"/>
+    /// inset from the left, a broad caret.
+    /// </summary>
+    public static InputField TextField(Transform parent, string name, Font? font, Sprite? panel, string hint, Vector2 size, Vector2 position,
+        int fontSize)
+    {
+        var box = Panel(parent, name, panel, Color.White, size, position).RectTransform;
+        var value = Label(box, "Text", font, string.Empty, Vector2.Zero, Vector2.Zero, fontSize, DemoColours.Ink, TextAnchor.MiddleLeft);
+        value.RectTransform.Stretch(36, 0, 36, 0);
+        var placeholder = Label(box, "Text", font, hint, Vector2.Zero, Vector2.Zero, fontSize, DemoColours.Ink.WithAlpha(0.45f), TextAnchor.MiddleLeft);
+        placeholder.RectTransform.Stretch(36, 0, 36, 0);
+        var field = box.GameObject.AddComponent<InputField>();
+        field.TextComponent = value;
+        field.Placeholder = placeholder;
+        field.CaretWidth = 4f;
+        return field;
+    }
+
     /// <summary>The heading of a section: one line across the 1080-unit reference width, centred at height <paramref name="y"/>.</summary>
     public static UIText Heading(Transform parent, Font? font, string content, float y) =>
         Label(parent, content + " Heading", font, content, new Vector2(1040, 50), new Vector2(0, y), 34, DemoColours.Accent);

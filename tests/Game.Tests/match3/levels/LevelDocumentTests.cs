@@ -101,7 +101,7 @@ public sealed class LevelDocumentTests
     {
         using var world = new Fixtures.TestWorld();
         using var log = Engine.Diagnostics.LogCapture.Start();
-        Assert.Throws<ArgumentException>(() => LevelDocument.From(new LevelLoader(404)));
+        Assert.Throws<ArgumentException>(() => LevelDocument.From(new LevelLoader(451)));
     }
 
     private static IEnumerable<long> TileNumbers(string text) =>

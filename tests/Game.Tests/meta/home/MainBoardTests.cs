@@ -25,7 +25,7 @@ public class MainBoardTests
     {
         // the level reached, the number on the button, the hard look
         { 1, "1", false },
-        { 15, "15", true },
+        { 26, "26", true },
         { 16, "16", false },
     };
 

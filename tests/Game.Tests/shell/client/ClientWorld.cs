@@ -17,7 +17,9 @@ internal sealed class ClientWorld : TestWorld
 {
     public const string MenuBuilt = "Menu built";
 
-    public ClientWorld()
+    /// <param name="options">The runtime's options (a device clock, say); a seeded runtime when null.</param>
+    public ClientWorld(EngineRuntimeOptions? options = null)
+        : base(options: options)
     {
         Runtime.RegisterScene(new DelegateSceneSource(Client.MenuScene, _ =>
             Log.Info($"{MenuBuilt}; client {(Client.Ins is null ? "none" : "present")}")));

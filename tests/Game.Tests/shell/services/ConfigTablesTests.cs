@@ -27,7 +27,7 @@ public class ConfigTablesTests
         Assert.All(common.GameProp.Concat(common.CatProp), row => Assert.Equal(ItemType.Coin, row.UnitPrice.Type));
         Assert.Equal([12, 14, 15, 10, 19, 23], Enumerable.Range(301, 6).Select(type => common.GetItemUnLockLevel((ItemType)type)));
         Assert.Equal((5, 1800), (MiscConfig.MaxStrength, MiscConfig.StrengthInterval));
-        Assert.True(common.CheckLevelHard(15));
+        Assert.True(common.CheckLevelHard(26));
     }
 
     [Theory]

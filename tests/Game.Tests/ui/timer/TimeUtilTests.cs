@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Runtime;
 using Engine.Timing;
+using Fixtures;
 using UI;
 
 namespace Game.Tests.ui.timer;
@@ -67,7 +68,7 @@ public class TimeUtilTests
     [MemberData(nameof(Midnights))]
     public void TodayStamp_IsTheLocalMidnight(string _, string instant, int zoneHours, long midnight)
     {
-        var zone = TimeZoneInfo.CreateCustomTimeZone("test", TimeSpan.FromHours(zoneHours), "test", "test");
+        var zone = TestZones.Fixed("test", zoneHours);
         var clock = new ManualDeviceClock(DateTimeOffset.Parse(instant, CultureInfo.InvariantCulture), zone);
         using var runtime = new EngineRuntime(new EngineRuntimeOptions { DeviceClock = clock });
 
@@ -75,17 +76,12 @@ public class TimeUtilTests
         Assert.Equal(clock.UnixSeconds, TimeUtil.Timestamp);
     }
 
-    // Zones with summer time, built here so the cases do not depend on the machine's time-zone data.
     private static readonly Dictionary<string, TimeZoneInfo> Zones = new()
     {
-        // UTC+1; summer time from 02:00 on the last Sunday of March to 03:00 on the last Sunday of October.
-        ["central Europe"] = Zone("central Europe", 1, Rule(0, 2, 3, 5), Rule(0, 3, 10, 5)),
-        // UTC-5; summer time from 02:00 on the second Sunday of March to 02:00 on the first Sunday of November.
-        ["US east"] = Zone("US east", -5, Rule(0, 2, 3, 2), Rule(0, 2, 11, 1)),
-        ["no summer time"] = TimeZoneInfo.CreateCustomTimeZone("no summer time", TimeSpan.FromHours(8), "UTC+8", "UTC+8"),
-        // UTC-4; clocks jump from 00:00 to 01:00 on the first Sunday of September and from 01:00 back to 00:00 on the
-        // first Sunday of April, so one day has no midnight and another has two.
-        ["midnight changes"] = Zone("midnight changes", -4, Rule(0, 0, 9, 1), Rule(0, 1, 4, 1)),
+        ["central Europe"] = TestZones.CentralEurope,
+        ["US east"] = TestZones.UsEast,
+        ["no summer time"] = TestZones.NoSummerTime,
+        ["midnight changes"] = TestZones.MidnightChanges,
     };
 
     public static TheoryData<string, string, string, string> ClockChangeDays => new()
@@ -118,15 +114,6 @@ public class TimeUtilTests
         Assert.True(expected.ToUnixTimeSeconds() == TimeUtil.TodayStamp,
             $"{name}: expected {expected:u}, got {DateTimeOffset.FromUnixTimeSeconds(TimeUtil.TodayStamp):u}");
     }
-
-    private static TimeZoneInfo Zone(string name, int baseHours, TimeZoneInfo.TransitionTime start, TimeZoneInfo.TransitionTime end)
-    {
-        var rule = TimeZoneInfo.AdjustmentRule.CreateAdjustmentRule(DateTime.MinValue.Date, DateTime.MaxValue.Date, TimeSpan.FromHours(1), start, end);
-        return TimeZoneInfo.CreateCustomTimeZone(name, TimeSpan.FromHours(baseHours), name, name, name + " summer", [rule]);
-    }
-
-    private static TimeZoneInfo.TransitionTime Rule(int minute, int hour, int month, int week) =>
-        TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, hour, minute, 0), month, week, DayOfWeek.Sunday);
 
     [Fact]
     public void TheClock_IsTheRuntimesDeviceClock()

@@ -1,0 +1,34 @@
+using Fixtures;
+using LevelTool.Generation;
+
+namespace Tools.Tests.LevelTool;
+
+/// <summary>The whole level set generated twice with the default seed, each into a folder of its own, shared by a test class.</summary>
+public sealed class GeneratedLevelsFixture : IDisposable
+{
+    public GeneratedLevelsFixture()
+    {
+        foreach (var folder in new[] { First, Second })
+        {
+            var faults = LevelSet.Write(folder.Path, LevelGenerator.DefaultSeed, null, TextWriter.Null);
+            if (faults.Count > 0)
+            {
+                throw new InvalidOperationException("The generated levels break rules: " + string.Join("; ", faults));
+            }
+        }
+    }
+
+    public TempFolder First { get; } = new();
+
+    public TempFolder Second { get; } = new();
+
+    /// <summary>Every file a generation writes, relative to its root, in a fixed order.</summary>
+    public IReadOnlyList<string> Files(TempFolder folder) =>
+        [.. Directory.EnumerateFiles(folder.Path, "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(folder.Path, f)).Order(StringComparer.Ordinal)];
+
+    public void Dispose()
+    {
+        First.Dispose();
+        Second.Dispose();
+    }
+}

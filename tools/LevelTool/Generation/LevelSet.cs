@@ -1,0 +1,121 @@
+using System.Diagnostics;
+using System.Globalization;
+using LevelTool.Planning;
+using LevelTool.Reporting;
+using LevelTool.Tuning;
+using LevelTool.Validation;
+using Match3;
+
+namespace LevelTool.Generation;
+
+/// <summary>
+/// All the game's levels at once: laid out from the curriculum and one seed, their moves tuned by a level player when
+/// there is one, checked, and written under a source tree as assets/Levels/1.json to 450.json, with the hard-level
+/// table "LevelHardData" and the report.
+/// </summary>
+public static class LevelSet
+{
+    public static readonly string LevelsFolder = Path.Combine("assets", "Levels");
+
+    public static readonly string HardTableFile = Path.Combine("assets", "LevelHardData.json");
+
+    /// <summary>Every level laid out, level 1 first, its moves from <see cref="MovesFormula"/>.</summary>
+    public static IReadOnlyList<LevelDocument> Layout(ulong seed) =>
+        [.. Curriculum.All.Select(plan => LevelGenerator.Generate(plan, seed))];
+
+    /// <summary>The rows of "LevelHardData": the hard levels the plan marks.</summary>
+    public static string HardTable()
+    {
+        var rows = Curriculum.HardLevels.Select(level => string.Create(CultureInfo.InvariantCulture, $"\t{{\"Level\": {level}}}"));
+        return "[\n" + string.Join(",\n", rows) + "\n]\n";
+    }
+
+    public static string LevelFile(string root, int level) =>
+        Path.Combine(root, LevelsFolder, level.ToString(CultureInfo.InvariantCulture) + ".json");
+
+    /// <summary>
+    /// Generates, tunes (with <paramref name="player"/>, when given), checks and writes every level under the tree at
+    /// <paramref name="root"/>, with the hard-level table and the report, printing each stage's time.
+    /// </summary>
+    /// <returns>
+    /// The faults: broken level rules (then nothing is written), or levels the tuning could not land (written all the
+    /// same, so that the report shows them).
+    /// </returns>
+    public static IReadOnlyList<string> Write(string root, ulong seed, ILevelPlayer? player, TextWriter report)
+    {
+        ArgumentNullException.ThrowIfNull(report);
+        var clock = Stopwatch.StartNew();
+        Stage(report, "plan", clock, () => Curriculum.All.Count);
+        var documents = Stage(report, "layout", clock, () => Layout(seed));
+        var tuned = player is null
+            ? Skipped(report)
+            : Stage(report, "tune", clock, () => documents.Select((d, i) => MovesTuner.Tune(i + 1, d, Curriculum.Of(i + 1).Band, player, PlayRules.Standard)).ToList());
+        var texts = documents.Select(d => d.ToText()).ToList();
+        var errors = Stage(report, "check", clock, () => texts.SelectMany((text, i) => LevelValidator.ValidateText(i + 1, text)).ToList());
+        if (errors.Count > 0)
+        {
+            return [.. errors.Select(e => e.ToString())];
+        }
+        Stage(report, "write", clock, () =>
+        {
+            Directory.CreateDirectory(Path.Combine(root, LevelsFolder));
+            for (var i = 0; i < texts.Count; i++)
+            {
+                File.WriteAllText(LevelFile(root, i + 1), texts[i]);
+            }
+            File.WriteAllText(Path.Combine(root, HardTableFile), HardTable());
+            WriteReport(root, Rows(texts, documents, tuned?.Select(t => t.Runs).ToList()));
+            return texts.Count;
+        });
+        return tuned is null ? [] : [.. tuned.SelectMany(t => t.Faults.Select(f => $"Level {t.Level}: {f}"))];
+    }
+
+    /// <summary>
+    /// Reads the level files under <paramref name="root"/>, plays each with <paramref name="player"/> when given, and
+    /// writes the report beside them.
+    /// </summary>
+    /// <returns>The faults the runs show: levels under the revival floor or with a hang.</returns>
+    public static IReadOnlyList<string> Report(string root, ILevelPlayer? player, TextWriter report)
+    {
+        ArgumentNullException.ThrowIfNull(report);
+        var clock = Stopwatch.StartNew();
+        var texts = Stage(report, "read", clock, () => Enumerable.Range(1, Curriculum.Levels).Select(level => File.ReadAllText(LevelFile(root, level))).ToList());
+        var documents = texts.Select((text, i) => LevelDocument.From(LevelLoader.FromText(i + 1, text))).ToList();
+        var runs = player is null
+            ? null
+            : Stage(report, "play", clock, () => documents.Select(d => player.Play(d, PlayRules.Standard)).ToList());
+        Stage(report, "write", clock, () =>
+        {
+            WriteReport(root, Rows(texts, documents, runs));
+            return texts.Count;
+        });
+        return runs is null
+            ? []
+            : [.. runs.SelectMany((r, i) => MovesTuner.ShippingFaults(r).Select(f => $"Level {i + 1}: {f}"))];
+    }
+
+    private static List<TunedLevel>? Skipped(TextWriter report)
+    {
+        report.WriteLine("tune      skipped: no level player; the moves are the formula's first guess");
+        return null;
+    }
+
+    private static List<ReportRow> Rows(List<string> texts, IReadOnlyList<LevelDocument> documents, List<LevelRuns>? runs) =>
+        [.. texts.Select((text, i) => new ReportRow(i + 1, LevelDigest.OfText(text), documents[i].Moves, Curriculum.Of(i + 1).Mood,
+            Curriculum.Of(i + 1).Band, runs?[i]))];
+
+    private static void WriteReport(string root, List<ReportRow> rows)
+    {
+        Directory.CreateDirectory(Path.Combine(root, LevelReport.Folder));
+        File.WriteAllText(Path.Combine(root, LevelReport.LevelsFile), LevelReport.Levels(rows));
+        File.WriteAllText(Path.Combine(root, LevelReport.TensFile), LevelReport.Tens(rows));
+    }
+
+    private static T Stage<T>(TextWriter report, string name, Stopwatch clock, Func<T> work)
+    {
+        var start = clock.Elapsed;
+        var result = work();
+        report.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name,-8}{(clock.Elapsed - start).TotalMilliseconds,8:0} ms"));
+        return result;
+    }
+}

@@ -1,0 +1,175 @@
+using LevelTool.Planning;
+using LevelTool.Validation;
+using Match3;
+
+namespace LevelTool.Generation;
+
+/// <summary>
+/// Places the pieces that are not random: blockers (marshmallow, chocolate, rock candy, pollution, magic boxes),
+/// the pieces that move by themselves (gingerbread, pests), collectibles with their exits, and helpers (extra-moves
+/// pieces, placed specials). Each goes on an open cell, in mirror pairs, and never where it would cut a cell off
+/// from the refill. Placers that decide a target's amount as they go record it on <see cref="Layout.Decided"/>.
+/// </summary>
+internal static class PiecePlacer
+{
+    private const int SpawnWeight = 10;
+
+    public static void Marshmallow(Layout layout, RegionKind region)
+    {
+        var placed = layout.Place(Region.Order(layout, region, layout.IsOpen), 2 * layout.Round(1.5 + 3 * layout.Difficulty),
+            cell => layout.Document.Items[cell] = ItemType.Marshmallow);
+        layout.Document.MarshmallowMoreThanTarget = layout.Difficulty < 0.5 ? 2 : 1;
+        layout.Decide(TargetType.Marshmallow, placed.Sum(g => g.Length) + layout.Round(2 + 6 * layout.Difficulty));
+    }
+
+    /// <summary>A few gingerbread near the bottom, and more spawned in every playable bottom cell's column.</summary>
+    public static void Gingerbread(Layout layout)
+    {
+        var document = layout.Document;
+        var placed = layout.Place(Region.Order(layout, RegionKind.Bottom, c => layout.IsOpen(c) && layout.Row(c) >= layout.Height - 3),
+            layout.Round(1 + 2 * layout.Difficulty), cell => document.Items[cell] = ItemType.GingerbreadRandom);
+        document.Gingerbread = Flags(layout.Colours);
+        document.GingerbreadWeights = Flags(layout.Colours).Select(f => f * SpawnWeight).ToArray();
+        document.GingerbreadMaxOnBoard = 1 + layout.Round(2 * layout.Difficulty);
+        document.GingerbreadMarkers.AddRange(Enumerable.Range(0, layout.Width).Where(c => layout.IsPlayable(layout.Height - 1, c)));
+        layout.Decide(TargetType.Gingerbread, placed.Sum(g => g.Length) + layout.Round(2 + 5 * layout.Difficulty));
+    }
+
+    public static void Chocolate(Layout layout, RegionKind region)
+    {
+        var cells = Math.Max(Region.Least(layout, region), layout.Round(layout.Playable * (0.08 + 0.12 * layout.Difficulty)));
+        var count = 0;
+        foreach (var group in Region.Order(layout, region, layout.IsOpen))
+        {
+            var layers = Math.Min(6, 1 + layout.Random.NextInt(0, 1 + layout.Round(3 * layout.Difficulty)));
+            if (count < cells && layout.TryPlace(group, cell => layout.Document.Items[cell] = ItemType.Chocolate1Layer + (layers - 1)))
+            {
+                count += group.Length;
+            }
+        }
+    }
+
+    public static void RockCandy(Layout layout, RegionKind region)
+    {
+        var groups = layout.Round(2 + 3 * layout.Difficulty);
+        foreach (var group in Region.Order(layout, region, layout.IsOpen))
+        {
+            var kind = layout.Random.NextInt(0, 10) < 3 ? ItemType.RockCandyRandom : ItemType.RockCandyRandom + layout.Colour();
+            if (groups > 0 && layout.TryPlace(group, cell => layout.Document.Items[cell] = kind))
+            {
+                groups--;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Collectibles of one number: they enter at the top, leave at the exits (the bottom of every playable column at
+    /// first; fewer columns later; from <see cref="Syllabus.InnerExitsFrom"/> sometimes the ledges over holes), and
+    /// a few may wait in the top rows from the start.
+    /// </summary>
+    public static void Collectible(Layout layout, int number)
+    {
+        var document = layout.Document;
+        var difficulty = layout.Difficulty;
+        var amount = layout.Round(2 + 4 * difficulty);
+        document.CollectibleMaxOnBoard = Math.Min(amount, difficulty < 0.4 ? 3 : difficulty < 0.7 ? 2 : 1);
+        var bottoms = Enumerable.Range(0, layout.Width).Where(c => layout.IsPlayable(layout.Height - 1, c)).ToList();
+        var ledges = layout.Cells.Where(c => layout.IsPlayable(c) && layout.Row(c) < layout.Height - 1
+            && layout.Document.Tiles[c + layout.Width] == TileType.None).ToList();
+        if (layout.Plan.Level >= Syllabus.InnerExitsFrom && ledges.Count >= 2 && layout.Random.NextBool())
+        {
+            document.CollectNodes.AddRange(ledges);
+        }
+        else if (difficulty < 0.45 || bottoms.Count <= 3)
+        {
+            document.CollectColumns.AddRange(bottoms);
+        }
+        else
+        {
+            var pair = bottoms[layout.Random.NextInt(0, (bottoms.Count + 1) / 2)];
+            document.CollectColumns.AddRange(new[] { pair, layout.Width - 1 - pair }.Distinct().Order());
+        }
+        var placed = difficulty < 0.5 ? Math.Min(amount - 1, 2) : 0;
+        layout.Place(Region.Order(layout, RegionKind.Top, c => layout.IsOpen(c) && layout.Row(c) <= 1), placed,
+            cell => document.Items[cell] = PieceKinds.Collectible(number));
+        layout.Decide(TargetType.Collectible, Math.Max(amount, layout.Cells.Count(c => PieceKinds.IsCollectible(document.Items[c]))), number);
+    }
+
+    /// <summary>One pest, two on harder levels, in the middle; a harder level lets one more appear.</summary>
+    public static void Pest(Layout layout)
+    {
+        var placed = layout.Place(Region.Order(layout, RegionKind.Centre, layout.IsOpen), layout.Difficulty > 0.6 ? 2 : 1,
+            cell => layout.Document.Items[cell] = ItemType.Pest);
+        layout.Document.MaxPest = Math.Min(LayerChecks.MaxPest, placed.Sum(g => g.Length) + (layout.Difficulty > 0.5 ? 1 : 0));
+    }
+
+    /// <summary>Pollution in the corners or along the bottom; its target asks for what is placed, since it spreads only while some is left.</summary>
+    public static void Pollution(Layout layout, RegionKind region)
+    {
+        var placed = layout.Place(Region.Order(layout, region, layout.IsOpen), layout.Round(2 + 5 * layout.Difficulty),
+            cell => layout.Document.Items[cell] = ItemType.Pollution);
+        layout.Decide(TargetType.Pollution, Math.Max(1, placed.Sum(g => g.Length)));
+    }
+
+    /// <summary>A charged box on the bottom row, turning pieces into one colour of the level, and plain boxes as blockers.</summary>
+    public static void MagicBox(Layout layout, RegionKind region)
+    {
+        var document = layout.Document;
+        var colour = layout.Colour();
+        var charged = layout.Place(Region.Order(layout, RegionKind.Centre, c => layout.IsOpen(c) && layout.Row(c) == layout.Height - 1), 1,
+            cell => document.Items[cell] = ItemType.MagicBox3);
+        if (charged.Count > 0)
+        {
+            document.BoxCookies = Flags([colour]);
+            layout.BoxColour = colour;
+        }
+        var plain = layout.Round(2 + 6 * layout.Difficulty);
+        var kind = layout.Random.NextBool() ? ItemType.MagicBox1 : ItemType.MagicBox2;
+        layout.Place(Region.Order(layout, region, layout.IsOpen), plain, cell => document.Items[cell] = kind);
+    }
+
+    public static void ExtraMoves(Layout layout)
+    {
+        layout.Place(Region.Order(layout, RegionKind.Band, layout.IsOpen), layout.Difficulty < 0.6 ? 1 : 2,
+            cell => layout.Document.Items[cell] = ItemType.Add5Moves);
+    }
+
+    /// <summary>One to three specials of the kinds the player has met: line breakers, then bombs, cross breakers and rainbows.</summary>
+    public static void PlacedSpecials(Layout layout)
+    {
+        var level = layout.Plan.Level;
+        var kinds = new List<Func<int, ItemType>> { c => (ItemType)(4 * c), c => (ItemType)(4 * c + 1) };
+        if (level >= Syllabus.FirstLevel(Feature.BombGoal))
+        {
+            kinds.Add(c => (ItemType)(4 * c + 2));
+        }
+        if (level >= Syllabus.FirstLevel(Feature.CrossGoal))
+        {
+            kinds.Add(c => ItemType.Cookie1XBreaker + (c - 1));
+        }
+        if (level >= Syllabus.FirstLevel(Feature.RainbowGoal))
+        {
+            kinds.Add(_ => ItemType.CookieRainbow);
+        }
+        var count = 1 + layout.Round(2 * layout.Difficulty);
+        foreach (var group in Region.Order(layout, RegionKind.Scatter, layout.IsOpen).Where(g => g.Length == 1 || layout.Random.NextBool()))
+        {
+            var kind = kinds[layout.Random.NextInt(0, kinds.Count)](layout.Colour());
+            if (count > 0 && layout.TryPlace(group.Take(1).ToArray(), cell => layout.Document.Items[cell] = kind))
+            {
+                count--;
+            }
+        }
+    }
+
+    /// <summary>One flag per colour in colour order: 1 for the colours given.</summary>
+    private static int[] Flags(IEnumerable<int> colours)
+    {
+        var flags = new int[ItemKinds.Colours];
+        foreach (var colour in colours)
+        {
+            flags[colour - 1] = 1;
+        }
+        return flags;
+    }
+}

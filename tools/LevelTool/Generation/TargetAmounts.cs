@@ -1,0 +1,59 @@
+using LevelTool.Planning;
+using LevelTool.Validation;
+using Match3;
+
+namespace LevelTool.Generation;
+
+/// <summary>
+/// The amounts of a laid-out level's targets: what the board holds for the kinds it can run out of (all of it, or
+/// for grass a share that grows to the whole board), amounts that grow with the difficulty for the rest, and the
+/// colour of each cookie target (different colours; the magic boxes' colour first, since the boxes make it).
+/// </summary>
+internal static class TargetAmounts
+{
+    public static void Set(Layout layout)
+    {
+        var document = layout.Document;
+        var d = layout.Difficulty;
+        var cookieColours = layout.Colours.OrderBy(c => c == layout.BoxColour ? 0 : 1).ThenBy(_ => layout.Random.NextInt(0, 100)).ToList();
+        var cookies = 0;
+        foreach (var kind in layout.Plan.Targets)
+        {
+            if (layout.Decided.TryGetValue(kind, out var decided))
+            {
+                document.Targets.Add(decided);
+                continue;
+            }
+            document.Targets.Add(kind switch
+            {
+                TargetType.Cookie => new LevelTarget(kind, layout.Round((14 + 26 * d) * ColourShare(layout.Colours.Count) * (cookies == 0 ? 1 : 0.8)),
+                    cookieColours[cookies++ % cookieColours.Count]),
+                TargetType.Grass => new LevelTarget(kind, Math.Max(1, (int)Math.Round(Bare(layout) * Math.Min(1, 0.55 + 1.5 * d)))),
+                TargetType.Waffle => new LevelTarget(kind, layout.Cells.Sum(c => (int)document.Waffles[c])),
+                TargetType.Cage => new LevelTarget(kind, layout.Cells.Count(c => document.Cages[c] != CageType.None)),
+                TargetType.Chocolate => new LevelTarget(kind, layout.Cells.Sum(c => PieceKinds.ChocolateLayers(document.Items[c]))),
+                TargetType.RockCandy => new LevelTarget(kind, layout.Cells.Count(c => PieceKinds.IsRockCandy(document.Items[c]))),
+                TargetType.ColumnRowBreaker => new LevelTarget(kind, layout.Round(2 + 5 * d)),
+                TargetType.BombBreaker => new LevelTarget(kind, layout.Round(2 + 3 * d)),
+                TargetType.XBreaker => new LevelTarget(kind, layout.Round(1 + 3 * d)),
+                TargetType.Rainbow => new LevelTarget(kind, layout.Round(1 + 2 * d)),
+                _ => throw new InvalidOperationException($"Level {layout.Plan.Level} plans a {kind} target that nothing places."),
+            });
+        }
+        document.Targets.RemoveAll(t => t.TargetAmount < 1);
+        if (document.Targets.Count == 0)
+        {
+            document.Targets.Add(new LevelTarget(TargetType.Cookie, layout.Round(14 + 26 * d), cookieColours[0]));
+        }
+    }
+
+    /// <summary>More colours make each one rarer: a cookie target asks for less.</summary>
+    private static double ColourShare(int colours) => colours switch
+    {
+        <= 4 => 1,
+        5 => 0.85,
+        _ => 0.7,
+    };
+
+    private static int Bare(Layout layout) => layout.Cells.Count(c => layout.IsPlayable(c) && layout.Document.Floors[c] == FloorType.None);
+}

@@ -1,0 +1,13 @@
+using Match3;
+
+namespace LevelTool.Tuning;
+
+/// <summary>
+/// Plays a level through the real board code, once per seed, and tells how each run went. The tuning of moves and the
+/// report know levels only through this: a level in, its runs (and so its win rate) out. The board bot is one.
+/// </summary>
+public interface ILevelPlayer
+{
+    /// <summary>Plays <paramref name="level"/> as its file stands (its "moves" included) under <paramref name="rules"/>.</summary>
+    LevelRuns Play(LevelDocument level, PlayRules rules);
+}

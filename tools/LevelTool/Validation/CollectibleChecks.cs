@@ -1,0 +1,60 @@
+using Match3;
+
+namespace LevelTool.Validation;
+
+/// <summary>
+/// Collectibles: they enter at the top of the board, fall, and leave at a collect marker, which counts them for
+/// their target. A level that targets them needs somewhere to let them in and out, and room for at least one.
+/// </summary>
+public sealed class CollectibleChecks : ILevelCheck
+{
+    public IEnumerable<LevelError> Check(LevelCells level)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        var loader = level.Loader;
+        foreach (var error in Placed(level))
+        {
+            yield return error;
+        }
+        if (!level.Targets(TargetType.Collectible))
+        {
+            yield break;
+        }
+        if (loader.CollectibleCollectColumnMarkers.Count + loader.CollectibleCollectNodeMarkers.Count == 0)
+        {
+            yield return new(level.Level, LevelRule.CollectMarkers, "collectibles are targeted but no collect marker lets them leave");
+        }
+        foreach (var column in loader.CollectibleCollectColumnMarkers.Where(c => !level.IsPlayable(level.Height - 1, c)))
+        {
+            yield return new(level.Level, LevelRule.CollectMarkers, $"collect column {column} has no playable bottom cell");
+        }
+        foreach (var cell in loader.CollectibleCollectNodeMarkers.Where(c => c < 0 || c >= level.Width * level.Height || !level.IsPlayable(c)))
+        {
+            yield return new(level.Level, LevelRule.CollectMarkers, $"collect cell {cell} is not a playable cell");
+        }
+        if (loader.CollectibleMaxOnBoard < 1)
+        {
+            yield return new(level.Level, LevelRule.CollectibleMax, $"\"collectible_max_on_board\" is {loader.CollectibleMaxOnBoard}, so none can enter");
+        }
+        var entries = loader.CollectibleGenerateMarkers.Count == 0 ? Enumerable.Range(0, level.Width).ToList() : loader.CollectibleGenerateMarkers;
+        var closed = entries.Where(c => !level.IsPlayable(0, c)).ToList();
+        if (loader.CollectibleGenerateMarkers.Count == 0 ? closed.Count == entries.Count : closed.Count > 0)
+        {
+            yield return new(level.Level, LevelRule.CollectibleEntry, $"collectibles cannot enter at column {string.Join(", ", closed)}: its top cell is not playable");
+        }
+    }
+
+    /// <summary>Every collectible the file places waits for a target that takes it; spares would block the exits.</summary>
+    private static IEnumerable<LevelError> Placed(LevelCells level)
+    {
+        var placed = level.Where(c => PieceKinds.IsCollectible(level.Item(c))).GroupBy(c => PieceKinds.CollectibleNumber(level.Item(c)));
+        foreach (var number in placed)
+        {
+            var asked = level.Loader.LevelTargets.Where(t => t.TargetType == TargetType.Collectible && t.TargetColor == number.Key).Sum(t => t.TargetAmount);
+            if (number.Count() > asked)
+            {
+                yield return new(level.Level, LevelRule.CollectiblePlaced, $"{number.Count()} of collectible {number.Key} are placed, but the targets ask for {asked}");
+            }
+        }
+    }
+}
