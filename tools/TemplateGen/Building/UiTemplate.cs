@@ -50,7 +50,7 @@ public static class UiTemplate
         new TemplateObject(name).With<RectTransform>(r => r
             .Set(x => x.AnchorMin, Vector2.Zero).Set(x => x.AnchorMax, Vector2.One)
             .Set(x => x.AnchoredPosition, new Vector2((left - right) / 2f, (bottom - top) / 2f))
-            .Set(x => x.SizeDelta, new Vector2(-(left + right), -(bottom + top))));
+            .Set(x => x.SizeDelta, new Vector2(0f - (left + right) + 0f, 0f - (bottom + top) + 0f)));
 
     /// <summary>A band along one edge of its parent: the full width at the top (1) or bottom (0), <paramref name="height"/> tall.</summary>
     public static TemplateObject Band(string name, float edge, float height, float offset = 0) =>

@@ -26,9 +26,10 @@ internal sealed class BoardDemoScene : IDemoScene
         var camera = DemoStage.MainCamera();
         camera.GameObject.AddComponent<GameMainCamera>();
         BoardBackdrop.Place();
-        var level = EngineRuntime.Current.Service(_ => new BoardDemoLevel(null)).Number;
+        var asked = EngineRuntime.Current.Service(_ => new BoardDemoLevel(null));
+        var level = asked.Number;
         var caption = DemoStage.Canvas(camera, "Caption").Transform;
-        if (LoaderOf(level) is not { } loader)
+        if (asked.Loader() is not { } loader)
         {
             Caption(caption, $"Level {level} cannot be played: see the log");
             return;
@@ -43,15 +44,6 @@ internal sealed class BoardDemoScene : IDemoScene
         Caption(caption, level is { } n
             ? loader.Row == 0 ? $"Level {n} has no file" : $"Level {n.ToString(CultureInfo.InvariantCulture)} · {loader.Moves} moves"
             : "Board demo · 棋盘");
-    }
-
-    private static LevelLoader? LoaderOf(int? level)
-    {
-        if (level is not { } number)
-        {
-            return BoardDemoPicture.Loader();
-        }
-        return LevelLoader.TryLoad(number, out var loader, out _) ? loader : null;
     }
 
     private static void Caption(Engine.Objects.Transform canvas, string text) =>

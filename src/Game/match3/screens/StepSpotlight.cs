@@ -29,6 +29,11 @@ public sealed class StepSpotlight : Behaviour
 
     public const float ScreenMargin = 20f;
 
+    /// <summary>How far inside the bubble's rect its outline runs at the bottom and at the top, where the tail joins.</summary>
+    public const float TailJoinBelow = 16f;
+
+    public const float TailJoinAbove = 6f;
+
     /// <summary>The hand's glide and its rest at each end, in seconds.</summary>
     public const float GlideSeconds = 0.8f;
 
@@ -38,7 +43,7 @@ public sealed class StepSpotlight : Behaviour
     public const float TapLift = 24f;
 
     /// <summary>Off-screen reach of the dim beyond the window, in canvas units.</summary>
-    private const float DimReach = 4000f;
+    private const float DimReach = 3000f;
 
     /// <summary>The taught cells: the window covers them all.</summary>
     public List<int> cells = new();
@@ -222,7 +227,7 @@ public sealed class StepSpotlight : Behaviour
         if (tail is { } pointer && pointer)
         {
             var tailX = Math.Clamp(window.Center.X - x, -size.X / 2f + FrameWidth, size.X / 2f - FrameWidth);
-            pointer.LocalPosition = new Vector3(tailX, above ? -size.Y / 2f : size.Y / 2f, 0f);
+            pointer.LocalPosition = new Vector3(tailX, above ? -size.Y / 2f + TailJoinBelow : size.Y / 2f - TailJoinAbove, 0f);
             pointer.LocalRotation = above ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
         }
     }

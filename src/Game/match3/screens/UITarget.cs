@@ -42,11 +42,11 @@ public sealed class UITarget : Behaviour
         ArgumentNullException.ThrowIfNull(targets);
         for (var i = targets.Count; i < TargetItemDetails.Count; i++)
         {
-            ObjectSwitch.SetActiveIfAlive(TargetItemDetails[i].targetImage?.GameObject, false);
+            ObjectSwitch.SetActiveIfAlive(SlotOf(TargetItemDetails[i]), false);
         }
         if (targets.Count <= 2 && popImg)
         {
-            if (TargetItemDetails.Count > 2 && TargetItemDetails[2].targetImage is { } third && third && third.Transform.Parent is { } row)
+            if (TargetItemDetails.Count > 2 && SlotOf(TargetItemDetails[2])?.Transform.Parent is { } row)
             {
                 row.GameObject.SetActive(false);
             }
@@ -122,6 +122,10 @@ public sealed class UITarget : Behaviour
         TargetType.Pollution => PrefabPath.Pollution,
         _ => null,
     };
+
+    /// <summary>The slot of a target: the object holding its picture.</summary>
+    private static GameObject? SlotOf(TargetItemDetail detail) =>
+        detail.targetImage is { } image && image && image.Transform.Parent is { } slot ? slot.GameObject : null;
 
     private static void SetAmount(TargetItemDetail slot, int amount)
     {

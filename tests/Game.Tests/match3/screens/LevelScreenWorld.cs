@@ -1,0 +1,77 @@
+using Engine.Audio;
+using Engine.Objects;
+using Fixtures.Audio;
+using Game.Tests.shell.services;
+using Match3;
+using UI;
+using VelkPlugin.Update;
+
+namespace Game.Tests.match3.screens;
+
+/// <summary>
+/// The in-level screen on the real UI stack: the inventory's world with its layers drawn by a main camera carrying
+/// <see cref="GameMainCamera"/>, the services loaded (the advert service scripted, <see cref="Videos"/>), the audio
+/// manager and a recording audio device, and levels opened through <see cref="GameBoard.Show"/> from pictures (the
+/// legend of <see cref="LevelPicture"/>) or from the shipped level files.
+/// </summary>
+internal sealed class LevelScreenWorld : InventoryWorld
+{
+    private const string AudioManagerTemplate = "Prefabs/AudioManager";
+
+    /// <summary>A plain 7 x 7 board of random pieces.</summary>
+    public static readonly string[] SevenRows = Rows(7, 7);
+
+    public LevelScreenWorld()
+        : base(withCamera: true)
+    {
+        Camera!.GameObject.AddComponent<GameMainCamera>();
+        Device = new RecordingAudioDevice();
+        AudioSystem.Of(Runtime).Device = Device;
+        EngineObject.Instantiate(UResources.Load<GameObject>(AudioManagerTemplate)!);
+        Services.LoadServices(ServiceMakers.Standard with { Ad = () => Videos });
+        Step();
+    }
+
+    public RecordingAudioDevice Device { get; }
+
+    /// <summary>The advert service, whose rewarded videos a test scripts.</summary>
+    public ScriptedVideos Videos { get; } = new();
+
+    public GameBoard Screen => GameBoard.Ins ?? throw new InvalidOperationException("The in-level screen is not open.");
+
+    public Board Board => Board.Ins ?? throw new InvalidOperationException("There is no board.");
+
+    /// <summary>Rows of random pieces, <paramref name="width"/> wide.</summary>
+    public static string[] Rows(int width, int height) => Enumerable.Repeat(string.Join(" ", Enumerable.Repeat("?", width)), height).ToArray();
+
+    /// <summary>A level read from a picture, with its moves and targets.</summary>
+    public static LevelLoader Level(int number, string[] rows, int moves = 20, params LevelTarget[] targets)
+    {
+        var document = LevelPicture.Parse(rows);
+        document.Moves = moves;
+        document.Targets.AddRange(targets.Length > 0 ? targets : [new LevelTarget(TargetType.Cookie, 10, (int)ItemColor.Red)]);
+        return LevelLoader.FromText(number, document.ToText());
+    }
+
+    /// <summary>Opens the screen for the level with the start props and steps one frame.</summary>
+    public GameBoard Open(LevelLoader level, params UI.ItemType[] props)
+    {
+        GameBoard.Show(level, props.ToList());
+        Step();
+        return Screen;
+    }
+
+    /// <summary>Opens the screen and steps until the target dialog has closed and play (or the first tutorial step) has begun.</summary>
+    public GameBoard Play(LevelLoader level, params UI.ItemType[] props)
+    {
+        Open(level, props);
+        StepSeconds(OpeningSeconds);
+        return Screen;
+    }
+
+    /// <summary>From the opening to the target dialog's close, and one frame to spare.</summary>
+    public static float OpeningSeconds => GameBoard.TargetDialogDelay + TargetItemDialog.ShowSeconds + TargetItemDialog.FlySeconds + 1f / 30f;
+
+    /// <summary>The resource paths of the clips the device was asked to play, in order.</summary>
+    public IReadOnlyList<string> PlayedClips => Device.Voices.Select(v => Path.GetFileNameWithoutExtension(v.Clip.Name)).ToList();
+}
