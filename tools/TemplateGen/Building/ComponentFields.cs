@@ -85,6 +85,18 @@ public sealed class ComponentFields<T> : ComponentFields where T : Component
         return this;
     }
 
+    /// <summary>An object or component of the same template in a field named by text (a non-public serialized field).</summary>
+    public ComponentFields<T> Reference(FieldInfo field, string objectPath)
+    {
+        ArgumentNullException.ThrowIfNull(field);
+        if (!field.DeclaringType!.IsAssignableFrom(typeof(T)))
+        {
+            throw new ArgumentException($"{field.Name} is no field of {typeof(T).Name}.", nameof(field));
+        }
+        Add(field.Name, TemplateValue.Reference(objectPath));
+        return this;
+    }
+
     private static string NameOf(LambdaExpression member)
     {
         var body = member.Body is UnaryExpression { NodeType: ExpressionType.Convert } convert ? convert.Operand : member.Body;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using Engine.Animation;
 using Engine.Maths;
 using Engine.UI;
@@ -97,6 +98,7 @@ public sealed class LevelScreenTemplates : ITemplateSet
             .Value(x => x.foodObjs, TemplateList.References(Enumerable.Range(0, GameBoard.DrivenFoodIcons).Select(i => $"Top/Moves/Food{i}/Full")))
             .Reference(x => x.levelText, "Top/Level/Label")
             .Reference(x => x.movesText, "Top/Moves/Count")
+            .Reference(typeof(GameBoard).GetField("_catHeadAnimator", BindingFlags.NonPublic | BindingFlags.Instance)!, "Top/Cat/Head")
             .Reference(x => x.specialTextPos, "SpecialTextPos")
             .Reference(x => x.energyBall, "Bottom/EnergyBall")
             .Reference(x => x.usePropMask, "PropMask")

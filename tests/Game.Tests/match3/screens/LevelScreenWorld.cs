@@ -72,6 +72,13 @@ internal sealed class LevelScreenWorld : InventoryWorld
     /// <summary>From the opening to the target dialog's close, and one frame to spare.</summary>
     public static float OpeningSeconds => GameBoard.TargetDialogDelay + TargetItemDialog.ShowSeconds + TargetItemDialog.FlySeconds + 1f / 30f;
 
-    /// <summary>The resource paths of the clips the device was asked to play, in order.</summary>
+    /// <summary>Taps the middle of a UI element or a world object, as the player would.</summary>
+    public void TapOn(Engine.Objects.Transform element)
+    {
+        var screen = Camera!.WorldToScreenPoint(element.Position);
+        Tap(new System.Numerics.Vector2(screen.X, screen.Y));
+    }
+
+    /// <summary>The names of the clips the device was asked to play, in order.</summary>
     public IReadOnlyList<string> PlayedClips => Device.Voices.Select(v => Path.GetFileNameWithoutExtension(v.Clip.Name)).ToList();
 }
