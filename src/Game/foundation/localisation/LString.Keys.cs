@@ -387,4 +387,19 @@ public static partial class LString
 
     /// <summary>Speech bubble of tutorial step 1 of level 371.</summary>
     public const string LevelHelps_Level371Step1 = "LevelHelps_Level371Step1";
+
+    /// <summary>The prop dialog's button that buys one at the unit price.</summary>
+    public const string BuyPropDialog_BtnOne_Text = "BuyPropDialog_BtnOne_Text";
+
+    /// <summary>The prop dialog's button that buys the bundle at a tenth off.</summary>
+    public const string BuyPropDialog_BtnThree_Text = "BuyPropDialog_BtnThree_Text";
+
+    /// <summary>The prop dialog's button that gives one for a rewarded video.</summary>
+    public const string BuyPropDialog_BtnAd_Text = "BuyPropDialog_BtnAd_Text";
+
+    /// <summary>The cat-training prop dialog's button that buys one.</summary>
+    public const string BuyTrainItem_BtnOne_Text = "BuyTrainItem_BtnOne_Text";
+
+    /// <summary>The cat-training prop dialog's button that gives one for a rewarded video.</summary>
+    public const string BuyTrainItem_BtnAd_Text = "BuyTrainItem_BtnAd_Text";
 }

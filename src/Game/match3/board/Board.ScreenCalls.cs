@@ -1,15 +1,13 @@
 using System.Collections;
-using System.Numerics;
 using Engine.Objects;
-using Engine.Rendering;
 using Engine.Routines;
 using UI;
 
 namespace Match3;
 
 // What the in-level screen calls on the board. Entry points, marked in their summaries, stand in until the issue
-// that owns them fills them (target flights and start props, the turn loop, the reshuffle); each does the least
-// that keeps a level playable meanwhile.
+// that owns them fills them (the turn loop, the hints and the reshuffle); each does the least that keeps a level
+// playable meanwhile.
 public sealed partial class Board
 {
     /// <summary>Seconds the refresh's stand-in keeps the board busy, about as long as the refresh's animation.</summary>
@@ -19,12 +17,6 @@ public sealed partial class Board
 
     /// <summary>Whether the win has begun (its pre-win play or its pop-up); nothing may then start a win again.</summary>
     public bool IsWinBegun => state == GameState.PreWinAutoPlaying || _winPopupShown;
-
-    /// <summary>Entry point (target flights): starts no flight yet.</summary>
-    public void GenerateCollectItemByIndex(Vector3 startPos, Sprite? sprite, int index, bool isUpdateAmount)
-    {
-        _ = (startPos, sprite, index, isUpdateAmount);
-    }
 
     /// <summary>Play starts with the level's tutorial steps: input is taken; the hints and start props wait for the last step.</summary>
     public void BeginGame() => state = GameState.WaitingUserSwap;
@@ -36,22 +28,17 @@ public sealed partial class Board
         SetGameProp();
     }
 
-    /// <summary>Entry point (hints and start props): starts neither yet.</summary>
-    public void SetGameProp()
-    {
-    }
+    /// <summary>
+    /// Play proper begins: the start props the screen was opened with are applied. Entry point (turn loop): the
+    /// hint routine starts here too once the hints exist.
+    /// </summary>
+    public void SetGameProp() => StartRoutine(ChangeItemByStartProp(Screen.UseStartProps));
 
     /// <summary>Entry point (turn loop): a turn that no press started begins with fresh turn state.</summary>
     public void BeginTurn()
     {
         dropTime = 1;
         isPollutionExploreThisTime = false;
-    }
-
-    /// <summary>Entry point (clearing): clears nothing yet.</summary>
-    public void DestroySameColorList(int color, bool flag)
-    {
-        _ = (color, flag);
     }
 
     /// <summary>Entry point (reshuffle): the refresh without its animation, keeping input locked for about as long.</summary>
@@ -67,10 +54,7 @@ public sealed partial class Board
         yield return new WaitForSeconds(RefreshStandInSeconds);
         state = GameState.WaitingUserSwap;
         lockSwap = false;
-        if (GameBoard.Ins is { } screen && screen)
-        {
-            screen.IsInCold = false;
-        }
+        Screen.IsInCold = false;
     }
 
     /// <summary>

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Diagnostics;
-using Engine.Effects;
 using Engine.Maths;
 using Engine.Objects;
 using Engine.Routines;
@@ -33,13 +32,8 @@ public sealed partial class GameBoard
 
     public const float SpecialTextSettleSeconds = 0.2f;
 
-    /// <summary>Copies of the moves ring the screen keeps ready.</summary>
-    private const int MovesRingCopies = 2;
-
     /// <summary>A praise text is on screen.</summary>
     private bool _showingInspiringPopup;
-
-    private EffectPool? _effects;
 
     /// <summary>
     /// One move spent: with <paramref name="effect"/> the ring bursts at the moves; above 0 the count drops by one;
@@ -162,23 +156,18 @@ public sealed partial class GameBoard
             : Vector3.Zero;
 
     /// <summary>The point of the board's plane under the moves text, where the +5 flies.</summary>
-    public Vector3 MovesTextPosition => movesText is { } text && text ? HudPlacement.BoardPointOf(text.Transform) : Vector3.Zero;
+    public Vector3 MovesTextPosition() => movesText is { } text && text ? HudPlacement.BoardPointOf(text.Transform) : Vector3.Zero;
 
-    /// <summary>The ring burst at the moves text, from the screen's effect pool; nothing when its template is missing.</summary>
+    /// <summary>A flying icon of target <paramref name="index"/> arrived: its slot counts down.</summary>
+    public void UpdateTargetAmount(int index) => uiTarget?.UpdateTargetAmount(index);
+
+    /// <summary>The ring burst at the moves text, from the board's effect pool.</summary>
     private void PlayMovesRing()
     {
-        var path = PrefabPath.RingExplosion;
-        if (_effects is null || !_effects)
+        if (_board is { } board && board)
         {
-            if (BoardPrefabs.Load(path) is not { } template)
-            {
-                return;
-            }
-            _effects = new GameObject("Effects").AddComponent<EffectPool>();
-            _effects.Transform.SetParent(Transform, keepWorldPlacement: false);
-            _effects.Preload(path, () => Instantiate(template), MovesRingCopies);
+            board.Effects.Burst(PrefabPath.RingExplosion, MovesTextPosition());
         }
-        _effects.Spawn(path, MovesTextPosition);
     }
 }
 #pragma warning restore IDE1006

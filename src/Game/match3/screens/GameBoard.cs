@@ -20,7 +20,7 @@ namespace Match3;
 /// <see cref="OnUIClose"/>.
 /// </summary>
 [TemplateComponent]
-public sealed partial class GameBoard : SingleUiBehaviour<GameBoard>
+public sealed partial class GameBoard : SingleUiBehaviour<GameBoard>, IBoardScreen
 {
     public const string TemplateName = "UI/GameBoard";
 
@@ -74,6 +74,8 @@ public sealed partial class GameBoard : SingleUiBehaviour<GameBoard>
 
     /// <summary>The start props chosen for this play, read by the board when play begins.</summary>
     public List<UI.ItemType> UseStartProps { get; private set; } = new();
+
+    IReadOnlyList<UI.ItemType> IBoardScreen.UseStartProps => UseStartProps;
 
     /// <summary>
     /// Covers the menu layer with the screen for <paramref name="loader"/>'s level and the chosen start props
@@ -172,6 +174,7 @@ public sealed partial class GameBoard : SingleUiBehaviour<GameBoard>
         }
     }
 
+    /// <summary>The board from <see cref="boardObj"/>, at the origin, talking to this screen, built for the level.</summary>
     private Board? CreateBoard(LevelLoader level)
     {
         if (boardObj is not { } template)
@@ -179,15 +182,7 @@ public sealed partial class GameBoard : SingleUiBehaviour<GameBoard>
             Log.Error($"{Name}: the screen has no board template; the level cannot be played.");
             return null;
         }
-        var instance = Instantiate(template, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
-        if (instance.GetComponent<Board>() is not { } board)
-        {
-            Log.Error($"{Name}: the board template \"{template.Name}\" carries no Board; the level cannot be played.");
-            DestroyImmediate(instance);
-            return null;
-        }
-        board.Init(level);
-        return board;
+        return BoardPrefabs.CreateBoard(template, level, board => board.Screen = this);
     }
 
     private static void SetText(Text? text, string content)

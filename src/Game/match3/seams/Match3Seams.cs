@@ -8,6 +8,13 @@ namespace Match3;
 /// </summary>
 public static class Match3Seams
 {
+    /// <summary>Daily-task steps; <see cref="LoggedTaskProgress"/> until the daily task service takes them.</summary>
+    public static ITaskProgress Tasks
+    {
+        get => Slots.Current.Tasks;
+        set => Slots.Current.Tasks = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
     /// <summary>The room's music after a level; <see cref="QuietRoomMusic"/> until the room view plays it.</summary>
     public static IRoomMusic RoomMusic
     {
@@ -17,6 +24,8 @@ public static class Match3Seams
 
     private sealed class Slots
     {
+        public ITaskProgress Tasks { get; set; } = new LoggedTaskProgress();
+
         public IRoomMusic RoomMusic { get; set; } = new QuietRoomMusic();
 
         public static Slots Current => EngineRuntime.Current.Service(_ => new Slots());

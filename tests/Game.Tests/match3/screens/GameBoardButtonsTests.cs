@@ -9,6 +9,7 @@ public sealed class GameBoardButtonsTests : IDisposable
     private const string Busy = "Wait until the pieces settle, then try again.";
     private const string NotReady = "The video isn't quite ready yet. Please try again in a moment.";
     private const string NotComplete = "The video ended early, so there's no reward this time.";
+    private const string Watched = "{\"Status\": true}";
 
     private readonly LevelScreenWorld _world = new();
 
@@ -73,28 +74,30 @@ public sealed class GameBoardButtonsTests : IDisposable
         Assert.Equal((false, BoosterType.None), (screen.usePropMask!.GameObject.ActiveSelf, _world.Board.booster));
     }
 
-    public static TheoryData<string, bool, bool, string?, bool, GameState> Videos => new()
+    public static TheoryData<string, bool, string?, int, string?, bool, GameState> Videos => new()
     {
-        // case, a video ready, watched to the end, the toast, a reshuffle runs, the board's state
-        { "no video is ready", false, false, NotReady, false, GameState.WaitingUserSwap },
-        { "the video is closed early", true, false, NotComplete, false, GameState.WaitingUserSwap },
-        { "the video is watched", true, true, null, true, GameState.RefreshBoard },
+        // case, a video ready, how the host ends it, videos shown, the toast, a reshuffle runs, the board's state
+        { "no video is ready", false, null, 0, NotReady, false, GameState.WaitingUserSwap },
+        { "the video is closed early", true, "{\"Status\": false}", 1, NotComplete, false, GameState.WaitingUserSwap },
+        { "the video is watched", true, "{\"Status\": true}", 1, null, true, GameState.RefreshBoard },
     };
 
     [Theory]
     [MemberData(nameof(Videos))]
-    public void TheReshuffleButton_ReshufflesOnlyAfterAWatchedVideo(string name, bool ready, bool watched, string? toast, bool cold, GameState state)
+    public void TheReshuffleButton_ReshufflesOnlyAfterAWatchedVideo(string name, bool ready, string? end, int shown, string? toast, bool cold, GameState state)
     {
         _ = name;
         var screen = _world.Play(LevelScreenWorld.Level(9, LevelScreenWorld.SevenRows));
-        _world.Videos.Ready = ready;
-        _world.Videos.Watched = watched;
+        _world.Host.Returns("isVideoAdsReady", ready);
 
         _world.TapOn(screen.Transform.Find("Bottom/Reshuffle")!);
         _world.StepSeconds(0.2f);
+        if (end is not null)
+        {
+            _world.AnswerLast("showVideoAds", end);
+        }
 
-        Assert.Equal((toast, cold, state), (_world.Toast, screen.IsInCold, _world.Board.state));
-        Assert.Equal(1, _world.Videos.Requests);
+        Assert.Equal((shown, toast, cold, state), (_world.Videos, _world.Toast, screen.IsInCold, _world.Board.state));
     }
 
     [Fact]
@@ -102,16 +105,16 @@ public sealed class GameBoardButtonsTests : IDisposable
     {
         var screen = _world.Play(LevelScreenWorld.Level(9, LevelScreenWorld.SevenRows));
         screen.OnRefreshBoardClick();
-        _world.Step();
+        _world.AnswerLast("showVideoAds", Watched);
 
         screen.OnRefreshBoardClick();
-        var during = (_world.Toast, _world.Videos.Requests);
+        var during = (_world.Toast, _world.Videos);
         _world.StepSeconds(3f);
         screen.OnRefreshBoardClick();
-        _world.Step();
+        _world.AnswerLast("showVideoAds", Watched);
 
         Assert.Equal((Busy, 1), during);
-        Assert.Equal((2, true), (_world.Videos.Requests, screen.IsInCold));
+        Assert.Equal((2, true), (_world.Videos, screen.IsInCold));
     }
 
     [Fact]
@@ -123,7 +126,7 @@ public sealed class GameBoardButtonsTests : IDisposable
         screen.OnRefreshBoardClick();
         _world.Step();
 
-        Assert.Equal((null, 0), (_world.Toast, _world.Videos.Requests));
+        Assert.Equal((null, 0), (_world.Toast, _world.Videos));
     }
 
     [Fact]
@@ -135,7 +138,7 @@ public sealed class GameBoardButtonsTests : IDisposable
         screen.OnRefreshBoardClick();
         _world.Step();
 
-        Assert.Equal((Busy, 0), (_world.Toast, _world.Videos.Requests));
+        Assert.Equal((Busy, 0), (_world.Toast, _world.Videos));
     }
 
     [Fact]

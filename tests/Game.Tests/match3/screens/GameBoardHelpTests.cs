@@ -73,6 +73,35 @@ public sealed class GameBoardHelpTests : IDisposable
     }
 
     [Fact]
+    public void OnALevelWithSteps_TheStartPropsWaitForTheLastStep()
+    {
+        Services.Common.ChangeItemAmount(UI.ItemType.Bomb, 1);
+        var screen = _world.Play(LevelScreenWorld.Level(1, LevelScreenWorld.SevenRows), UI.ItemType.Bomb);
+        _world.StepSeconds(1f);
+        var duringSteps = Services.Common.GetItemAmount(UI.ItemType.Bomb);
+
+        while (screen.isShowHelp)
+        {
+            screen.HideHelp();
+            screen.ShowHelpStep();
+        }
+        _world.StepSeconds(Board.StartPropsDelay + 0.1f);
+
+        Assert.Equal((1, 0), (duringSteps, Services.Common.GetItemAmount(UI.ItemType.Bomb)));
+    }
+
+    [Fact]
+    public void OnALevelWithoutSteps_TheStartPropsApplyAsTheTargetDialogCloses()
+    {
+        Services.Common.ChangeItemAmount(UI.ItemType.Bomb, 1);
+
+        _world.Play(LevelScreenWorld.Level(9, LevelScreenWorld.SevenRows), UI.ItemType.Bomb);
+        _world.StepSeconds(Board.StartPropsDelay + 0.1f);
+
+        Assert.Equal(0, Services.Common.GetItemAmount(UI.ItemType.Bomb));
+    }
+
+    [Fact]
     public void AfterTheSteps_NoCellIsLimited()
     {
         var screen = _world.Play(LevelScreenWorld.Level(1, LevelScreenWorld.SevenRows));
@@ -156,7 +185,7 @@ public sealed class GameBoardHelpTests : IDisposable
         _world.TapOn(screen.Transform.Find("Bottom/Reshuffle")!);
         _world.StepSeconds(0.2f);
 
-        Assert.Equal((null, 0), (_world.Toast, _world.Videos.Requests));
+        Assert.Equal((null, 0), (_world.Toast, _world.Videos));
     }
 
     private Vector2 CellOnScreen(int row, int column) => ToScreen(_world.Board.GetNode(row, column)!.Transform.Position);

@@ -156,9 +156,29 @@ public sealed class GameBoardTests : IDisposable
         var before = ball.lightObj!.ActiveSelf;
 
         _world.TapOn(ball.Transform);
-        _world.StepSeconds(EnergyBall.FillSeconds);
 
         Assert.Equal((litBefore, litAfter, after), (before, ball.lightObj.ActiveSelf, ball.CurCount));
+        Assert.Equal(after == 0, _world.Board.lockSwap);
+    }
+
+    [Fact]
+    public void AFiredBall_ClearsPiecesOfOneColour_WhichChargeItAgain()
+    {
+        var screen = _world.Play(LevelScreenWorld.Level(9, LevelScreenWorld.SevenRows));
+        for (var i = 0; i < EnergyBall.FullEnergyTarget; i++)
+        {
+            screen.AddEnergyToBall();
+        }
+        var colours = Pieces().GroupBy(p => p.color).ToDictionary(g => g.Key, g => g.Count());
+
+        screen.energyBall!.OnBtnClick();
+        _world.StepSeconds(0.1f);
+        var hit = Pieces().Where(p => p.destroying).Select(p => p.color).Distinct().ToList();
+        _world.StepSeconds(4f);
+
+        var colour = Assert.Single(hit);
+        Assert.True(screen.energyBall.CurCount >= colours[colour], $"{screen.energyBall.CurCount} charges for {colours[colour]} pieces");
+        Assert.False(_world.Board.lockSwap);
     }
 
     [Fact]
@@ -236,7 +256,7 @@ public sealed class GameBoardTests : IDisposable
         _world.Step();
 
         Assert.Equal([shown], FloatingTexts());
-        Assert.Equal(sounds, _world.PlayedClips.Skip(played).ToArray());
+        Assert.Equal(sounds, _world.PlayedClips.Skip(played).Where(PraiseSounds.Contains).ToArray());
     }
 
     [Fact]
@@ -273,6 +293,12 @@ public sealed class GameBoardTests : IDisposable
         Assert.Equal("Jump", jump);
         Assert.Empty(FloatingTexts());
     }
+
+    private static readonly string[] PraiseSounds = ["great", "amazing", "exellent"];
+
+    private IEnumerable<Match3.Item> Pieces() => Enumerable.Range(0, _world.Board.Row)
+        .SelectMany(r => Enumerable.Range(0, _world.Board.Column).Select(c => _world.Board.GetNode(r, c)!.item))
+        .Where(p => p is not null && p).Select(p => p!);
 
     private List<string> FloatingTexts() => _world.Screen.Transform.Children
         .Where(c => c.GameObject.Exists() && Enum.TryParse<SpecialTextType>(c.GameObject.Name, out _))

@@ -3,18 +3,17 @@ using Engine.Objects;
 using Fixtures.Audio;
 using Game.Tests.shell.services;
 using Match3;
-using UI;
 using VelkPlugin.Update;
 
 namespace Game.Tests.match3.screens;
 
 /// <summary>
-/// The in-level screen on the real UI stack: the inventory's world with its layers drawn by a main camera carrying
-/// <see cref="GameMainCamera"/>, the services loaded (the advert service scripted, <see cref="Videos"/>), the audio
-/// manager and a recording audio device, and levels opened through <see cref="GameBoard.Show"/> from pictures (the
-/// legend of <see cref="LevelPicture"/>) or from the shipped level files.
+/// The in-level screen on the real UI stack: the advert world (the services loaded by the client over a scripted
+/// host, whose rewarded videos a test answers) with its layers drawn by a main camera carrying
+/// <see cref="GameMainCamera"/>, the audio manager on a recording audio device, and levels opened through
+/// <see cref="GameBoard.Show"/> from pictures (the legend of <see cref="LevelPicture"/>).
 /// </summary>
-internal sealed class LevelScreenWorld : InventoryWorld
+internal sealed class LevelScreenWorld : AdWorld
 {
     private const string AudioManagerTemplate = "Prefabs/AudioManager";
 
@@ -28,14 +27,13 @@ internal sealed class LevelScreenWorld : InventoryWorld
         Device = new RecordingAudioDevice();
         AudioSystem.Of(Runtime).Device = Device;
         EngineObject.Instantiate(UResources.Load<GameObject>(AudioManagerTemplate)!);
-        Services.LoadServices(ServiceMakers.Standard with { Ad = () => Videos });
         Step();
     }
 
     public RecordingAudioDevice Device { get; }
 
-    /// <summary>The advert service, whose rewarded videos a test scripts.</summary>
-    public ScriptedVideos Videos { get; } = new();
+    /// <summary>How many rewarded videos the game asked the host for.</summary>
+    public int Videos => Count("showVideoAds");
 
     public GameBoard Screen => GameBoard.Ins ?? throw new InvalidOperationException("The in-level screen is not open.");
 
