@@ -7,7 +7,9 @@ namespace App.Demos.Level;
 /// <summary>
 /// Plays the level demo's script on the in-level screen (see <see cref="LevelDemoScene"/>): presses each tutorial
 /// step's next button <see cref="StepSeconds"/> after it shows, and <see cref="BusySeconds"/> after the level opens,
-/// when no step runs, fills the display as mid-play would.
+/// when no step runs, fills the display as mid-play would: a colour the level collects is cleared (its pictures fly
+/// to the target panel), a praise text shows, the energy ball is charged, two moves and two units of the first
+/// target are spent, and the hammer is armed.
 /// </summary>
 internal sealed class LevelDemoScript : Behaviour
 {
@@ -57,6 +59,11 @@ internal sealed class LevelDemoScript : Behaviour
 
     private static void ShowBusy(GameBoard screen)
     {
+        // A colour the level collects is cleared, so its pictures fly to the target panel.
+        if (Match3.Board.Ins is { } board && board && board.levelLoader?.LevelTargets.FirstOrDefault(t => t.TargetType == TargetType.Cookie) is { } cookies)
+        {
+            board.DestroySameColorList(cookies.TargetColor, false);
+        }
         screen.ShowInspiringText(4);
         for (var i = 0; i < EnergyBall.FullEnergyTarget; i++)
         {
