@@ -1,8 +1,10 @@
 using Engine.Diagnostics;
+using Engine.Objects;
 using Game.Tests.shell.services;
 using Match3;
 using UI;
 using VelkPlugin.Security;
+using VelkPlugin.Update;
 using ItemType = UI.ItemType;
 
 namespace Game.Tests.match3.levels;
@@ -143,6 +145,26 @@ public sealed class LevelHelperTests : IDisposable
 
         Assert.True(LevelHelper.CheckToHelp(2));
     }
+
+    [Fact]
+    public void EveryStepAndBeginPicture_HasItsTemplate_AndNoSwapStepHasANextButton()
+    {
+        var steps = LevelHelper.HelpLevels.SelectMany(l => Enumerable.Range(1, l.Value).Select(step => (Level: l.Key, Step: step))).ToList();
+
+        var missing = steps.Select(s => PrefabPath.LevelStep(s.Level, s.Step))
+            .Concat(LevelHelper.LevelBeginHelps.Select(PrefabPath.LevelBegin))
+            .Where(path => UResources.Load<GameObject>(path) is null).ToList();
+        var passedByButton = steps.Where(s => HasLimits(s.Level, s.Step)
+                && UResources.Load<GameObject>(PrefabPath.LevelStep(s.Level, s.Step))?.GetComponent<LevelStep>() is not null)
+            .Select(s => $"level {s.Level} step {s.Step}").ToList();
+
+        Assert.Equal(33, steps.Count);
+        Assert.Empty(missing);
+        Assert.Empty(passedByButton);
+    }
+
+    private static bool HasLimits(int level, int step) =>
+        LevelHelper.HelpStepItemLimits.TryGetValue(level, out var steps) && steps.Any(s => s.helpStep == step);
 
     [Theory]
     [InlineData("not json")]
