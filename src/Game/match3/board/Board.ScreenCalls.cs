@@ -35,7 +35,7 @@ public sealed partial class Board
     public void SetGameProp() => StartRoutine(ChangeItemByStartProp(Screen.UseStartProps));
 
     /// <summary>Entry point (turn loop): a turn that no press started begins with fresh turn state.</summary>
-    public void BeginTurn()
+    public void StartTurn()
     {
         dropTime = 1;
         isPollutionExploreThisTime = false;

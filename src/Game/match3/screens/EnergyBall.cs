@@ -71,7 +71,7 @@ public sealed class EnergyBall : Behaviour
         ObjectSwitch.SetActiveIfAlive(lightObj, false);
         _curCount = 0;
         SetFill();
-        board.BeginTurn();
+        board.StartTurn();
         board.DestroySameColorList(level.RandomColor(), false);
     }
 
