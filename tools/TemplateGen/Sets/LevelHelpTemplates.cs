@@ -9,7 +9,7 @@ namespace TemplateGen.Sets;
 
 /// <summary>
 /// The tutorial steps "LevelHelps/Level{l}Step{s}", one per step of <see cref="LevelHelpSteps.All"/>: the dim with
-/// its window, the hand and the speech bubble (the cat speaking), placed over the level at run time by
+/// its window, the swap's chevrons, the hand and the speech bubble (the cat speaking), placed over the level at run time by
 /// <see cref="StepSpotlight"/> from the cell indices; steps passed by a button carry <see cref="LevelStep"/>. And the
 /// begin-help cards "LevelHelps/BeginLevel{l}": the level's gift item on rays, its name and what it does.
 /// </summary>
@@ -63,6 +63,10 @@ public sealed class LevelHelpTemplates : ITemplateSet
                 {
                     s.Reference(x => x.hand, "Hand");
                 }
+                if (cells.Count > 1)
+                {
+                    s.Reference(x => x.arrow, "Arrow");
+                }
             });
         if (next)
         {
@@ -82,6 +86,10 @@ public sealed class LevelHelpTemplates : ITemplateSet
         {
             bubble.Child(Rect("Next", new Vector2(346, -96), new Vector2(120, 120)).Image(Hud + "tutorial_next", raycast: true)
                 .Button($"Bubble/Next", "", nameof(LevelStep), nameof(LevelStep.OnNextClick)));
+        }
+        if (cells.Count > 1)
+        {
+            root.Child(Rect("Arrow", Vector2.Zero, new Vector2(86, 180)).Image(Hud + "tutorial_swap_arrow"));
         }
         if (pointing)
         {

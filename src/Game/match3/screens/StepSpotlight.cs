@@ -73,6 +73,9 @@ public sealed class StepSpotlight : Behaviour
     /// <summary>The pointing hand, its pivot on the fingertip; hidden when the step points at nothing.</summary>
     public RectTransform? hand;
 
+    /// <summary>The chevrons between the two taught cells, pointing the way the swap goes; hidden without two cells.</summary>
+    public RectTransform? arrow;
+
     /// <summary>The speech bubble and its tail, which points down from its bottom edge (turned over when the bubble sits below).</summary>
     public RectTransform? bubble;
 
@@ -194,6 +197,7 @@ public sealed class StepSpotlight : Behaviour
         var board = Board.Ins;
         var from = board && handFrom >= 0 ? CellCentre(root, board!, handFrom) : null;
         var to = board && handTo >= 0 ? CellCentre(root, board!, handTo) : null;
+        PlaceArrow(from, to);
         if (from is { } start && to is { } end)
         {
             finger.LocalPosition = new Vector3(start, 0f);
@@ -209,6 +213,22 @@ public sealed class StepSpotlight : Behaviour
         finger.LocalPosition = new Vector3(tip + new Vector2(TapLift, -TapLift), 0f);
         _handTween = finger.TweenLocalPosition(new Vector3(tip, 0f), GlideSeconds / 2f).SetEase(Ease.InOutSine)
             .SetLoops(-1, LoopType.Yoyo).SetTarget(finger);
+    }
+
+    /// <summary>Midway between the cells, turned from its upward drawing toward the second cell.</summary>
+    private void PlaceArrow(Vector2? from, Vector2? to)
+    {
+        if (arrow is not { } chevrons || !chevrons)
+        {
+            return;
+        }
+        chevrons.GameObject.SetActive(from is not null && to is not null);
+        if (from is { } start && to is { } end)
+        {
+            var way = end - start;
+            chevrons.LocalPosition = new Vector3((start + end) / 2f, 0f);
+            chevrons.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(way.Y, way.X) - MathF.PI / 2f);
+        }
     }
 
     /// <summary>Above the window when it fits below the screen's top, else below it; kept inside the screen's width.</summary>

@@ -135,7 +135,7 @@ public sealed class GameBoardHelpTests : IDisposable
     }
 
     [Fact]
-    public void TheSwapStepsWindow_LiesOverItsTwoCells_AndTheHandStartsOnTheFirst()
+    public void TheSwapStepsWindow_LiesOverItsTwoCells_TheChevronsPointDown_AndTheHandStartsOnTheFirst()
     {
         var screen = _world.Play(LevelScreenWorld.Level(1, LevelScreenWorld.SevenRows));
         screen.HideHelp();
@@ -147,6 +147,8 @@ public sealed class GameBoardHelpTests : IDisposable
 
         Assert.Equal((upper + lower) / 2f, OnScreen(spot.frame!), new Near());
         Assert.Equal(upper, OnScreen(spot.hand!), new Near());
+        Assert.Equal((upper + lower) / 2f, OnScreen(spot.arrow!), new Near());
+        Assert.Equal(-Vector3.UnitY, Vector3.Transform(Vector3.UnitY, spot.arrow!.LocalRotation), new NearVector());
         Assert.True(OnScreen(spot.bubble!).Y > upper.Y, "the bubble sits above the window");
     }
 
@@ -196,6 +198,14 @@ public sealed class GameBoardHelpTests : IDisposable
     {
         var screen = _world.Camera!.WorldToScreenPoint(world);
         return new Vector2(screen.X, screen.Y);
+    }
+
+    /// <summary>Directions within a thousandth.</summary>
+    private sealed class NearVector : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 x, Vector3 y) => Vector3.Distance(x, y) < 1e-3f;
+
+        public int GetHashCode(Vector3 obj) => 0;
     }
 
     /// <summary>Screen points within half a pixel.</summary>
