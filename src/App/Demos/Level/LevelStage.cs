@@ -1,3 +1,4 @@
+using System.Numerics;
 using App.Demos.Board;
 using App.Demos.Shared;
 using Engine.Diagnostics;
@@ -12,7 +13,7 @@ namespace App.Demos.Level;
 
 /// <summary>
 /// What a level needs around it in a scene of its own: the start-up language with its string tables, the world
-/// camera (<see cref="GameMainCamera"/>), the fitted menu canvas with the three UI layers in its safe area, the
+/// camera (<see cref="GameMainCamera"/>, standing as far back as the board demo's, behind the board's explosions), the fitted menu canvas with the three UI layers in its safe area, the
 /// services on the player's save, and the audio manager. <see cref="Open"/> then opens the in-level screen for the
 /// level of <c>--level N</c>, or for the board demo's own level, with no start props.
 /// </summary>
@@ -25,6 +26,7 @@ internal static class LevelStage
     {
         LanguageChoice.Start();
         var camera = DemoStage.MainCamera(DemoColours.Cream);
+        camera.Transform.Position = new Vector3(0, 0, BoardDemoScene.CameraZ);
         camera.GameObject.AddComponent<GameMainCamera>();
         var fit = MenuCanvas.Place(camera);
         UILayers.Create(fit.SafeArea!);
