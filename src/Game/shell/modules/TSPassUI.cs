@@ -42,9 +42,12 @@ public sealed class TSPassUI : UIBehaviour
     /// <summary>A real name: 2 to 20 characters of the main and compatibility ideograph ranges, the middle dot or "s".</summary>
     public static readonly Regex regName = new("^[\u4E00-\u9FA5\uf900-\ufa2d·s]{2,20}$", RegexOptions.Compiled);
 
-    /// <summary>A resident identity number, in its 18- and 15-character forms.</summary>
+    /// <summary>
+    /// A resident identity number, in its 18-character form (area, full birth date, sequence, check digit or X) and
+    /// its older 15-character form (area, birth date with a two-digit year, three-digit sequence).
+    /// </summary>
     public static readonly Regex regCard = new(
-        @"^[1-9]\d{5}(18|19|([23]\d))\d{2}((0[1-9])|(10|11|12))(([0-2][1-9])|10|20|30|31)\d{3}[0-9Xx]$|^[1-9]\d{5}\d{2}((0[1-9])|(10|11|12))(([0-2][1-9])|10|20|30|31)\d{2}$",
+        @"^[1-9]\d{5}(18|19|([23]\d))\d{2}((0[1-9])|(10|11|12))(([0-2][1-9])|10|20|30|31)\d{3}[0-9Xx]$|^[1-9]\d{5}\d{2}((0[1-9])|(10|11|12))(([0-2][1-9])|10|20|30|31)\d{3}$",
         RegexOptions.Compiled);
 
     public GameObject? goUserAgreement;
