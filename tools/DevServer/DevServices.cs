@@ -8,21 +8,24 @@ namespace DevServer;
 
 /// <summary>
 /// The outside services on one local server, as the tests run them: the update service, the game-centre service and
-/// the publisher's account service (later services join here, each on its own paths). Every request is written to
-/// <see cref="Output"/> as one line, with its query values masked; a game-centre or account request gets a second
-/// line saying what it carried and what it got (an account request's passwords, identity details and tokens masked).
+/// the publisher's account service and the house-advert service (later services join here, each on its own paths).
+/// Every request is written to <see cref="Output"/> as one line, with its query values masked; a game-centre or account
+/// request gets a second line saying what it carried and what it got (an account request's passwords, identity details
+/// and tokens masked).
 /// </summary>
 public sealed class DevServices : IDisposable
 {
     /// <summary>The publisher application id the game-centre configuration gives, which switches the account login on.</summary>
     public const string TesselAppID = "DEVSERVER";
 
-    private DevServices(LocalHttpServer server, UpdateService update, GameCentreService gameCentre, AccountService account, TextWriter output)
+    private DevServices(LocalHttpServer server, UpdateService update, GameCentreService gameCentre, AccountService account,
+        HouseAdService houseAds, TextWriter output)
     {
         Server = server;
         Update = update;
         GameCentre = gameCentre;
         Account = account;
+        HouseAds = houseAds;
         Output = output;
     }
 
@@ -36,10 +39,13 @@ public sealed class DevServices : IDisposable
     /// <summary>The publisher's account service, with no users until the game registers one.</summary>
     public AccountService Account { get; }
 
+    /// <summary>The house-advert service with the two posters ArtGen draws.</summary>
+    public HouseAdService HouseAds { get; }
+
     public TextWriter Output { get; }
 
     /// <summary>Starts the server on the options' port and offers their patches; runs until disposed.</summary>
-    /// <exception cref="FormatException">A patch's kind is unknown or its file does not fit it.</exception>
+    /// <exception cref="FormatException">A patch's kind is unknown or its file does not fit it, or (--tv) the shipped configuration cannot be read.</exception>
     /// <exception cref="IOException">A patch's file cannot be read.</exception>
     /// <exception cref="System.Net.HttpListenerException">The port cannot be listened on.</exception>
     public static DevServices Start(DevServerOptions options, TextWriter output)
@@ -47,6 +53,10 @@ public sealed class DevServices : IDisposable
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(output);
         var packed = options.Patches.Select(p => PatchPack.Pack(p.Kind, p.File, p.ResourcePath)).ToList();
+        if (options.TvMode)
+        {
+            packed.Add(TvModePatch.Make());
+        }
         var server = new LocalHttpServer(Timeout.InfiniteTimeSpan, options.Port);
         var lines = TextWriter.Synchronized(output);
         server.Answered += (request, reply) =>
@@ -66,7 +76,9 @@ public sealed class DevServices : IDisposable
         }
         var config = new JsonObject { ["NoAd"] = 4, ["RemoveAdsTime"] = 600, ["UseTessel"] = true, ["TesselAppID"] = TesselAppID };
         var gameCentre = new GameCentreService(server) { HbTime = 30, Config = config };
-        return new DevServices(server, update, gameCentre, new AccountService(server), lines);
+        var houseAds = new HouseAdService(server);
+        HouseAdverts.Offer(houseAds, lines);
+        return new DevServices(server, update, gameCentre, new AccountService(server), houseAds, lines);
     }
 
     /// <summary>
