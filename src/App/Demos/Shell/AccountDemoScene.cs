@@ -1,9 +1,7 @@
-using App.Demos.Shared;
 using App.Demos.Stack;
 using Engine.Objects;
 using GameClient;
 using UI;
-using VelkPlugin.Localization;
 
 namespace App.Demos.Shell;
 
@@ -13,7 +11,8 @@ namespace App.Demos.Shell;
 /// the real-name binding (210) and the user agreement (270); then, in TV mode, the dialog opens afresh on the
 /// agreement (340), login with the age notice after agreeing (400), the recovery page reached through its button
 /// (460) and the agreement's QR dialog over it (520). Run it with <c>--services http://127.0.0.1:PORT</c> for the QR
-/// codes: the account pages have no address otherwise. Nothing is sent: the script only switches pages.
+/// codes: the account pages have no address otherwise. Nothing is sent: the script only switches pages, and the
+/// agreement it clears lives in the stage's save in memory.
 /// </summary>
 internal sealed class AccountDemoScene : IDemoScene
 {
@@ -23,9 +22,7 @@ internal sealed class AccountDemoScene : IDemoScene
 
     public void Build(Scene scene)
     {
-        LanguageChoice.Start();
-        var camera = DemoStage.MainCamera(DemoColours.Cream);
-        UILayers.Create(camera);
+        ShellDemoStage.Place();
         DemoClient.CurrentOrStarted();
         var script = new GameObject("Demo Script").AddComponent<DemoPresses>();
         script.Press = Press;
