@@ -75,6 +75,8 @@ internal sealed class BoardDemoHud : Behaviour, IBoardScreen
     {
     }
 
+    public bool IsInCold { get; set; }
+
     public void HidePropMask() => Match3.Board.Ins?.DisarmBooster();
 
     private Transform Marker(string name, Vector3 position, Sprite? picture)

@@ -26,6 +26,9 @@ public interface IBoardScreen
     /// <summary>Shows one of the screen's special texts.</summary>
     void ShowSpecialTextByType(SpecialTextType type);
 
+    /// <summary>A reshuffle paid by video runs; the board clears it when its reshuffle ends.</summary>
+    bool IsInCold { get; set; }
+
     /// <summary>A booster was used: the screen hides its prop mask and disarms the board (<see cref="Board.DisarmBooster"/>).</summary>
     void HidePropMask();
 }

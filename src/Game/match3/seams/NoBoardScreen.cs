@@ -37,5 +37,11 @@ public sealed class NoBoardScreen : IBoardScreen
     {
     }
 
+    public bool IsInCold
+    {
+        get => false;
+        set { }
+    }
+
     public void HidePropMask() => Board.Ins?.DisarmBooster();
 }
