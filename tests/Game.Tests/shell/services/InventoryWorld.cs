@@ -12,7 +12,8 @@ using VelkUI;
 namespace Game.Tests.shell.services;
 
 /// <summary>
-/// The test world of the services: a device clock that moves only when told, the English string tables, the three UI
+/// The test world of the services: a device clock that moves only when told (or, given a <see cref="SteppedDeviceClock"/>,
+/// one that runs with the stepped real time), the English string tables, the three UI
 /// layers over the whole screen (540 x 960, the menu canvas at half scale) opening the shipped templates, the save
 /// store in memory, and the shipped configuration tables unless a test gives its own text for some of them.
 /// </summary>
@@ -28,10 +29,23 @@ internal sealed class InventoryWorld : TestWorld
     {
     }
 
-    private InventoryWorld(ManualDeviceClock clock, IReadOnlyDictionary<string, string>? tables, float frameSeconds)
+    /// <summary>A world whose device clock moves only when told, from where <paramref name="clock"/> stands.</summary>
+    public InventoryWorld(ManualDeviceClock clock, IReadOnlyDictionary<string, string>? tables = null, float frameSeconds = Sixtieth)
+        : this((IDeviceClock)clock, tables, frameSeconds)
+    {
+    }
+
+    /// <summary>A world whose device clock runs with its stepped real time.</summary>
+    public InventoryWorld(SteppedDeviceClock clock, IReadOnlyDictionary<string, string>? tables = null, float frameSeconds = Sixtieth)
+        : this((IDeviceClock)clock, tables, frameSeconds)
+    {
+        clock.Follow(Runtime.Clock);
+    }
+
+    private InventoryWorld(IDeviceClock clock, IReadOnlyDictionary<string, string>? tables, float frameSeconds)
         : base(frameSeconds, new EngineRuntimeOptions { RandomSeed = 1, DeviceClock = clock })
     {
-        Clock = clock;
+        DeviceClock = clock;
         Localization.Init(LanguageEnum.en);
         LString.Load_ScriptText();
         LString.Load_UIPrefabText();
@@ -44,7 +58,12 @@ internal sealed class InventoryWorld : TestWorld
         (Menu, _, Tip) = UILayers.Create(camera: null);
     }
 
-    public ManualDeviceClock Clock { get; }
+    public IDeviceClock DeviceClock { get; }
+
+    /// <summary>The device clock, when it is one that moves only when told.</summary>
+    /// <exception cref="InvalidOperationException">This world's clock runs with the stepped real time.</exception>
+    public ManualDeviceClock Clock => DeviceClock as ManualDeviceClock
+        ?? throw new InvalidOperationException("This world's device clock runs with the stepped real time: step frames to move it.");
 
     public ModMenu Menu { get; }
 
