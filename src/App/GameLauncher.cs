@@ -56,7 +56,7 @@ internal static class GameLauncher
         using var session = GameSession.Open(options, files);
         if (!session.HasStartScene)
         {
-            Log.Error($"There is no scene named \"{session.StartScene}\". Scenes: {string.Join(", ", Demos.DemoScenes.Names)}");
+            Log.Error($"There is no scene named \"{session.StartScene}\". Scenes: {string.Join(", ", Demos.DemoScenes.Names.Prepend(GameClient.Client.MenuScene))}");
             return UnusableSetupExitCode;
         }
         try

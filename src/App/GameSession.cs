@@ -19,7 +19,8 @@ namespace App;
 
 /// <summary>
 /// One run of the game without its window: the preferences of the data folder, the engine runtime with the device
-/// clock and the run's random seed, and the registered scenes. <see cref="Begin"/> loads the first scene once the
+/// clock and the run's random seed, and the registered scenes: the game's "Menu" (the first scene unless the command
+/// line names another) and the demos. <see cref="Begin"/> loads the first scene once the
 /// window's surface exists; headless tests call it directly and step the runtime. Disposing saves the preferences.
 /// </summary>
 internal sealed class GameSession : IDisposable
@@ -72,17 +73,19 @@ internal sealed class GameSession : IDisposable
         };
         runtime.ApplicationQuitting += preferences.Save;
         var host = ConnectHost(runtime, options);
+        MenuScene.Register(runtime);
         DemoScenes.RegisterAll(runtime);
         runtime.Provide(new BoardDemoLevel(options.Level));
-        var startScene = options.Scene ?? (options.Level is null ? DemoScenes.Default : BoardDemoScene.SceneName);
+        var startScene = options.Scene ?? (options.Level is null ? Client.MenuScene : BoardDemoScene.SceneName);
         return new GameSession(runtime, preferences, host, startScene, options.Developer ? terminal ?? Console.In : null);
     }
 
     /// <summary>Sets up the overlay, the loaders and keyboard and gamepad navigation, and asks for the first scene.</summary>
     public void Begin(EngineRuntime runtime)
     {
+        StartupTimeline.Mark(StartupTimeline.RuntimeReady);
         ImmediateOverlay.Of(runtime).Gui = DebugOverlay.Create();
-        ConnectLoaders();
+        LoaderConnections.Connect();
         FocusNavigationSwitch.Install();
         if (_terminal is not null)
         {
@@ -114,16 +117,5 @@ internal sealed class GameSession : IDisposable
             runtime.AddSystem(host, HostFrame.Phase, HostFrame.SettleOrder);
         }
         return host;
-    }
-
-    /// <summary>
-    /// Localised resources go through the patch-aware loader, the loader re-reads the download folder whenever the
-    /// updater has added or removed patches, and the updater asks the service addresses of this run.
-    /// </summary>
-    private static void ConnectLoaders()
-    {
-        LResources.Source = PatchedResourceSource.Instance;
-        UpdateManager.Ins.ResourceCache = ResManager.Ins;
-        UpdateManager.Ins.Settings = ServiceAddresses.Current.ToUpdateSettings();
     }
 }

@@ -12,6 +12,17 @@ public static class PatchPack
     /// <exception cref="FormatException">The kind is unknown or the file does not fit it.</exception>
     public static string Write(string kindName, string resourceFile, string resourcePath, string outputFolder)
     {
+        var (name, bytes) = Pack(kindName, resourceFile, resourcePath);
+        Directory.CreateDirectory(outputFolder);
+        var target = Path.Combine(outputFolder, name);
+        File.WriteAllBytes(target, bytes);
+        return Path.GetFullPath(target);
+    }
+
+    /// <summary>The patch file's name in the download folder and its bytes, as <see cref="Write"/> would write them.</summary>
+    /// <exception cref="FormatException">The kind is unknown or the file does not fit it.</exception>
+    public static (string Name, byte[] Bytes) Pack(string kindName, string resourceFile, string resourcePath)
+    {
         if (!Enum.TryParse<PatchKind>(kindName, ignoreCase: true, out var kind) || !Enum.IsDefined(kind))
         {
             throw new FormatException($"'{kindName}' is not a patch kind ({string.Join(", ", Enum.GetNames<PatchKind>())}).");
@@ -36,10 +47,7 @@ public static class PatchPack
         {
             throw new FormatException(e.Message, e);
         }
-        Directory.CreateDirectory(outputFolder);
-        var target = Path.Combine(outputFolder, PatchFileNaming.ForResource(resourcePath));
-        File.WriteAllBytes(target, patch.ToBytes());
-        return Path.GetFullPath(target);
+        return (PatchFileNaming.ForResource(resourcePath), patch.ToBytes());
     }
 
     private static string MainExtension(string file)

@@ -7,8 +7,6 @@ namespace App.Demos;
 /// <summary>The named demo scenes, reachable with <c>brimwell --scene NAME</c>.</summary>
 internal static class DemoScenes
 {
-    public const string Default = SpriteDemoScene.SceneName;
-
     private static readonly IDemoScene[] Scenes = Assembly.GetExecutingAssembly().GetTypes()
         .Where(t => typeof(IDemoScene).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
         .Select(t => (IDemoScene)Activator.CreateInstance(t)!)

@@ -4,8 +4,10 @@ namespace Engine.Effects;
 
 /// <summary>
 /// A colour over 0..1, linear between keys; the end keys hold outside them. With no keys it is white.
-/// Keys may be given in any order (templates set <see cref="Keys"/> directly).
+/// Keys may be given in any order (templates set <see cref="Keys"/> directly, as an object of its one member:
+/// <c>{ "Keys": [ { "Time": 0, "Color": "#FF0000" }, ... ] }</c>; each copy of a template gets its own).
 /// </summary>
+[Serializable]
 public sealed class ColorGradient
 {
     private List<GradientKey> _keys = new();

@@ -8,13 +8,17 @@ namespace Engine.Effects;
 /// A simple 2D particle system: particles are emitted at a rate and in bursts over cycles of <see cref="Duration"/>
 /// seconds (repeating when <see cref="Looping"/>), start from the <see cref="Shape"/>, fly at their start speed under
 /// gravity, and are drawn as textured quads in the xy plane, sized and coloured over their life.
-/// Emission and motion follow scaled time (unscaled with <see cref="UseUnscaledTime"/>); random draws come from a
-/// child of the runtime's random source, so a seeded runtime gives the same particles every run.
+/// Emission and motion follow scaled time (unscaled with <see cref="UseUnscaledTime"/>). Random draws come from a
+/// stream of the system's own, seeded from the runtime's seed and the system's creation number: a seeded runtime gives
+/// the same particles every run, and effects never take a draw from the runtime's source, so what the game draws does
+/// not depend on which effects played.
 /// Playing restarts the cycle; stopping ends emission and lets the live particles finish.
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {
     private const float Gravity = 9.81f;
+
+    private const ulong SeedMix = 0x9E3779B97F4A7C15UL;
 
     private Particle[] _particles = new Particle[16];
     private RandomSource? _random;
@@ -130,7 +134,7 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
-    protected override void Awake() => _random = Runtime.Random.NextChild();
+    protected override void Awake() => _random = OwnRandom();
 
     protected override void OnEnable()
     {
@@ -207,7 +211,7 @@ public sealed class ParticleSystem : Renderer
 
     private void EmitParticles(int count)
     {
-        var random = _random ??= Runtime.Random.NextChild();
+        var random = _random ??= OwnRandom();
         var toWorld = Transform.LocalToWorldMatrix;
         for (var i = 0; i < count && ParticleCount < MaxParticles; i++)
         {
@@ -233,6 +237,8 @@ public sealed class ParticleSystem : Renderer
             };
         }
     }
+
+    private RandomSource OwnRandom() => new(Runtime.Random.Seed ^ (SeedMix * (ulong)InstanceId));
 
     private (Vector3 Position, Vector3 Direction) StartPlacement(RandomSource random)
     {

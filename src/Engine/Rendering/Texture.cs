@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Engine.Diagnostics;
 using Engine.Maths;
 using StbImageSharp;
 
@@ -8,7 +9,8 @@ namespace Engine.Rendering;
 /// A 2D RGBA image. Pixels live on the CPU in straight alpha; the backend uploads them (premultiplied)
 /// on first use and again whenever <see cref="Version"/> changes. Coordinates given to the pixel
 /// methods have row 0 at the BOTTOM, as texture coordinates do; internally rows are stored top-down,
-/// as image files are, so decoded files need no flipping.
+/// as image files are, so decoded files need no flipping. A texture read from an image file knows its size at once
+/// and decodes its pixels on first use, so a run that never draws (headless tests, bots) never pays for decoding.
 /// <para>A texture that can make its pixels again (an image decoded from file bytes, or the grey copy of one) lets
 /// the backend drop its pixel array once uploaded; reading or writing a pixel makes the array again, and a write
 /// ends the texture's tie to its image. An alpha texture (the glyph pages) keeps one byte of coverage per pixel and
@@ -28,7 +30,8 @@ public sealed class Texture
     {
     }
 
-    private Texture(int width, int height, string name, bool alphaOnly)
+    /// <summary>A texture of the size; its pixels are made by <paramref name="remake"/> on first use when it is given.</summary>
+    private Texture(int width, int height, string name, bool alphaOnly, Func<Color32[]>? remake = null)
     {
         if (width <= 0 || height <= 0)
         {
@@ -41,6 +44,10 @@ public sealed class Texture
         {
             _alpha = new byte[width * height];
             Greyscale = true;
+        }
+        else if (remake is not null)
+        {
+            _remake = remake;
         }
         else
         {
@@ -244,7 +251,10 @@ public sealed class Texture
         return true;
     }
 
-    /// <summary>Decodes a PNG or JPEG file's bytes; null when they are not a readable image.</summary>
+    /// <summary>
+    /// A PNG or JPEG file's texture, of the size its header gives, its pixels decoded on first use; null when the bytes
+    /// do not begin as a readable image. A file whose pixels turn out unreadable is logged then and shows transparent.
+    /// </summary>
     public static Texture? Decode(byte[] data, string name = "") => Decode(data, name, ownsData: false);
 
     public static Texture? Decode(Stream stream, string name = "")
@@ -256,16 +266,28 @@ public sealed class Texture
 
     private static Texture? Decode(byte[] data, string name, bool ownsData)
     {
-        var image = TryDecode(data);
-        if (image is null)
+        if (data is null || data.Length == 0)
         {
             return null;
         }
-        var texture = new Texture(image.Width, image.Height, name, alphaOnly: false);
-        texture._pixels = ToColor32(image.Data);
+        ImageInfo? info;
+        try
+        {
+            using var stream = new MemoryStream(data, writable: false);
+            info = ImageInfo.FromStream(stream);
+        }
+        catch (Exception e) when (IsUnreadableImage(e))
+        {
+            return null;
+        }
+        if (info is not { Width: > 0, Height: > 0 } header)
+        {
+            return null;
+        }
         // The caller may change its bytes later; the texture keeps its own.
-        texture._remake = RemakeFrom(ownsData ? data : data.ToArray());
-        return texture;
+        var encoded = ownsData ? data : data.ToArray();
+        var (width, height) = (header.Width, header.Height);
+        return new Texture(width, height, name, alphaOnly: false, () => DecodeOrTransparent(encoded, width, height, name));
     }
 
     /// <summary>
@@ -317,6 +339,17 @@ public sealed class Texture
 
     private static Func<Color32[]> RemakeFrom(byte[] encoded) => () => ToColor32(TryDecode(encoded)!.Data);
 
+    /// <summary>An image file's pixels; transparent, with an error, when its body cannot be read after all.</summary>
+    private static Color32[] DecodeOrTransparent(byte[] encoded, int width, int height, string name)
+    {
+        if (TryDecode(encoded) is { } image && image.Width == width && image.Height == height)
+        {
+            return ToColor32(image.Data);
+        }
+        Log.Error($"The image \"{name}\" could not be decoded; it shows transparent.");
+        return new Color32[width * height];
+    }
+
     private static ImageResult? TryDecode(byte[] data)
     {
         if (data is null || data.Length == 0)
@@ -327,11 +360,14 @@ public sealed class Texture
         {
             return ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);
         }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NotSupportedException)
+        catch (Exception e) when (IsUnreadableImage(e))
         {
             return null;
         }
     }
+
+    private static bool IsUnreadableImage(Exception e) =>
+        e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NotSupportedException or IOException;
 
     // A Color32 is its four bytes in that order.
     private static Color32[] ToColor32(byte[] rgba) => MemoryMarshal.Cast<byte, Color32>(rgba).ToArray();

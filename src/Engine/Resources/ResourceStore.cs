@@ -22,7 +22,8 @@ namespace Engine.Resources;
 /// root, other JSON and text a text asset).</item>
 /// </list>
 /// A missing resource is null; a resource of another kind than asked is an <see cref="InvalidCastException"/>; a
-/// file that cannot be read is logged once and gives null. Each file is read, and parsed as JSON, once per load.
+/// file that cannot be read is logged once and gives null, or, when an override's file gives nothing (a damaged
+/// patch), the built-in resource of the path, with a warning. Each file is read, and parsed as JSON, once per load.
 /// Results are kept (the same instance each time) until <see cref="Refresh"/> or a change of layers; results that
 /// are objects of a runtime (templates) are kept per runtime.
 /// Each runtime has its own store (<see cref="Of"/>): the assets folder with the process's decoders, unless the
@@ -151,7 +152,7 @@ public sealed class ResourceStore
         }
         lock (_lock)
         {
-            var files = FindFiles(plain, builtinOnly);
+            var files = FindFiles(plain, builtinOnly, out var overridden);
             if (files.Count == 0)
             {
                 return null;
@@ -162,29 +163,36 @@ public sealed class ResourceStore
                 return kept;
             }
             var made = Make(plain, fragment, type, files, builtinOnly, out var perRuntime);
+            if (made is null && overridden && Builtin.Find(plain) is { Count: > 0 } builtin)
+            {
+                Log.Warning($"The resource '{path}' of '{files[0].Origin}' could not be used; the built-in one serves instead.");
+                made = Make(plain, fragment, type, builtin, builtinOnly, out perRuntime);
+            }
             Keep(key, made, perRuntime);
             return made;
         }
     }
 
-    /// <summary>The files of the first layer that holds any for the path; empty when none does.</summary>
-    internal IReadOnlyList<ResourceFile> FindFiles(string path, bool builtinOnly)
+    /// <summary>
+    /// The files of the first layer that holds any for the path; empty when none does. <paramref name="overridden"/>
+    /// tells whether they came from an override rather than the built-in layer.
+    /// </summary>
+    private IReadOnlyList<ResourceFile> FindFiles(string path, bool builtinOnly, out bool overridden)
     {
-        lock (_lock)
+        overridden = false;
+        if (!builtinOnly)
         {
-            if (!builtinOnly)
+            foreach (var layer in _overrides)
             {
-                foreach (var layer in _overrides)
+                var found = layer.Find(path);
+                if (found.Count > 0)
                 {
-                    var found = layer.Find(path);
-                    if (found.Count > 0)
-                    {
-                        return found;
-                    }
+                    overridden = true;
+                    return found;
                 }
             }
-            return Builtin.Find(path);
         }
+        return Builtin.Find(path);
     }
 
     private object? Make(string path, string? fragment, Type type, IReadOnlyList<ResourceFile> files, bool builtinOnly, out bool perRuntime)

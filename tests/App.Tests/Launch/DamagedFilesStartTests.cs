@@ -16,13 +16,15 @@ public sealed class GameStartCollection
 /// <summary>
 /// Damaged files in the data folder, each found by a game that starts on it exactly as the launcher starts it (the
 /// run's log, the preferences, the first scene), without a window: every case ends in a started game, at most one
-/// logged reason, and every good entry kept.
+/// logged reason, and every good entry kept. The cases start a demo scene, which writes no entries of its own; the
+/// game's own scene meets the worst of them too.
 /// </summary>
 [Collection(GameStartCollection.Name)]
 public class DamagedFilesStartTests
 {
     private const string Prefs = FilePreferences.DefaultFileName;
     private const string Backup = Prefs + AtomicFile.BackupSuffix;
+    private const string Demo = "sprite-demo";
 
     private static readonly string Good = PrefsFile(("lang", "{ \"string\": \"zh\" }"), ("coins", "{ \"int\": 5 }"));
     private static readonly Dictionary<string, PreferenceValue> GoodEntries = new()
@@ -77,9 +79,9 @@ public class DamagedFilesStartTests
         }
         using var log = LogCapture.Start();
 
-        var (scene, entries) = StartAndStop(data);
+        var (scene, entries, _) = StartAndStop(data, "--scene", Demo);
 
-        Assert.Equal("sprite-demo", scene);
+        Assert.Equal(Demo, scene);
         var reasons = log.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.Message).ToList();
         if (start.Reason is null)
         {
@@ -107,21 +109,36 @@ public class DamagedFilesStartTests
         Assert.Contains(lines, line => line.Contains("could not be moved up", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void TheGame_StartsToItsHomeScreen_WhenPreferencesAndBackupAreBothDamaged()
+    {
+        using var temp = new TempFolder();
+        var data = temp.Combine("data");
+        temp.WriteFile("data/" + Prefs, "{ \"format\": 1, \"entries\": ");
+        temp.WriteFile("data/" + Backup, "not json");
+        using var log = LogCapture.Start();
+
+        var (scene, _, home) = StartAndStop(data);
+
+        Assert.Equal((GameClient.Client.MenuScene, true), (scene, home));
+        Assert.Single(log.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains(Prefs, StringComparison.Ordinal));
+    }
+
     /// <summary>A preferences file holding these entries, each written as raw JSON.</summary>
     private static string PrefsFile(params (string Key, string Json)[] entries) =>
         $"{{ \"format\": 1, \"entries\": {{ {string.Join(", ", entries.Select(e => $"\"{e.Key}\": {e.Json}"))} }} }}";
 
     /// <summary>Starts the game on the data folder as the launcher does, runs a few frames and closes it.</summary>
-    private static (string Scene, IReadOnlyDictionary<string, PreferenceValue> Entries) StartAndStop(string data)
+    private static (string Scene, IReadOnlyDictionary<string, PreferenceValue> Entries, bool HomeScreen) StartAndStop(string data, params string[] more)
     {
         using var runLog = RunLog.Start(data);
-        var options = LaunchOptions.Parse(["--data-dir", data, "--fixed-dt", "0.02"], out var error) ?? throw new InvalidOperationException(error);
+        var options = LaunchOptions.Parse(["--data-dir", data, "--fixed-dt", "0.02", .. more], out var error) ?? throw new InvalidOperationException(error);
         using var session = GameSession.Open(options, new PersistentFiles(data));
         session.Begin(session.Runtime);
         for (var frame = 0; frame < 3; frame++)
         {
             session.Runtime.Step(0.02f);
         }
-        return (session.Runtime.ActiveScene.Name, session.Preferences.Entries.ToDictionary());
+        return (session.Runtime.ActiveScene.Name, session.Preferences.Entries.ToDictionary(), UI.MainBoard.Group is not null);
     }
 }

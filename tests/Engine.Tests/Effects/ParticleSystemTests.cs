@@ -105,6 +105,17 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void Particles_NeverTakeADrawFromTheRuntimesSource()
+    {
+        using var world = new TestWorld(options: new EngineRuntimeOptions { RandomSeed = 11 });
+        var expected = new Engine.Maths.RandomSource(11).NextUInt();
+        MakeSystem(s => s.Bursts = [new ParticleBurst(0, 20)]);
+        world.StepSeconds(0.2f);
+
+        Assert.Equal(expected, world.Runtime.Random.NextUInt());
+    }
+
+    [Fact]
     public void Particles_DrawAsOneBatchOfQuads_InsideTheShape()
     {
         using var runtime = new EngineRuntime(new EngineRuntimeOptions { RandomSeed = 5 });

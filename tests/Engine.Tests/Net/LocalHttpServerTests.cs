@@ -1,7 +1,7 @@
 using Engine.Diagnostics;
 using Engine.Net;
 using Fixtures;
-using Fixtures.Web;
+using LocalServices.Http;
 
 namespace Engine.Tests.Net;
 

@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using Engine.Maths;
 using Engine.Rendering;
 
@@ -47,6 +48,34 @@ public class TextureTests
     }
 
     [Fact]
+    public void Decode_KnowsTheSizeAtOnce_AndDecodesThePixelsOnFirstRead()
+    {
+        var texture = Texture.Decode(EncodePng(3, 2, Red))!;
+
+        Assert.Equal((3, 2), (texture.Width, texture.Height));
+        Assert.True(texture.PixelsReleased);
+        Assert.Equal(Red, texture.GetPixel(2, 1));
+        Assert.False(texture.PixelsReleased);
+        Assert.Equal(6, texture.PixelsTopDown.Length);
+    }
+
+    [Fact]
+    public void AnImageWhoseBodyIsBroken_ShowsTransparent_AndSaysSoOnce()
+    {
+        var broken = EncodePng(4, 4, Red);
+        // The signature and the size chunk (33 bytes) survive; the compressed pixel data after them does not.
+        Array.Fill(broken, (byte)0xA5, 41, broken.Length - 41);
+        using var log = LogCapture.Start();
+
+        var texture = Texture.Decode(broken, "Atlas/Broken")!;
+
+        Assert.Equal((4, 4), (texture.Width, texture.Height));
+        Assert.Equal(default, texture.GetPixel(0, 0));
+        Assert.Equal(default, texture.GetPixel(3, 3));
+        Assert.Single(log.Messages(LogLevel.Error), m => m.Contains("Atlas/Broken", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void GreyCopy_IsMadeOnce_AndKeepsAlpha()
     {
         var texture = new Texture(1, 1);
@@ -87,10 +116,15 @@ public class TextureTests
         Assert.Null(texture.TakeChangedRegion());
     }
 
-    private static byte[] EncodePng(int width, int height)
+    private static byte[] EncodePng(int width, int height, Color32 fill = default)
     {
+        var rgba = new byte[width * height * 4];
+        for (var i = 0; i < rgba.Length; i += 4)
+        {
+            (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = (fill.R, fill.G, fill.B, fill.A);
+        }
         using var stream = new MemoryStream();
-        new StbImageWriteSharp.ImageWriter().WritePng(new byte[width * height * 4], width, height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream);
+        new StbImageWriteSharp.ImageWriter().WritePng(rgba, width, height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream);
         return stream.ToArray();
     }
 }

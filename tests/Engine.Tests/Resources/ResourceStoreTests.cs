@@ -146,6 +146,27 @@ public class ResourceStoreTests
         Assert.Equal("built-in", assets.Store.Load<TextAsset>("ClientConfig")!.Text);
     }
 
+    /// <summary>Rows: whether the built-in layer holds the path, the texture's width afterwards (0: none).</summary>
+    [Theory]
+    [InlineData("with a built-in file", true, 3)]
+    [InlineData("without one", false, 0)]
+    public void AnOverrideFileThatGivesNothing_LeavesTheBuiltInFileToServe_WithAWarning(string _, bool builtin, int width)
+    {
+        using var assets = new AssetsFixture();
+        if (builtin)
+        {
+            assets.WriteBytes("Sprites/Cat.png", AssetsFixture.Png(3, 5));
+        }
+        assets.Store.AddOverride(new MemoryProvider(ResourceFile.FromBytes("Sprites/Cat", ".png", "not an image"u8.ToArray())));
+        using var log = LogCapture.Start();
+
+        var texture = assets.Store.Load<Texture>("Sprites/Cat");
+
+        Assert.Equal(width, texture?.Width ?? 0);
+        Assert.Equal(builtin, log.Contains(LogLevel.Warning, "the built-in one serves instead"));
+        Assert.Same(texture, assets.Store.Load<Texture>("Sprites/Cat"));
+    }
+
     [Fact]
     public void Decode_MakesAResourceFromBytesThatCameFromElsewhere()
     {

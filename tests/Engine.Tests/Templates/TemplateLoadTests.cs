@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Diagnostics;
+using Engine.Effects;
 using Engine.Maths;
 using Engine.Objects;
 using Engine.Rendering;
@@ -175,6 +176,31 @@ public class TemplateLoadTests
 
         Assert.Equal([null], results);
         Assert.True(log.Contains(LogLevel.Error, "NoSuchThing"));
+    }
+
+    [Fact]
+    public void AParticleSystem_IsReadWithItsRangesBurstsCurveAndGradient_AndCopiesKeepTheirOwnGradient()
+    {
+        using var runtime = Frames.NewRuntime();
+        using var assets = new AssetsFixture();
+        assets.Write("Burst.json", """
+            { "name": "Burst", "components": [ { "type": "ParticleSystem", "fields": {
+                "Looping": false, "StartSpeed": { "Min": 1, "Max": 3 }, "Bursts": [ { "Time": 0, "Count": 12 }, { "Time": 0.1, "Count": 4 } ],
+                "SizeOverLifetime": [[0, 1], [1, 0]],
+                "ColorOverLifetime": { "Keys": [ { "Time": 1, "Color": "#FFFFFF00" }, { "Time": 0, "Color": "#FF0000" } ] } } } ] }
+            """);
+
+        var template = assets.Store.Load<GameObject>("Burst")!;
+        var system = template.GetComponent<ParticleSystem>()!;
+        var copy = EngineObject.Instantiate(template).GetComponent<ParticleSystem>()!;
+
+        Assert.Equal((false, new FloatRange(1, 3)), (system.Looping, system.StartSpeed));
+        Assert.Equal([new ParticleBurst(0, 12), new ParticleBurst(0.1f, 4)], system.Bursts);
+        Assert.Equal(0.5f, system.SizeOverLifetime!.Evaluate(0.5f), 3);
+        Assert.Equal(new Color(1, 0, 0, 1), system.ColorOverLifetime!.Evaluate(0));
+        Assert.Equal(0f, system.ColorOverLifetime.Evaluate(1).A);
+        Assert.NotSame(system.ColorOverLifetime, copy.ColorOverLifetime);
+        Assert.Equal(2, copy.ColorOverLifetime!.Keys.Count);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using System.Net.WebSockets;
 using System.Text;
 using System.Threading.Channels;
 using Engine.Diagnostics;
+using LocalServices.Http;
 
 namespace Fixtures.Web;
 

@@ -50,6 +50,13 @@ public sealed class TemplateObject
         return this;
     }
 
+    /// <summary>Turned <paramref name="degrees"/> about the axis out of the screen.</summary>
+    public TemplateObject Turned(float degrees)
+    {
+        Transform().Set(t => t.LocalRotation, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f));
+        return this;
+    }
+
     public TemplateObject Scaled(Vector3 localScale)
     {
         Transform().Set(t => t.LocalScale, localScale);

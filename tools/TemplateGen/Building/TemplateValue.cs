@@ -1,5 +1,7 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using System.Reflection;
 using System.Text;
 using System.Text.Json;
 using Engine.Maths;
@@ -7,9 +9,10 @@ using Engine.Maths;
 namespace TemplateGen.Building;
 
 /// <summary>
-/// One field value as a template file writes it: numbers in invariant decimal, enums as their numbers, vectors
-/// and rectangles as arrays, colours as "#RRGGBBAA", references to objects of the same template as
-/// <c>{ "ref": "Path" }</c>, resources by their path.
+/// One field value as a template file writes it: numbers in invariant decimal, enums as their numbers, vectors,
+/// quaternions and rectangles as arrays, colours as "#RRGGBBAA", curves as arrays of [time, value, in, out], lists
+/// as arrays, other structs and records as objects of their public members, references to objects of the same
+/// template as <c>{ "ref": "Path" }</c>, resources by their path.
 /// </summary>
 public abstract record TemplateValue
 {
@@ -28,8 +31,12 @@ public abstract record TemplateValue
         double d => Number((float)d),
         Vector2 v => new Items([Number(v.X), Number(v.Y)]),
         Vector3 v => new Items([Number(v.X), Number(v.Y), Number(v.Z)]),
+        Quaternion q => new Items([Number(q.X), Number(q.Y), Number(q.Z), Number(q.W)]),
         Color c => Text(HexOf(c.ToColor32())),
         Color32 c => Text(HexOf(c)),
+        AnimationCurve curve => new Items(curve.Keys.Select(k => (TemplateValue)new Items([Number(k.Time), Number(k.Value), Number(k.InTangent), Number(k.OutTangent)])).ToArray()),
+        IEnumerable items => new Items(items.Cast<object?>().Select(Of).ToArray()),
+        _ when value.GetType().IsValueType || value.GetType().IsDefined(typeof(SerializableAttribute), false) => MembersOf(value),
         _ => throw new ArgumentException($"Templates hold no value of type {value.GetType().Name}.", nameof(value)),
     };
 
@@ -40,6 +47,17 @@ public abstract record TemplateValue
     public static TemplateValue Reference(string objectPath) => new Literal("{ \"ref\": " + Quote(objectPath) + " }");
 
     public abstract void WriteTo(StringBuilder text);
+
+    /// <summary>A struct or record as the object of its public settable members, in declaration order.</summary>
+    private static TemplateValue MembersOf(object value)
+    {
+        var members = value.GetType().GetMembers(BindingFlags.Instance | BindingFlags.Public)
+            .Where(m => m is FieldInfo { IsInitOnly: false } or PropertyInfo { CanWrite: true, CanRead: true } && m is not PropertyInfo { Name: "EqualityContract" })
+            .OrderBy(m => m.MetadataToken)
+            .Select(m => (m.Name, Of(m is FieldInfo f ? f.GetValue(value) : ((PropertyInfo)m).GetValue(value))))
+            .ToArray();
+        return new Members(members);
+    }
 
     private static TemplateValue Text(string s) => new Literal(Quote(s));
 
@@ -52,6 +70,20 @@ public abstract record TemplateValue
     private sealed record Literal(string Json) : TemplateValue
     {
         public override void WriteTo(StringBuilder text) => text.Append(Json);
+    }
+
+    private sealed record Members((string Name, TemplateValue Value)[] Values) : TemplateValue
+    {
+        public override void WriteTo(StringBuilder text)
+        {
+            text.Append("{ ");
+            for (var i = 0; i < Values.Length; i++)
+            {
+                text.Append(i == 0 ? "" : ", ").Append(Quote(Values[i].Name)).Append(": ");
+                Values[i].Value.WriteTo(text);
+            }
+            text.Append(" }");
+        }
     }
 
     private sealed record Items(TemplateValue[] Values) : TemplateValue

@@ -14,6 +14,12 @@ public sealed partial class UpdateManager
     private DownloadChain? _chain;
 
     /// <summary>
+    /// How many patches the last finished run of <see cref="GotoPatchUpdate"/> fetched or deleted; 0 when the reply
+    /// named none that was new (or only names it refused), so the download folder is as it was.
+    /// </summary>
+    public int PatchesHandledInLastRun { get; private set; }
+
+    /// <summary>
     /// Handles the patches found by the last reply, in table order: after a type-2 reply those the local index
     /// lacks, holds at a lower version, or that are to be deleted; after a type-0 reply those verification found
     /// damaged. Nothing happens before a reply has given a patch index.
@@ -137,6 +143,7 @@ public sealed partial class UpdateManager
     private void FinishChain(DownloadChain chain)
     {
         _chain = null;
+        PatchesHandledInLastRun = chain.Entries.Count;
         _localIndex!.Version = VersionCode;
         _localIndex.PatchVersion = chain.Index.PatchVersion;
         WriteIndexFile(_localIndex);

@@ -23,7 +23,10 @@ public sealed partial class Board
     /// <summary>Where a cell's collect box stands below the cell.</summary>
     public static readonly Vector3 NodeCollectBoxPosition = new(0, -0.76f, 0);
 
-    /// <summary>Builds the level's board: <see cref="InitBoardData"/>, <see cref="GenerateBoard"/>, <see cref="GenerateNoMatches"/>.</summary>
+    /// <summary>
+    /// Builds the level's board: <see cref="InitBoardData"/>, <see cref="GenerateBoard"/>, <see cref="GenerateNoMatches"/>;
+    /// then the effects are made ready (<see cref="Effects"/>), so the first clear does not wait for them.
+    /// </summary>
     /// <exception cref="InvalidOperationException">The board has been built already, or its template gave it no cell parent.</exception>
     public void Init(LevelLoader levelLoader)
     {
@@ -40,6 +43,7 @@ public sealed partial class Board
         InitBoardData();
         GenerateBoard();
         GenerateNoMatches();
+        _effects ??= new PooledBoardEffects(this);
     }
 
     /// <summary>The state, the moves and the targets, each with its full amount left.</summary>
@@ -198,7 +202,7 @@ public sealed partial class Board
         }
     }
 
-    private LevelLoader Loader => levelLoader ?? throw new InvalidOperationException("The board has no level; call Init first.");
+    internal LevelLoader Loader => levelLoader ?? throw new InvalidOperationException("The board has no level; call Init first.");
 
     /// <summary>Each cell with its entry of a layer list; an empty list (the level has no such layer) visits nothing.</summary>
     private void ForEachCell<T>(List<T> layer, Action<Node, T> build)

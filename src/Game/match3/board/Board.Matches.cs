@@ -106,15 +106,18 @@ public sealed partial class Board
     }
 
     /// <summary>
-    /// The clearing routine: clear the lines, wait for the destroy animations, let pieces fall and refill, wait for
-    /// the falls; repeat, counting the cascade in <see cref="dropTime"/>, while a line stands or a collectible was delivered.
+    /// The clearing routine: clear the lines, wait for the destroy animations and for every colour clear to finish,
+    /// let pieces fall and refill, wait for the falls; repeat, counting the cascade in <see cref="dropTime"/>, while a
+    /// line stands or a collectible was delivered.
     /// </summary>
     public IEnumerator ClearBoardMatches()
     {
         while (true)
         {
             ClearLines();
-            while (destroyingItems > 0)
+            // A colour clear hits its pieces 0.08 s apart and each shrink lasts 0.1 s, so at a coarse frame step the
+            // shrinks can all be over between two of its hits: the clear's own count keeps the pass waiting.
+            while (destroyingItems > 0 || destroyingColors > 0)
             {
                 yield return new WaitForSeconds(CounterPollSeconds);
             }

@@ -8,7 +8,8 @@ namespace Match3;
 /// The board of the open level (one at a time: <see cref="Singleton{T}.Ins"/>): its cells, row-major from the
 /// top-left, the level's targets and what is left of them, the moves left, the <see cref="GameState"/>, and the
 /// counters and flags through which the frame-stepped routines of a turn wait for one another
-/// (<see cref="destroyingItems"/>, <see cref="droppingItems"/>, <see cref="flyingItems"/>, <see cref="lockSwap"/>).
+/// (<see cref="destroyingItems"/>, <see cref="droppingItems"/>, <see cref="flyingItems"/>, <see cref="destroyingColors"/>,
+/// <see cref="lockSwap"/>).
 /// The in-level screen creates it from <see cref="TemplatePath"/> at the world origin and calls <see cref="Init"/>.
 /// The grid is centred on the board's origin, one cell <see cref="NodeSize"/> wide.
 /// </summary>
@@ -47,12 +48,15 @@ public sealed partial class Board : Singleton<Board>
     /// <summary>Collected-target icons on their way to the target display.</summary>
     public int flyingItems;
 
-    // The turn routine, the gingerbread spawn and the hint watcher own these three; they are declared here, in
-    // the board's field order, for the code that fills them.
-#pragma warning disable CS0169, CS0414, CS0649
+    /// <summary>Clears of a whole colour that still run (<see cref="StartDestroySameColorList"/>); the clearing routine waits for them.</summary>
+    public int destroyingColors;
+
     /// <summary>Set while the turn routine runs.</summary>
     private bool _isMatching;
 
+    // The gingerbread spawn and the hint watcher own these two; they are declared here, in the board's field order,
+    // for the code that fills them.
+#pragma warning disable CS0169, CS0414, CS0649
     /// <summary>State of the gingerbread generator.</summary>
     private int _skipGingerbreadCount;
 #pragma warning restore CS0169, CS0414, CS0649
@@ -92,6 +96,26 @@ public sealed partial class Board : Singleton<Board>
 
     /// <summary>Local position of cell (0, 0); zero until first computed.</summary>
     private Vector3 _firstNodePosition;
+
+    private IBoardEffects? _effects;
+
+    /// <summary>The in-level screen around the board; a board on its own has one that ignores every call.</summary>
+    [NotSerialized]
+    public IBoardScreen Screen { get; set; } = NoBoardScreen.Instance;
+
+    /// <summary>
+    /// What the board shows of its clears and explosions. <see cref="Init"/> gives it the pooled effects unless
+    /// others were set before (a headless run records them instead).
+    /// </summary>
+    [NotSerialized]
+    public IBoardEffects Effects
+    {
+        get => _effects ??= new PooledBoardEffects(this);
+        set => _effects = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>No move is being carried out and nothing clears, falls or flies: the board waits for the player.</summary>
+    internal bool IsAtRest => !_isMatching && destroyingItems == 0 && droppingItems == 0 && flyingItems == 0 && destroyingColors == 0;
 
     /// <summary>Rows of the grid (the level's height).</summary>
     public int Row => levelLoader?.Row ?? 0;

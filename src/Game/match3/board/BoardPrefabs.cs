@@ -13,17 +13,10 @@ namespace Match3;
 public static class BoardPrefabs
 {
     /// <summary>The template at <paramref name="path"/>, or null when there is none (a resource of another kind included).</summary>
-    public static GameObject? Load(string path)
-    {
-        try
-        {
-            return UResources.Load<GameObject>(path);
-        }
-        catch (InvalidCastException)
-        {
-            return null;
-        }
-    }
+    public static GameObject? Load(string path) => Template(() => UResources.Load<GameObject>(path));
+
+    /// <summary>The built-in template at <paramref name="path"/>, never a patch's; null as for <see cref="Load"/>.</summary>
+    public static GameObject? LoadBuiltin(string path) => Template(() => ResManager.Ins.Store.LoadBuiltin<GameObject>(path));
 
     /// <summary>An instance of the template under <paramref name="parent"/>, named, at the local position; null when the template is missing.</summary>
     public static GameObject? Create(string path, Transform parent, string name, Vector3 localPosition)
@@ -37,6 +30,37 @@ public static class BoardPrefabs
         instance.Name = name;
         instance.Transform.LocalPosition = localPosition;
         return instance;
+    }
+
+    private static GameObject? Template(Func<GameObject?> load)
+    {
+        try
+        {
+            return load();
+        }
+        catch (InvalidCastException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// A level's board, as every opener makes it: the board template (<see cref="Board.TemplatePath"/>) at the world
+    /// origin, <paramref name="prepare"/> given it before the build (its screen, its effects), then built from the
+    /// loader. Null when the template is missing.
+    /// </summary>
+    public static Board? CreateBoard(LevelLoader loader, Action<Board>? prepare = null)
+    {
+        ArgumentNullException.ThrowIfNull(loader);
+        if (Load(Board.TemplatePath)?.GetComponent<Board>() is not { } template)
+        {
+            Log.Error($"There is no board: the template \"{Board.TemplatePath}\" is missing or has no Board.");
+            return null;
+        }
+        var board = EngineObject.Instantiate(template.GameObject).GetComponent<Board>()!;
+        prepare?.Invoke(board);
+        board.Init(loader);
+        return board;
     }
 
     /// <summary>

@@ -83,6 +83,7 @@ public sealed class NativeModule : BaseModule
         Call("setCallback", new AndroidDelegate(state, listenerInterface));
         Call("init", new CallbackArg(answer =>
         {
+            StartupTimeline.Mark(StartupTimeline.HostAnswered);
             var init = answer ?? new JObject();
             Client.Ins?.Config.UpdateNativeConfig(init["Config"].OptObject());
             if (Client.Ins?.Login is { } login)

@@ -3,9 +3,9 @@ using VelkUI;
 
 namespace UI;
 
-/// <summary>The menu layer: screens and dialogs.</summary>
+/// <summary>The menu layer: screens and dialogs. The menu scene's layer also starts the game (see ModMenu.Startup).</summary>
 [TemplateComponent]
-public class ModMenu : UIMod<ModMenu>
+public partial class ModMenu : UIMod<ModMenu>
 {
     /// <summary>The menu layer of the current runtime, for the dialogs that open on it.</summary>
     /// <exception cref="InvalidOperationException">There is none.</exception>

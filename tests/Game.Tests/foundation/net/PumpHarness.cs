@@ -58,14 +58,17 @@ internal sealed class PumpHarness : IDisposable
             {
                 throw new TimeoutException($"The condition did not hold within {Bound.TotalSeconds} s.");
             }
-            var waiting = Pump.PendingRequests.Count > 0 && Pump.PendingRequests.All(r => !r.www.IsDone);
-            if (waiting && Completions.PendingCount == 0)
+            if (IsWaitingOnTheWire(Pump, Completions))
             {
                 Completions.WaitForPost(deadline - DateTime.UtcNow);
             }
             Step();
         }
     }
+
+    /// <summary>The pump has requests, none of them done, and nothing came back yet: the next frame would change nothing.</summary>
+    public static bool IsWaitingOnTheWire(HttpManager pump, SignalledMainThreadQueue completions) =>
+        pump.PendingRequests.Count > 0 && pump.PendingRequests.All(r => !r.www.IsDone) && completions.PendingCount == 0;
 
     public void Dispose() => Runtime.Dispose();
 }

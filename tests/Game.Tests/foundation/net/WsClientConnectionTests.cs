@@ -144,7 +144,8 @@ public sealed class WsClientConnectionTests
         world.StepSeconds(WsClient.RECON_INTERVAL - Under);
         var madeBeforeTheDelay = world.Factory.Made.Count;
         world.StepSeconds(Under + Over);
-        world.Await(() => world.Connected == 2);
+        // The server counts a connection after its side of the handshake; the client may see it open first.
+        world.Await(() => world.Connected == 2 && world.Server.Accepted >= 2);
 
         Assert.Equal([reason], reasons);
         Assert.Equal(["服务器要求断开连接：" + reason], world.Logged(LogLevel.Info, "服务器"));

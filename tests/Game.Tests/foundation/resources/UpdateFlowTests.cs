@@ -1,7 +1,7 @@
 using System.Text;
 using Engine.Diagnostics;
 using Engine.Net;
-using Fixtures.Web;
+using LocalServices.Http;
 using VelkPlugin.Security;
 using VelkPlugin.Update;
 

@@ -1,8 +1,8 @@
 using Engine.IO;
 using Engine.Net;
-using Fixtures.Services;
-using Fixtures.Web;
 using Game.Tests.foundation.net;
+using LocalServices;
+using LocalServices.Http;
 using VelkPlugin.Data.Json;
 using VelkPlugin.Security;
 using VelkPlugin.Update;

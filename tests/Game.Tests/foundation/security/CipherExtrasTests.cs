@@ -4,6 +4,7 @@ using Engine.Net;
 using Engine.Objects;
 using Fixtures;
 using Fixtures.Web;
+using LocalServices.Http;
 using VelkPlugin.Security;
 
 namespace Game.Tests.foundation.security;

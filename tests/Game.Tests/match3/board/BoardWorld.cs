@@ -9,7 +9,8 @@ namespace Game.Tests.match3.board;
 
 /// <summary>
 /// The test world with a board: the shipped board template ("Prefabs/Board") built by <see cref="Board.Init"/> from
-/// a level picture (the legend of <see cref="LevelPicture"/>) written to level text and read by the real loader.
+/// a level picture (the legend of <see cref="LevelPicture"/>) written to level text and read by the real loader, its
+/// effects only recorded. Tests of clearing and cascades run on <see cref="HeadlessLevel"/> instead.
 /// The random source is seeded, so a picture with random pieces builds the same board every run.
 /// </summary>
 public sealed class BoardWorld : TestWorld
@@ -29,9 +30,7 @@ public sealed class BoardWorld : TestWorld
     public Board Build(LevelDocument document)
     {
         ArgumentNullException.ThrowIfNull(document);
-        var template = UResources.Load<GameObject>(Board.TemplatePath)!;
-        Board = EngineObject.Instantiate(template).GetComponent<Board>()!;
-        Board.Init(LevelLoader.FromText(Level, document.ToText()));
+        Board = BoardPrefabs.CreateBoard(LevelLoader.FromText(Level, document.ToText()), board => board.Effects = new RecordedBoardEffects())!;
         return Board;
     }
 

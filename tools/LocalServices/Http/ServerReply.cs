@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Fixtures.Web;
+namespace LocalServices.Http;
 
 /// <summary>
 /// What <see cref="LocalHttpServer"/> answers on a route: status, headers, body, an optional delay before

@@ -1,7 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 
-namespace Fixtures.Web;
+namespace LocalServices.Http;
 
 /// <summary>A loopback TCP port nobody listened on a moment ago (for servers, and for "connection refused" cases).</summary>
 public static class FreePort

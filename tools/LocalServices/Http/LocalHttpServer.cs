@@ -1,17 +1,18 @@
 using System.Net;
 using Engine.Diagnostics;
 
-namespace Fixtures.Web;
+namespace LocalServices.Http;
 
 /// <summary>
-/// A scripted HTTP server on 127.0.0.1 and a free port, one per test:
+/// A scripted HTTP server on 127.0.0.1 and a free port (or a given one), one per test or per dev-server run:
 /// <code>
 /// using var server = new LocalHttpServer();
 /// server.Map("POST", "/api/report/upload", request => ServerReply.Json("{}"));
 /// ... send to server.Url("/api/report/upload") ...
 /// Assert.Equal("1", server.Requests[0].Field("a"));
 /// </code>
-/// Unmapped routes answer 404. Every request is logged (before its reply's delay) in arrival order.
+/// Unmapped routes answer 404. Every request is logged (before its reply's delay) in arrival order and announced
+/// through <see cref="Answered"/>; a handler that throws answers 500 and is logged as an error.
 /// The server stops on <see cref="Dispose"/>, or by itself once its lifetime has passed, whichever comes first;
 /// replies still waiting out a delay are then dropped.
 /// </summary>
@@ -25,15 +26,20 @@ public sealed class LocalHttpServer : IDisposable
     private readonly Dictionary<(string Method, string Path), Func<ReceivedRequest, ServerReply>> _routes = new();
     private readonly List<ReceivedRequest> _requests = new();
 
-    public LocalHttpServer(TimeSpan? lifetime = null)
+    /// <param name="lifetime">How long the server runs at most; <see cref="Timeout.InfiniteTimeSpan"/> for no bound.</param>
+    /// <param name="port">The port to listen on; null for a free one.</param>
+    public LocalHttpServer(TimeSpan? lifetime = null, int? port = null)
     {
-        (_listener, Port) = LoopbackListener.Start();
+        (_listener, Port) = port is { } fixedPort ? LoopbackListener.Start(fixedPort) : LoopbackListener.Start();
         _stop.Token.Register(_listener.Close);
         _stop.CancelAfter(lifetime ?? DefaultLifetime);
         _ = Task.Run(AcceptLoopAsync);
     }
 
     public int Port { get; }
+
+    /// <summary>Raised on a server thread for every request with the reply chosen for it (before the reply's delay).</summary>
+    public event Action<ReceivedRequest, ServerReply>? Answered;
 
     /// <summary>"http://127.0.0.1:PORT", without a trailing slash.</summary>
     public string BaseUrl => $"http://127.0.0.1:{Port}";
@@ -134,10 +140,13 @@ public sealed class LocalHttpServer : IDisposable
             _requests.Add(request);
             _routes.TryGetValue((request.Method, request.Path), out handler);
         }
-        if (handler is null)
-        {
-            return ServerReply.NotFound();
-        }
+        var reply = handler is null ? ServerReply.NotFound() : Handle(handler, request);
+        Answered?.Invoke(request, reply);
+        return reply;
+    }
+
+    private ServerReply Handle(Func<ReceivedRequest, ServerReply> handler, ReceivedRequest request)
+    {
         try
         {
             return handler(request);
@@ -145,7 +154,7 @@ public sealed class LocalHttpServer : IDisposable
         catch (Exception e)
         {
             Log.Error($"Local HTTP server: the handler of {request} failed: {e}");
-            return ServerReply.Text("fixture handler failed: " + e.Message, 500);
+            return ServerReply.Text("handler failed: " + e.Message, 500);
         }
     }
 

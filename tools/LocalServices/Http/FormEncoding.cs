@@ -1,6 +1,6 @@
 using System.Net;
 
-namespace Fixtures.Web;
+namespace LocalServices.Http;
 
 /// <summary>Decodes <c>a=1&amp;b=x+y</c> (form bodies and query strings) into ordered name-value pairs.</summary>
 public static class FormEncoding

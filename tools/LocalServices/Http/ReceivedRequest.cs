@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Fixtures.Web;
+namespace LocalServices.Http;
 
 /// <summary>One request as <see cref="LocalHttpServer"/> received it. Header names are matched without regard to case.</summary>
 public sealed class ReceivedRequest

@@ -1,8 +1,8 @@
 using System.Security.Cryptography;
 using System.Text.Json.Nodes;
-using Fixtures.Web;
+using LocalServices.Http;
 
-namespace Fixtures.Services;
+namespace LocalServices;
 
 /// <summary>
 /// The update service on a <see cref="LocalHttpServer"/>: the check ("POST /api/update/check", form field "P"

@@ -1,7 +1,7 @@
 using System.IO.Compression;
 using System.Text;
 
-namespace Fixtures.Web;
+namespace LocalServices.Http;
 
 /// <summary>Raw DEFLATE (no zlib header or checksum), as the game-centre protocol sends its bodies.</summary>
 public static class RawDeflate

@@ -1,0 +1,20 @@
+using Match3;
+
+namespace Game.Tests.match3.headless;
+
+/// <summary>Headless levels from pictures for the board's tests, and their pictures in one spacing.</summary>
+internal static class Levels
+{
+    /// <summary>A level from its picture rows, new pieces drawn only in <paramref name="refill"/>.</summary>
+    public static HeadlessLevel Of(ItemColor refill, params string[] rows) => Of(LevelPicture.Parse(rows).UseColours(10, refill));
+
+    public static HeadlessLevel Of(LevelDocument document, ulong seed = 1, float step = HeadlessLevelOptions.DefaultStepSeconds) =>
+        HeadlessLevel.FromDocument(document, new HeadlessLevelOptions { Seed = seed, StepSeconds = step });
+
+    /// <summary>The board's picture with one space between cells, to compare with rows written by hand.</summary>
+    public static string[] Rows(this HeadlessLevel level) => level.Picture().Select(Spaced).ToArray();
+
+    public static string[] Spaced(params string[] rows) => rows.Select(Spaced).ToArray();
+
+    private static string Spaced(string row) => string.Join(' ', row.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+}

@@ -1,0 +1,99 @@
+using System.Security.Cryptography;
+using System.Text.Json.Nodes;
+using DevServer;
+using Fixtures;
+using LocalServices;
+using LocalServices.Http;
+using VelkPlugin.Update;
+
+namespace Tools.Tests.DevServer;
+
+public sealed class DevServerTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly HttpClient _http = new();
+
+    public void Dispose()
+    {
+        _http.Dispose();
+        _folder.Dispose();
+    }
+
+    [Theory]
+    [InlineData("nothing", "", "8930 1 ")]
+    [InlineData("a port and a level", "--port 9001 --patch-version 3", "9001 3 ")]
+    [InlineData("two patches", "--patch text a.json en/UIPrefabText --patch template b.json UI/MainBoard",
+        "8930 1 text a.json en/UIPrefabText|template b.json UI/MainBoard")]
+    public void TheCommandLine_GivesThePortTheLevelAndThePatches(string _, string line, string expected)
+    {
+        var options = DevServerOptions.Parse(Split(line), out var error);
+
+        Assert.Null(error);
+        Assert.Equal(expected, $"{options!.Port} {options.PatchVersion} "
+            + string.Join("|", options.Patches.Select(p => $"{p.Kind} {p.File} {p.ResourcePath}")));
+    }
+
+    [Theory]
+    [InlineData("port zero", "--port 0")]
+    [InlineData("port too high", "--port 70000")]
+    [InlineData("port not a number", "--port eighty")]
+    [InlineData("port missing", "--port")]
+    [InlineData("level zero", "--patch-version 0")]
+    [InlineData("patch short of its path", "--patch text a.json")]
+    [InlineData("unknown option", "--verbose")]
+    public void AWrongCommandLine_IsRefusedWithTheUsage(string _, string line)
+    {
+        Assert.Null(DevServerOptions.Parse(Split(line), out var error));
+        Assert.Contains("usage: devserver", error);
+    }
+
+    [Fact]
+    public async Task AnOfferedResource_IsCheckedForAndDownloadedAsItsPackedPatch_OneLinePerRequest()
+    {
+        var source = _folder.Combine("UIPrefabText.json");
+        File.WriteAllText(source, "{ \"Play\": \"Go!\" }");
+        var output = new StringWriter();
+        var options = DevServerOptions.Parse(["--port", FreePort.Find().ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--patch", "text", source, "en/UIPrefabText"], out _)!;
+        using var services = DevServices.Start(options, output);
+
+        var reply = await Check(services, patchVersion: 0);
+        var patches = reply["P"]!["Patches"]!.AsObject();
+        var (name, entry) = Assert.Single(patches);
+        var download = await _http.GetByteArrayAsync(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            reply["P"]!["URL"]!.GetValue<string>(), Uri.EscapeDataString(name), 1));
+        var atLevel = await Check(services, patchVersion: 1);
+
+        Assert.Equal(("en_!_UIPrefabText", 2, 0), (name, reply["P"]!["Type"]!.GetValue<int>(), atLevel["P"]!["Type"]!.GetValue<int>()));
+        Assert.Equal(entry!["MD5"]!.GetValue<string>(), Convert.ToHexStringLower(MD5.HashData(download)));
+        var patch = PatchFile.TryRead(download, out _)!;
+        Assert.Equal((PatchKind.Text, File.ReadAllText(source)), (patch.Kind, System.Text.Encoding.UTF8.GetString(patch.Entries.Single().Bytes)));
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Equal(
+        [
+            "Offering patch en_!_UIPrefabText (" + patch.ToBytes().Length + " bytes) at patch level 1.",
+            $"POST {UpdateService.CheckPath} -> 200",
+            "GET /PatchDownload/en_%21_UIPrefabText-1 -> 200",
+            $"POST {UpdateService.CheckPath} -> 200",
+        ], lines.Select(l => l.Split(',')[0]));
+    }
+
+    [Fact]
+    public void AFileThatIsNoPatchOfItsKind_StopsTheStart()
+    {
+        var source = _folder.Combine("Code.dll");
+        File.WriteAllText(source, "x");
+        var options = DevServerOptions.Parse(["--patch", "text", source, "en/UIPrefabText"], out _)!;
+
+        Assert.Throws<FormatException>(() => DevServices.Start(options, new StringWriter()));
+    }
+
+    private async Task<JsonNode> Check(DevServices services, int patchVersion)
+    {
+        using var form = new FormUrlEncodedContent([KeyValuePair.Create("P", $"{{\"version\":1,\"patchVersion\":{patchVersion}}}")]);
+        using var response = await _http.PostAsync(services.Server.Url(UpdateService.CheckPath), form);
+        return JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
+    }
+
+    private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}

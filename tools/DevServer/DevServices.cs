@@ -1,0 +1,58 @@
+using System.Globalization;
+using LocalServices;
+using LocalServices.Http;
+using SaveTool;
+
+namespace DevServer;
+
+/// <summary>
+/// The outside services on one local server, as the tests run them: the update service for now (later services join
+/// here, each on its own paths). Every request is written to <see cref="Output"/> as one line.
+/// </summary>
+public sealed class DevServices : IDisposable
+{
+    private DevServices(LocalHttpServer server, UpdateService update, TextWriter output)
+    {
+        Server = server;
+        Update = update;
+        Output = output;
+    }
+
+    public LocalHttpServer Server { get; }
+
+    public UpdateService Update { get; }
+
+    public TextWriter Output { get; }
+
+    /// <summary>Starts the server on the options' port and offers their patches; runs until disposed.</summary>
+    /// <exception cref="FormatException">A patch's kind is unknown or its file does not fit it.</exception>
+    /// <exception cref="IOException">A patch's file cannot be read.</exception>
+    /// <exception cref="System.Net.HttpListenerException">The port cannot be listened on.</exception>
+    public static DevServices Start(DevServerOptions options, TextWriter output)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(output);
+        var packed = options.Patches.Select(p => PatchPack.Pack(p.Kind, p.File, p.ResourcePath)).ToList();
+        var server = new LocalHttpServer(Timeout.InfiniteTimeSpan, options.Port);
+        var lines = TextWriter.Synchronized(output);
+        server.Answered += (request, reply) => lines.WriteLine(RequestLine(request, reply));
+        var update = new UpdateService(server) { PatchVersion = options.PatchVersion, Info = "dev server patches" };
+        foreach (var (name, bytes) in packed)
+        {
+            update.AddPatch(name, options.PatchVersion, bytes, bytes.Length / 1024f);
+            lines.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"Offering patch {name} ({bytes.Length} bytes) at patch level {options.PatchVersion}."));
+        }
+        return new DevServices(server, update, lines);
+    }
+
+    /// <summary>"POST /api/update/check -> 200, 231 bytes".</summary>
+    public static string RequestLine(ReceivedRequest request, ServerReply reply)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        ArgumentNullException.ThrowIfNull(reply);
+        return string.Create(CultureInfo.InvariantCulture, $"{request} -> {reply.StatusCode}, {reply.Body.Length} bytes");
+    }
+
+    public void Dispose() => Server.Dispose();
+}
