@@ -99,6 +99,7 @@ internal sealed class GameSession : IDisposable
             var panel = DeveloperPanel.Install(runtime);
             Host.AddPanelEntries(panel);
             ShellPanelEntries.Add(panel);
+            ClientPanelEntries.Add(panel);
             _ = Host.ReadEventsFrom(_terminal);
         }
         SceneManager.LoadScene(StartScene);

@@ -1,37 +1,34 @@
+using Engine.Runtime;
 using Engine.Timing;
 
 namespace Fixtures;
 
 /// <summary>
-/// A device clock that runs with a runtime's stepped real time: it reads <see cref="Origin"/> plus the runtime's
-/// <see cref="FrameClock.RealtimeSinceStartupAsDouble"/>, so stepping frames moves the wall clock as a running device
-/// would (and as <see cref="ManualDeviceClock"/> never does on its own). Bind it to its runtime with
-/// <see cref="Follow"/> before the first read.
+/// A device clock that moves with the stepped frames of its runtime: it starts at a given instant and runs with the
+/// runtime's real-time clock, so stepping 31 s of frames also moves the wall clock 31 s. <see cref="Shift"/> sets it
+/// forwards or back, as a player changing the device's time would. Time zone UTC.
 /// </summary>
-public sealed class SteppedDeviceClock : IDeviceClock
+public sealed class SteppedDeviceClock(DateTimeOffset start) : IDeviceClock
 {
     private FrameClock? _frames;
+    private TimeSpan _shift;
 
-    public SteppedDeviceClock(long originUnixSeconds, TimeZoneInfo? zone = null)
-    {
-        Origin = DateTimeOffset.FromUnixTimeSeconds(originUnixSeconds);
-        Zone = zone ?? TimeZoneInfo.Utc;
-    }
+    public static SteppedDeviceClock FromUnixSeconds(long unixSeconds) => new(DateTimeOffset.FromUnixTimeSeconds(unixSeconds));
 
-    /// <summary>The wall clock at real time 0 of the runtime followed.</summary>
-    public DateTimeOffset Origin { get; }
+    public DateTimeOffset UtcNow => start + _shift + TimeSpan.FromSeconds(_frames?.RealtimeSinceStartupAsDouble ?? 0);
 
-    public DateTimeOffset UtcNow => Origin.AddSeconds(Frames.RealtimeSinceStartupAsDouble);
+    public DateTimeOffset Now => UtcNow;
 
-    public DateTimeOffset Now => TimeZoneInfo.ConvertTime(UtcNow, Zone);
-
-    public TimeZoneInfo Zone { get; }
+    public TimeZoneInfo Zone => TimeZoneInfo.Utc;
 
     public long UnixSeconds => UtcNow.ToUnixTimeSeconds();
 
-    private FrameClock Frames => _frames
-        ?? throw new InvalidOperationException("The stepped device clock follows no runtime yet: call Follow(runtime.Clock) first.");
+    /// <summary>Follows <paramref name="runtime"/>'s frames from now on (its real time since start-up is added).</summary>
+    public void Follow(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        _frames = runtime.Clock;
+    }
 
-    /// <summary>From now on the clock runs with <paramref name="frames"/>' real time.</summary>
-    public void Follow(FrameClock frames) => _frames = frames ?? throw new ArgumentNullException(nameof(frames));
+    public void Shift(TimeSpan by) => _shift += by;
 }

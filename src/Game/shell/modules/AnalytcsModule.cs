@@ -1,4 +1,5 @@
 using System.Globalization;
+using VelkPlugin.VelkGameCenter;
 
 namespace GameClient;
 
@@ -8,11 +9,21 @@ namespace GameClient;
 /// </summary>
 public sealed partial class AnalytcsModule : BaseModule
 {
+    /// <summary>The device is the account until the player logs in.</summary>
+    public const string DeviceAccountName = "none";
+
+    /// <summary>Starts (or, after a restart, resumes) the game-centre client and makes the device its account.</summary>
     public void Init(Action done)
     {
         ArgumentNullException.ThrowIfNull(done);
+        VelkGameCenter.Init(new VelkGameConfig());
+        VelkGameCenter.SetAccount(NativeModule.GetDeviceID(), DeviceAccountName);
         done();
     }
+
+    public void SetAccount(string id, string name) => VelkGameCenter.SetAccount(id, name);
+
+    public void SetValid() => VelkGameCenter.SetValid();
 
     public void Ready()
     {

@@ -33,7 +33,7 @@ internal sealed class EnergyWorld : IDisposable
         Kind = kind;
         World = kind == ClockKind.Manual
             ? new InventoryWorld(ManualDeviceClock.FromUnixSeconds(start))
-            : new InventoryWorld(new SteppedDeviceClock(start), frameSeconds: 1f);
+            : new InventoryWorld(SteppedDeviceClock.FromUnixSeconds(start), frameSeconds: 1f);
         if (store is not null)
         {
             PlayerPrefsAES.Backend = store;
