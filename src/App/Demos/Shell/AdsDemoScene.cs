@@ -1,11 +1,5 @@
-using App.Demos.Shared;
-using App.Demos.Stack;
 using Engine.Objects;
-using Engine.Storage;
-using GameClient;
 using UI;
-using VelkPlugin.Localization;
-using VelkPlugin.Security;
 
 namespace App.Demos.Shell;
 
@@ -42,12 +36,8 @@ internal sealed class AdsDemoScene : IDemoScene
 
     public void Build(Scene scene)
     {
-        LanguageChoice.Start();
-        var camera = DemoStage.MainCamera(DemoColours.Cream);
-        var fit = MenuCanvas.Place(camera);
-        UILayers.Create(fit.SafeArea!);
-        PlayerPrefsAES.Backend = new MemoryPreferences();
-        var panel = AdsDemoPanel.Build(fit.SafeArea!);
+        var (safeArea, _) = HomeDemoStage.Build();
+        var panel = AdsDemoPanel.Build(safeArea);
         DemoClient.CurrentOrStarted(() =>
         {
             Services.LoadServices();
@@ -55,8 +45,6 @@ internal sealed class AdsDemoScene : IDemoScene
             UI.Timer.EndOfFrame(MainBoard.Show);
             panel.PlayMusic();
         });
-        var presses = new GameObject("Demo Script").AddComponent<DemoPresses>();
-        presses.Script = Script;
-        presses.Press = panel.Press;
+        HomeDemoStage.Play(Script, panel.Press);
     }
 }

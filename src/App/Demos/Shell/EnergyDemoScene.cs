@@ -1,10 +1,6 @@
-using App.Demos.Shared;
-using App.Demos.Stack;
 using Engine.Objects;
-using Engine.Storage;
 using GameClient;
 using UI;
-using VelkPlugin.Localization;
 using VelkPlugin.Security;
 
 namespace App.Demos.Shell;
@@ -45,22 +41,16 @@ internal sealed class EnergyDemoScene : IDemoScene
 
     public void Build(Scene scene)
     {
-        LanguageChoice.Start();
-        var camera = DemoStage.MainCamera(DemoColours.Cream);
-        var fit = MenuCanvas.Place(camera);
-        UILayers.Create(fit.SafeArea!);
-        PlayerPrefsAES.Backend = new MemoryPreferences();
+        var (safeArea, _) = HomeDemoStage.Build();
         // As a previous run would have saved it: 1 energy, 754 s into the interval.
         PlayerPrefsAES.SetInt(Defines.CurrentStrength, StartEnergy);
         PlayerPrefsAES.SetLong(Defines.LastRecoverTime, TimeUtil.Timestamp - StartPassTime);
-        EnergyDemoPanel.Build(fit.SafeArea!);
+        EnergyDemoPanel.Build(safeArea);
         DemoClient.CurrentOrStarted(() =>
         {
             Services.LoadServices();
             UI.Timer.EndOfFrame(MainBoard.Show);
         });
-        var presses = new GameObject("Demo Script").AddComponent<DemoPresses>();
-        presses.Script = Script;
-        presses.Press = EnergyDemoPanel.Press;
+        HomeDemoStage.Play(Script, EnergyDemoPanel.Press);
     }
 }

@@ -1,10 +1,5 @@
-using App.Demos.Shared;
-using App.Demos.Stack;
 using Engine.Objects;
-using Engine.Storage;
 using UI;
-using VelkPlugin.Localization;
-using VelkPlugin.Security;
 
 namespace App.Demos.Shell;
 
@@ -41,18 +36,9 @@ internal sealed class InventoryDemoScene : IDemoScene
 
     public void Build(Scene scene)
     {
-        // The start-up language with both string tables, which the screens' texts come from.
-        LanguageChoice.Start();
-        var camera = DemoStage.MainCamera(DemoColours.Cream);
-        var fit = MenuCanvas.Place(camera);
-        var (menu, _, _) = UILayers.Create(fit.SafeArea!);
-        // A save of its own, in memory: the demo's coins never reach the player's progress.
-        PlayerPrefsAES.Backend = new MemoryPreferences();
+        var (safeArea, menu) = HomeDemoStage.Build();
         Services.LoadServices();
-
-        var panel = InventoryDemoPanel.Build(fit.SafeArea!, menu);
-        var presses = new GameObject("Demo Script").AddComponent<DemoPresses>();
-        presses.Script = Script;
-        presses.Press = panel.Press;
+        var panel = InventoryDemoPanel.Build(safeArea, menu);
+        HomeDemoStage.Play(Script, panel.Press);
     }
 }
