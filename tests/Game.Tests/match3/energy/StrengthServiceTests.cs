@@ -1,4 +1,7 @@
 using Engine.Diagnostics;
+using Engine.Facades;
+using Engine.Objects;
+using Fixtures;
 using Game.Tests.shell.services;
 using GameClient;
 using UI;
@@ -158,6 +161,30 @@ public class StrengthServiceTests
         run.Pass(1);
 
         Assert.Equal((5, true, false), (run.Energy.Strength, run.Energy.IsFull, run.Energy.InRecover));
+    }
+
+    public static TheoryData<string, Action<TestWorld>> Interruptions => new()
+    {
+        { "another scene loaded", world =>
+            {
+                world.Runtime.RegisterScene(new DelegateSceneSource("Next", _ => { }));
+                SceneManager.LoadScene("Next");
+            } },
+        { "game time stopped", _ => Time.TimeScale = 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Interruptions))]
+    public void TheRecovery_RunsOnTheTimersLastingHostInRealTime_ThroughSceneLoadsAndAStoppedGameClock(string _, Action<TestWorld> interrupt)
+    {
+        using var run = EnergyWorld.Open(ClockKind.SteppedReal);
+        run.Spend();
+        run.Pass(1000);
+
+        interrupt(run.World);
+        run.Pass(800);
+
+        Assert.Equal((5, false), (run.Energy.Strength, run.Energy.InRecover));
     }
 
     [Fact]
