@@ -39,7 +39,7 @@ internal class InventoryWorld : TestWorld
     public InventoryWorld(SteppedDeviceClock clock, IReadOnlyDictionary<string, string>? tables = null, float frameSeconds = Sixtieth)
         : this((IDeviceClock)clock, tables, frameSeconds)
     {
-        clock.Follow(Runtime);
+        clock.Follow(Runtime.Clock);
     }
 
     private InventoryWorld(IDeviceClock clock, IReadOnlyDictionary<string, string>? tables, float frameSeconds)
