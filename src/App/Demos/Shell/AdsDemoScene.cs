@@ -1,4 +1,6 @@
+using App.Demos.Stack;
 using Engine.Objects;
+using GameClient;
 using UI;
 
 namespace App.Demos.Shell;
@@ -36,8 +38,7 @@ internal sealed class AdsDemoScene : IDemoScene
 
     public void Build(Scene scene)
     {
-        var (safeArea, _) = HomeDemoStage.Build();
-        var panel = AdsDemoPanel.Build(safeArea);
+        var panel = AdsDemoPanel.Build(ShellDemoStage.Place());
         DemoClient.CurrentOrStarted(() =>
         {
             Services.LoadServices();
@@ -45,6 +46,8 @@ internal sealed class AdsDemoScene : IDemoScene
             UI.Timer.EndOfFrame(MainBoard.Show);
             panel.PlayMusic();
         });
-        HomeDemoStage.Play(Script, panel.Press);
+        var presses = new GameObject("Demo Script").AddComponent<DemoPresses>();
+        presses.Script = Script;
+        presses.Press = panel.Press;
     }
 }

@@ -1,3 +1,4 @@
+using App.Demos.Stack;
 using Engine.Objects;
 using GameClient;
 using UI;
@@ -41,7 +42,7 @@ internal sealed class EnergyDemoScene : IDemoScene
 
     public void Build(Scene scene)
     {
-        var (safeArea, _) = HomeDemoStage.Build();
+        var safeArea = ShellDemoStage.Place();
         // As a previous run would have saved it: 1 energy, 754 s into the interval.
         PlayerPrefsAES.SetInt(Defines.CurrentStrength, StartEnergy);
         PlayerPrefsAES.SetLong(Defines.LastRecoverTime, TimeUtil.Timestamp - StartPassTime);
@@ -51,6 +52,8 @@ internal sealed class EnergyDemoScene : IDemoScene
             Services.LoadServices();
             UI.Timer.EndOfFrame(MainBoard.Show);
         });
-        HomeDemoStage.Play(Script, EnergyDemoPanel.Press);
+        var presses = new GameObject("Demo Script").AddComponent<DemoPresses>();
+        presses.Script = Script;
+        presses.Press = EnergyDemoPanel.Press;
     }
 }

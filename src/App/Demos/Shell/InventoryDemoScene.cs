@@ -1,3 +1,4 @@
+using App.Demos.Stack;
 using Engine.Objects;
 using UI;
 
@@ -36,9 +37,11 @@ internal sealed class InventoryDemoScene : IDemoScene
 
     public void Build(Scene scene)
     {
-        var (safeArea, menu) = HomeDemoStage.Build();
+        var safeArea = ShellDemoStage.Place();
         Services.LoadServices();
-        var panel = InventoryDemoPanel.Build(safeArea, menu);
-        HomeDemoStage.Play(Script, panel.Press);
+        var panel = InventoryDemoPanel.Build(safeArea, ModMenu.Require());
+        var presses = new GameObject("Demo Script").AddComponent<DemoPresses>();
+        presses.Script = Script;
+        presses.Press = panel.Press;
     }
 }

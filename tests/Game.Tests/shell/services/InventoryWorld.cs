@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Objects;
+using Engine.Rendering;
 using Engine.Resources;
 using Engine.Runtime;
 using Engine.Timing;
@@ -15,7 +16,9 @@ namespace Game.Tests.shell.services;
 /// The test world of the services: a device clock that moves only when told (or, given a <see cref="SteppedDeviceClock"/>,
 /// one that runs with the stepped real time), the English string tables, the three UI
 /// layers over the whole screen (540 x 960, the menu canvas at half scale) opening the shipped templates, the save
-/// store in memory, and the shipped configuration tables unless a test gives its own text for some of them.
+/// store in memory, and the shipped configuration tables unless a test gives its own text for some of them. With
+/// <c>withCamera</c> the layers are drawn by a main camera (orthographic size 9 at z -10, as in the game) instead of
+/// over the screen, so world points and the layers' elements line up as they do in a level.
 /// </summary>
 internal class InventoryWorld : TestWorld
 {
@@ -24,25 +27,25 @@ internal class InventoryWorld : TestWorld
 
     private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
 
-    public InventoryWorld(IReadOnlyDictionary<string, string>? tables = null, float frameSeconds = Sixtieth)
-        : this(ManualDeviceClock.FromUnixSeconds(Start), tables, frameSeconds)
+    public InventoryWorld(IReadOnlyDictionary<string, string>? tables = null, float frameSeconds = Sixtieth, bool withCamera = false)
+        : this(ManualDeviceClock.FromUnixSeconds(Start), tables, frameSeconds, withCamera)
     {
     }
 
     /// <summary>A world whose device clock moves only when told, from where <paramref name="clock"/> stands.</summary>
     public InventoryWorld(ManualDeviceClock clock, IReadOnlyDictionary<string, string>? tables = null, float frameSeconds = Sixtieth)
-        : this((IDeviceClock)clock, tables, frameSeconds)
+        : this((IDeviceClock)clock, tables, frameSeconds, withCamera: false)
     {
     }
 
     /// <summary>A world whose device clock runs with its stepped real time.</summary>
     public InventoryWorld(SteppedDeviceClock clock, IReadOnlyDictionary<string, string>? tables = null, float frameSeconds = Sixtieth)
-        : this((IDeviceClock)clock, tables, frameSeconds)
+        : this((IDeviceClock)clock, tables, frameSeconds, withCamera: false)
     {
         clock.Follow(Runtime.Clock);
     }
 
-    private InventoryWorld(IDeviceClock clock, IReadOnlyDictionary<string, string>? tables, float frameSeconds)
+    private InventoryWorld(IDeviceClock clock, IReadOnlyDictionary<string, string>? tables, float frameSeconds, bool withCamera)
         : base(frameSeconds, new EngineRuntimeOptions { RandomSeed = 1, DeviceClock = clock })
     {
         DeviceClock = clock;
@@ -55,8 +58,12 @@ internal class InventoryWorld : TestWorld
             Utils.TextResources = name => tables.TryGetValue(name, out var text) ? text : shipped(name);
         }
         UITemplateSource.Current.Load = name => ResourceStore.Current.Load<GameObject>(name);
-        (Menu, _, Tip) = UILayers.Create(camera: null);
+        Camera = withCamera ? UiWorld.MakeCamera() : null;
+        (Menu, _, Tip) = UILayers.Create(Camera);
     }
+
+    /// <summary>The camera that draws the layers; null when they lie over the screen.</summary>
+    public Camera? Camera { get; }
 
     public IDeviceClock DeviceClock { get; }
 
