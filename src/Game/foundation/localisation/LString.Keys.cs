@@ -136,7 +136,7 @@ public static partial class LString
     /// <summary>Toast: the two passwords differ.</summary>
     public const string UI_TSPASSUI_DOREGISTER_3 = "UI_TSPASSUI_DOREGISTER_3";
 
-    /// <summary>Toast of the stand-in home's level button while levels cannot be played yet: {0} the level.</summary>
+    /// <summary>Toast of the stand-in home's level button once every level is done: {0} the level past the last.</summary>
     public const string UI_MAINBOARD_ONLEVELCLICK = "UI_MAINBOARD_ONLEVELCLICK";
 
     /// <summary>Toast after a refill left the energy full.</summary>
