@@ -61,9 +61,6 @@ public sealed class LevelStartDialog : SingleUiBehaviour<LevelStartDialog>
     /// <exception cref="InvalidOperationException">There is no menu layer.</exception>
     public static void Show() => ModMenu.Require().Overlay([AlphaBg.TemplateName, TemplateName]);
 
-    /// <summary>The level of this showing; null when its file is missing or cannot be played.</summary>
-    public LevelLoader? Level => _levelLoader;
-
     /// <summary>
     /// The opening: the +5 moves look, the current level read afresh with its number, hard mark and goals, the
     /// move-point guide's step when due, the level's begin-help picture the first time only, and the banner.
