@@ -1,6 +1,10 @@
+using App.Demos.Shared;
 using App.Demos.Stack;
 using Engine.Objects;
+using Engine.Storage;
 using UI;
+using VelkPlugin.Localization;
+using VelkPlugin.Security;
 
 namespace App.Demos.Shell;
 
@@ -37,9 +41,16 @@ internal sealed class InventoryDemoScene : IDemoScene
 
     public void Build(Scene scene)
     {
-        var safeArea = ShellDemoStage.Place();
+        // The start-up language with both string tables, which the screens' texts come from.
+        LanguageChoice.Start();
+        var camera = DemoStage.MainCamera(DemoColours.Cream);
+        var fit = MenuCanvas.Place(camera);
+        var (menu, _, _) = UILayers.Create(fit.SafeArea!);
+        // A save of its own, in memory: the demo's coins never reach the player's progress.
+        PlayerPrefsAES.Backend = new MemoryPreferences();
         Services.LoadServices();
-        var panel = InventoryDemoPanel.Build(safeArea, ModMenu.Require());
+
+        var panel = InventoryDemoPanel.Build(fit.SafeArea!, menu);
         var presses = new GameObject("Demo Script").AddComponent<DemoPresses>();
         presses.Script = Script;
         presses.Press = panel.Press;
