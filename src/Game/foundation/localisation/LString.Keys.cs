@@ -220,6 +220,48 @@ public static partial class LString
     /// <summary>Hint of the password-recovery page, beside its QR code.</summary>
     public const string TSPass_FindPassword_Tip = "TSPass_FindPassword_Tip";
 
+    /// <summary>Title of the account dialog's user-agreement page.</summary>
+    public const string TSPass_UserAgreement_Title = "TSPass_UserAgreement_Title";
+
+    /// <summary>What the user-agreement page asks before the first login.</summary>
+    public const string TSPass_UserAgreement_Content = "TSPass_UserAgreement_Content";
+
+    /// <summary>The link that opens the user agreement itself.</summary>
+    public const string TSPass_UserAgreement_ReadButton_Text = "TSPass_UserAgreement_ReadButton_Text";
+
+    /// <summary>The button that accepts the user agreement.</summary>
+    public const string TSPass_UserAgreement_AgreeButton_Text = "TSPass_UserAgreement_AgreeButton_Text";
+
+    /// <summary>The button that declines the user agreement and quits the game.</summary>
+    public const string TSPass_UserAgreement_DisagreeButton_Text = "TSPass_UserAgreement_DisagreeButton_Text";
+
+    /// <summary>The registration page's button that creates the account.</summary>
+    public const string TSPass_Register_RegisterButton_Text = "TSPass_Register_RegisterButton_Text";
+
+    /// <summary>The registration page's button back to the login page.</summary>
+    public const string TSPass_Register_LoginButton_Text = "TSPass_Register_LoginButton_Text";
+
+    /// <summary>Title of the password-recovery page.</summary>
+    public const string TSPass_FindPassword_Title = "TSPass_FindPassword_Title";
+
+    /// <summary>The password-recovery page's button back to the login page.</summary>
+    public const string TSPass_FindPassword_BackButton_Text = "TSPass_FindPassword_BackButton_Text";
+
+    /// <summary>Title of the real-name binding page.</summary>
+    public const string TSPass_BindCard_Title = "TSPass_BindCard_Title";
+
+    /// <summary>Why the binding page asks for a real name and an identity number.</summary>
+    public const string TSPass_BindCard_Tip = "TSPass_BindCard_Tip";
+
+    /// <summary>Placeholder of the binding page's real-name field.</summary>
+    public const string TSPass_BindCard_CardName_NameInit = "TSPass_BindCard_CardName_NameInit";
+
+    /// <summary>Placeholder of the binding page's identity-number field.</summary>
+    public const string TSPass_BindCard_CardID_IDInit = "TSPass_BindCard_CardID_IDInit";
+
+    /// <summary>The binding page's button that sends the name and number.</summary>
+    public const string TSPass_BindCard_BindButton_Text = "TSPass_BindCard_BindButton_Text";
+
     /// <summary>The loading overlay's line under its pulsing paw.</summary>
     public const string LoadingDialog_Tip = "LoadingDialog_Tip";
 
