@@ -1,4 +1,3 @@
-using Engine.Platform;
 using Engine.UI;
 using Game.Tests.shell.services;
 using UI;
@@ -32,9 +31,7 @@ public class StrengthDialogTests
         Assert.Equal(after, Services.Strength.Strength);
         Assert.Equal(toast, world.Toast);
         Assert.Equal(top, world.TopGroupNames);
-        var report = world.Host.Single("reportEvent");
-        Assert.Equal("AdPoint", report.Args[0]);
-        Assert.Equal([("RecoveryStrength", (object)1.0)], ((HostMap)report.Args[1]!).Entries.Select(e => (e.Key, e.Value)));
+        Assert.Equal(["AdPoint RecoveryStrength=1"], world.Reports);
     }
 
     [Fact]
@@ -49,7 +46,7 @@ public class StrengthDialogTests
 
         Assert.Equal(2, Services.Strength.Strength);
         Assert.Equal("The video ended early, so there's no reward this time.", world.Toast);
-        Assert.Empty(world.Host.CallsTo("reportEvent"));
+        Assert.Empty(world.Reports);
         Assert.Equal("AlphaBg TopPanel StrengthDialog", world.TopGroupNames);
     }
 
@@ -75,7 +72,7 @@ public class StrengthDialogTests
         Assert.Equal((diamondsAfter, energy), (Services.Common.GetItemAmount(ItemType.Diamond), Services.Strength.Strength));
         Assert.Equal(toast, world.Toast);
         Assert.Equal(top, world.TopGroupNames);
-        Assert.Empty(world.Host.CallsTo("reportEvent"));
+        Assert.Empty(world.Reports);
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using Engine.Diagnostics;
-using Engine.Platform;
 using Match3;
 using UI;
 
@@ -93,17 +92,7 @@ public sealed class LevelStartDialogTests
         Assert.Equal(owned, Services.Common.GetItemAmount(UI.ItemType.AddMoves));
         Assert.Equal((watched, !watched), (StartDialogWorld.Shown(dialog.moveObjs), StartDialogWorld.Shown(dialog.movesBtn)));
         Assert.Equal(toast, run.World.Toast);
-        var reports = run.World.Host.CallsTo("reportEvent");
-        if (watched)
-        {
-            var report = Assert.Single(reports);
-            Assert.Equal("AdPoint", report.Args[0]);
-            Assert.Equal([("Extra5Moves", (object)"30")], ((HostMap)report.Args[1]!).Entries.Select(e => (e.Key, e.Value)));
-        }
-        else
-        {
-            Assert.Empty(reports);
-        }
+        Assert.Equal(watched ? ["AdPoint Extra5Moves=\"30\""] : [], run.World.Reports);
     }
 
     [Fact]
