@@ -15,9 +15,18 @@ public static class Match3Seams
         set => Slots.Current.Tasks = value ?? throw new ArgumentNullException(nameof(value));
     }
 
+    /// <summary>The home screen the level's ways out return to; <see cref="NoHomeScreen"/> until one opens and sets itself.</summary>
+    public static IHomeScreen Home
+    {
+        get => Slots.Current.Home;
+        set => Slots.Current.Home = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
     private sealed class Slots
     {
         public ITaskProgress Tasks { get; set; } = new LoggedTaskProgress();
+
+        public IHomeScreen Home { get; set; } = NoHomeScreen.Instance;
 
         public static Slots Current => EngineRuntime.Current.Service(_ => new Slots());
     }

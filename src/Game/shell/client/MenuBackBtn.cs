@@ -18,6 +18,8 @@ namespace UI;
 /// (<see cref="InputState.ClaimKeyPress"/>): the other back buttons of that group, a text field being edited (it holds
 /// the keyboard), or focus navigation answering the back key itself, keep the press from acting twice.</item>
 /// </list>
+/// With <see cref="closesTopGroup"/> off, the button keeps only the key: its own calls decide what closes (a dialog
+/// whose way out goes further than its own group, such as a level's end dialogs going home).
 /// </summary>
 [TemplateComponent]
 public sealed class MenuBackBtn : Behaviour
@@ -27,6 +29,9 @@ public sealed class MenuBackBtn : Behaviour
 
 #pragma warning disable IDE1006 // Member names are the ones templates store and callers use.
     public bool respondToEscapeKey = true;
+
+    /// <summary>A click closes the top group; off, the back key only presses the button.</summary>
+    public bool closesTopGroup = true;
 #pragma warning restore IDE1006
 
     private Button? _button;
@@ -83,6 +88,10 @@ public sealed class MenuBackBtn : Behaviour
 
     private void Close()
     {
+        if (!closesTopGroup)
+        {
+            return;
+        }
         if (UIMod<ModMenu>.Ins is { } menu && menu.Exists())
         {
             menu.Back(destroy: true);
