@@ -83,8 +83,8 @@ public sealed class LoseDialog : UIBehaviour
                 return;
             }
             _rewarded = true;
-            Services.Common.ChangeItemAmount(ItemType.Coin, CoinAward);
-            CommonTip.Show(Item.GetTip(ItemType.Coin, CoinAward));
+            Services.Common.ChangeItemAmount(UI.ItemType.Coin, CoinAward);
+            CommonTip.Show(UI.Item.GetTip(UI.ItemType.Coin, CoinAward));
             if (rewardBtn is { } button && button.Exists())
             {
                 UiGrey.SetBtnDisableGrey(button, false);

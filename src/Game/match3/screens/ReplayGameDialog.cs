@@ -40,7 +40,7 @@ public sealed class ReplayGameDialog : UIBehaviour
             {
                 ModMenu.CloseGroupOf(screen);
             }
-            GameBoard.Show(new LevelLoader(level), new List<ItemType>());
+            GameBoard.Show(new LevelLoader(level), new List<UI.ItemType>());
         });
     }
 }

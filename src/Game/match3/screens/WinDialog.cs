@@ -75,8 +75,8 @@ public sealed class WinDialog : UIBehaviour
         }
 
         var common = Services.Common;
-        common.ChangeItemAmount(ItemType.MovePoint, AddMovePoint);
-        common.ChangeItemAmount(ItemType.Coin, CoinAward);
+        common.ChangeItemAmount(UI.ItemType.MovePoint, AddMovePoint);
+        common.ChangeItemAmount(UI.ItemType.Coin, CoinAward);
         Services.Strength.RecoverStrength(1, null);
         Match3Seams.Tasks.AddProgress(TaskType.PassLevel);
         // The level was raised by the win: this asks for one exactly when the level just won is at least "NoAd".
@@ -109,7 +109,7 @@ public sealed class WinDialog : UIBehaviour
             }
             _doubled = true;
             CommonTip.Show(LocalizedUtil.T(LString.UI_WINDIALOG_ONGETREWARDCLICK, CoinAward));
-            Services.Common.ChangeItemAmount(ItemType.Coin, CoinAward);
+            Services.Common.ChangeItemAmount(UI.ItemType.Coin, CoinAward);
             if (doubleBtn is { } button && button.Exists())
             {
                 UiGrey.SetBtnDisableGrey(button, false);

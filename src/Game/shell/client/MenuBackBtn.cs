@@ -18,8 +18,6 @@ namespace UI;
 /// (<see cref="InputState.ClaimKeyPress"/>): the other back buttons of that group, a text field being edited (it holds
 /// the keyboard), or focus navigation answering the back key itself, keep the press from acting twice.</item>
 /// </list>
-/// With <see cref="closesTopGroup"/> off, the button keeps only the key: its own calls decide what closes (a dialog
-/// whose way out goes further than its own group, such as a level's end dialogs going home).
 /// </summary>
 [TemplateComponent]
 public sealed class MenuBackBtn : Behaviour
@@ -30,7 +28,10 @@ public sealed class MenuBackBtn : Behaviour
 #pragma warning disable IDE1006 // Member names are the ones templates store and callers use.
     public bool respondToEscapeKey = true;
 
-    /// <summary>A click closes the top group; off, the back key only presses the button.</summary>
+    /// <summary>
+    /// The button's click closes the top group. Off for a button whose own handler closes its dialog (and must be the
+    /// one that does): Escape then only presses it.
+    /// </summary>
     public bool closesTopGroup = true;
 #pragma warning restore IDE1006
 
@@ -82,16 +83,15 @@ public sealed class MenuBackBtn : Behaviour
         if (_button is null && GetComponent<Button>() is { } button)
         {
             _button = button;
-            button.OnClick.AddListener(Close);
+            if (closesTopGroup)
+            {
+                button.OnClick.AddListener(Close);
+            }
         }
     }
 
     private void Close()
     {
-        if (!closesTopGroup)
-        {
-            return;
-        }
         if (UIMod<ModMenu>.Ins is { } menu && menu.Exists())
         {
             menu.Back(destroy: true);
