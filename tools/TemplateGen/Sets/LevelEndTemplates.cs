@@ -5,6 +5,7 @@ using Match3;
 using TemplateGen.Building;
 using UI;
 using VelkPlugin.Focus;
+using ItemType = UI.ItemType;
 using static TemplateGen.Building.UiTemplate;
 using static TemplateGen.Sets.LevelScreenTemplates;
 

@@ -97,7 +97,7 @@ internal sealed class EndDialogWorld : IDisposable
         Assert.Null(Board.Ins);
         Assert.Null(GameBoard.Ins);
         Assert.Empty(EngineObject.FindObjectsByType<Board>(includeInactive: true));
-        Assert.Empty(EngineObject.FindObjectsByType<Item>(includeInactive: true));
+        Assert.Empty(EngineObject.FindObjectsByType<Match3.Item>(includeInactive: true));
     }
 
     public void Dispose() => World.Dispose();

@@ -97,7 +97,7 @@ public sealed class LevelExitTests
         var banners = (run.World.Count("showBannerAds"), run.World.Count("hideBannerAds"));
 
         Open(run, "pause");
-        var paused = (run.World.TopGroupNames, board.state, Engine.Facades.Time.timeScale);
+        var paused = (run.World.TopGroupNames, board.state, Engine.Facades.Time.TimeScale);
         run.Press("Close");
 
         Assert.Equal(("AlphaBg PauseDialog", GameState.WaitingUserSwap, 1f), paused);

@@ -2,6 +2,8 @@ using Engine.Input;
 using Engine.UI;
 using Match3;
 using UI;
+using Item = UI.Item;
+using ItemType = UI.ItemType;
 
 namespace Game.Tests.match3.screens;
 
@@ -140,17 +142,17 @@ public sealed class WinLoseDialogTests
         run.Play(8, RedCookies);
         run.Win();
         var cat = run.Top<CelebrateDialog>().catObj!;
-        var start = (cat.LocalPosition.X, cat.LocalScale.X);
+        var start = (X: cat.LocalPosition.X, Facing: cat.LocalScale.X);
 
         run.World.StepSeconds(CelebrateDialog.WalkSeconds);
-        var farEnd = (cat.LocalPosition.X, cat.LocalScale.X);
+        var farEnd = (X: cat.LocalPosition.X, Facing: cat.LocalScale.X);
         run.World.StepSeconds(CelebrateDialog.WalkSeconds);
-        var back = (cat.LocalPosition.X, cat.LocalScale.X);
+        var back = (X: cat.LocalPosition.X, Facing: cat.LocalScale.X);
 
         Assert.Equal(CelebrateDialog.WalkToX, farEnd.X, 1f);
-        Assert.Equal(-start.Item2, farEnd.Item2);
-        Assert.Equal(start.Item1, back.X, 1f);
-        Assert.Equal(start.Item2, back.Item2);
+        Assert.Equal(-start.Facing, farEnd.Facing);
+        Assert.Equal(start.X, back.X, 1f);
+        Assert.Equal(start.Facing, back.Facing);
         Assert.Equal("AlphaBg CelebrateDialog", run.World.TopGroupNames);
         run.Press("CelebrateDialog");
         Assert.Equal("AlphaBg WinDialog", run.World.TopGroupNames);
