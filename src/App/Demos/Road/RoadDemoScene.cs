@@ -24,7 +24,7 @@ internal sealed class RoadDemoScene : IDemoScene
 {
     public const string SceneName = "road-demo";
 
-    public const int StartLevel = 6;
+    public const int StartLevel = 8;
 
     private const string AudioManagerTemplate = "Prefabs/AudioManager";
 

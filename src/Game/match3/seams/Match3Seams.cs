@@ -22,6 +22,13 @@ public static class Match3Seams
         set => Slots.Current.Home = value ?? throw new ArgumentNullException(nameof(value));
     }
 
+    /// <summary>The tutorial guides' steps; <see cref="NoGuideSteps"/> until the story layer runs them.</summary>
+    public static IGuideSteps Guides
+    {
+        get => Slots.Current.Guides;
+        set => Slots.Current.Guides = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
     /// <summary>The room's music after a level; <see cref="QuietRoomMusic"/> until the room view plays it.</summary>
     public static IRoomMusic RoomMusic
     {
@@ -34,6 +41,8 @@ public static class Match3Seams
         public ITaskProgress Tasks { get; set; } = new LoggedTaskProgress();
 
         public IHomeScreen Home { get; set; } = NoHomeScreen.Instance;
+
+        public IGuideSteps Guides { get; set; } = new NoGuideSteps();
 
         public IRoomMusic RoomMusic { get; set; } = new QuietRoomMusic();
 
