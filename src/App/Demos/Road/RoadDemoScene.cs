@@ -1,15 +1,10 @@
-using System.Numerics;
-using App.Demos.Board;
-using App.Demos.Shared;
+using App.Demos.Level;
 using App.Demos.Shell;
 using App.Demos.Stack;
 using Engine.Objects;
 using Engine.Storage;
-using Match3;
 using UI;
-using VelkPlugin.Localization;
 using VelkPlugin.Security;
-using VelkPlugin.Update;
 
 namespace App.Demos.Road;
 
@@ -18,7 +13,7 @@ namespace App.Demos.Road;
 /// celebration and its coins doubled by the desktop host's video, home one level up; then a level lost after its
 /// revival, replayed through home; then a level paused and replayed, paused again and quit. The client runs against
 /// the desktop host, the save is in memory (the demo never changes the player's progress) and the player starts at
-/// <see cref="StartLevel"/>, a level without tutorial steps.
+/// <see cref="StartLevel"/>, a level without tutorial steps. It stands on the level scenes' stage.
 /// </summary>
 internal sealed class RoadDemoScene : IDemoScene
 {
@@ -26,23 +21,13 @@ internal sealed class RoadDemoScene : IDemoScene
 
     public const int StartLevel = 8;
 
-    private const string AudioManagerTemplate = "Prefabs/AudioManager";
-
     public string Name => SceneName;
 
     public void Build(Scene scene)
     {
-        LanguageChoice.Start();
-        var camera = DemoStage.MainCamera(DemoColours.Cream);
-        camera.Transform.Position = new Vector3(0, 0, BoardDemoScene.CameraZ);
-        camera.GameObject.AddComponent<GameMainCamera>();
-        var fit = MenuCanvas.Place(camera);
-        UILayers.Create(fit.SafeArea!);
+        LevelStage.Build();
+        // A save of its own, in memory: the demo never changes the player's progress.
         PlayerPrefsAES.Backend = new MemoryPreferences();
-        if (UResources.Load<GameObject>(AudioManagerTemplate) is { } audio)
-        {
-            EngineObject.Instantiate(audio);
-        }
         DemoClient.CurrentOrStarted(() =>
         {
             Services.LoadServices();

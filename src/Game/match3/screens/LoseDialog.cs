@@ -35,8 +35,7 @@ public sealed class LoseDialog : UIBehaviour
     /// <summary>Shows "+150".</summary>
     public Text? coinLabel;
 
-    /// <summary>The coins of this showing were given already.</summary>
-    private bool _rewarded;
+    private readonly VideoRewardOnce _videoReward = new();
 
     /// <summary>Overlays the dim backdrop and the lose dialog on the menu layer.</summary>
     /// <exception cref="InvalidOperationException">There is no menu layer.</exception>
@@ -45,11 +44,7 @@ public sealed class LoseDialog : UIBehaviour
     public override void OnUIShow(object?[] args)
     {
         base.OnUIShow(args);
-        _rewarded = false;
-        if (rewardBtn is { } button && button.Exists())
-        {
-            UiGrey.SetBtnDisableGrey(button, true);
-        }
+        _videoReward.Reset(rewardBtn);
         if (coinLabel is { } label && label.Exists())
         {
             label.Content = WinDialog.CoinText(CoinAward);
@@ -70,28 +65,12 @@ public sealed class LoseDialog : UIBehaviour
     }
 
     /// <summary>The coins by video: watched to the end, <see cref="CoinAward"/> coins with the inventory's gain toast, once; the button goes grey.</summary>
-    public void OnGetRewardClick()
+    public void OnGetRewardClick() => _videoReward.Offer(rewardBtn, () =>
     {
-        if (_rewarded)
-        {
-            return;
-        }
-        Services.Ad.ShowVideo(() =>
-        {
-            if (_rewarded)
-            {
-                return;
-            }
-            _rewarded = true;
-            Services.Common.ChangeItemAmount(UI.ItemType.Coin, CoinAward);
-            CommonTip.Show(UI.Item.GetTip(UI.ItemType.Coin, CoinAward));
-            if (rewardBtn is { } button && button.Exists())
-            {
-                UiGrey.SetBtnDisableGrey(button, false);
-            }
-            LevelEndRoad.ReportLevel(StatEvent.AdPoint, DoubleCoinParam);
-        });
-    }
+        Services.Common.ChangeItemAmount(UI.ItemType.Coin, CoinAward);
+        CommonTip.Show(UI.Item.GetTip(UI.ItemType.Coin, CoinAward));
+        LevelEndRoad.ReportLevel(StatEvent.AdPoint, DoubleCoinParam);
+    });
 
     /// <summary>Replay: home, then the home screen's level button, which opens the level's start dialog again.</summary>
     public void OnReplayClick()

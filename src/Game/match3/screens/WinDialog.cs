@@ -44,8 +44,7 @@ public sealed class WinDialog : UIBehaviour
 
     public Text? movePoint;
 
-    /// <summary>The coins of this showing were doubled already.</summary>
-    private bool _doubled;
+    private readonly VideoRewardOnce _videoReward = new();
 
     /// <summary>Overlays the dim backdrop and the win dialog on the menu layer.</summary>
     /// <exception cref="InvalidOperationException">There is no menu layer.</exception>
@@ -57,11 +56,7 @@ public sealed class WinDialog : UIBehaviour
     public override void OnUIShow(object?[] args)
     {
         base.OnUIShow(args);
-        _doubled = false;
-        if (doubleBtn is { } button && button.Exists())
-        {
-            UiGrey.SetBtnDisableGrey(button, true);
-        }
+        _videoReward.Reset(doubleBtn);
         if (movePoint is { } moves && moves.Exists())
         {
             moves.Content = AddMovePoint.ToString(CultureInfo.InvariantCulture);
@@ -95,28 +90,12 @@ public sealed class WinDialog : UIBehaviour
     }
 
     /// <summary>Double coins: a rewarded video; watched to the end, <see cref="CoinAward"/> more coins, once, and the button goes grey.</summary>
-    public void OnGetRewardClick()
+    public void OnGetRewardClick() => _videoReward.Offer(doubleBtn, () =>
     {
-        if (_doubled)
-        {
-            return;
-        }
-        Services.Ad.ShowVideo(() =>
-        {
-            if (_doubled)
-            {
-                return;
-            }
-            _doubled = true;
-            CommonTip.Show(LocalizedUtil.T(LString.UI_WINDIALOG_ONGETREWARDCLICK, CoinAward));
-            Services.Common.ChangeItemAmount(UI.ItemType.Coin, CoinAward);
-            if (doubleBtn is { } button && button.Exists())
-            {
-                UiGrey.SetBtnDisableGrey(button, false);
-            }
-            LevelEndRoad.ReportLevel(StatEvent.AdPoint, DoubleCoinParam);
-        });
-    }
+        CommonTip.Show(LocalizedUtil.T(LString.UI_WINDIALOG_ONGETREWARDCLICK, CoinAward));
+        Services.Common.ChangeItemAmount(UI.ItemType.Coin, CoinAward);
+        LevelEndRoad.ReportLevel(StatEvent.AdPoint, DoubleCoinParam);
+    });
 
     /// <summary>Continue: home, which closes the in-level screen and destroys the board.</summary>
     public void OnBtnContinueClick() => LevelEndRoad.BackHome();
