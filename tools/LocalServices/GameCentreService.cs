@@ -131,7 +131,7 @@ public sealed class GameCentreService
     /// <summary>A copy of <paramref name="result"/> with a new order's ticket hidden: the console is no place for it.</summary>
     private static JsonNode? Hidden(JsonNode? result)
     {
-        if (result?["ext"] is not JsonObject { } ext || !ext.ContainsKey("ticket"))
+        if (result is not JsonObject { } order || order["ext"] is not JsonObject { } ext || !ext.ContainsKey("ticket"))
         {
             return result;
         }
