@@ -310,7 +310,7 @@ public sealed class DesktopHost : SingleBridgeHost, IFrameSystem, IDisposable
     }
 
     /// <summary>The store's price text of the order's store product, else its dollar price.</summary>
-    private string PriceOf(JsonNode? order)
+    private string PriceOf(JsonObject? order)
     {
         if (StoreConfirmation.Text(order?["storeID"]) is { } storeId && Settings.StorePrices.TryGetValue(storeId, out var text))
         {
@@ -325,7 +325,7 @@ public sealed class DesktopHost : SingleBridgeHost, IFrameSystem, IDisposable
     private void RaisePrices(string? products)
     {
         var prices = new JsonObject();
-        if (Parse(products) is JsonObject told)
+        if (Parse(products) is { } told)
         {
             foreach (var (storeId, _) in told)
             {
@@ -339,11 +339,12 @@ public sealed class DesktopHost : SingleBridgeHost, IFrameSystem, IDisposable
         RaiseEvent(PriceUpdate, prices.ToJsonString());
     }
 
-    private static JsonNode? Parse(string? json)
+    /// <summary>The game's JSON object argument; null when it is none.</summary>
+    private static JsonObject? Parse(string? json)
     {
         try
         {
-            return json is null ? null : JsonNode.Parse(json);
+            return json is null ? null : JsonNode.Parse(json) as JsonObject;
         }
         catch (JsonException)
         {

@@ -15,9 +15,9 @@ public static class StoreConfirmation
     private static readonly HttpClient Client = new() { Timeout = TimeSpan.FromSeconds(10) };
 
     /// <summary>The order's confirmation address and ticket from its payment data; null when it carries none.</summary>
-    public static (Uri Url, string Ticket)? Of(JsonNode? order)
+    public static (Uri Url, string Ticket)? Of(JsonObject? order)
     {
-        var ext = order?["ext"];
+        var ext = order?["ext"] as JsonObject;
         if (Text(ext?["confirmUrl"]) is not { } url || Text(ext?["ticket"]) is not { } ticket)
         {
             return null;

@@ -64,7 +64,7 @@ public sealed class IAPProduct
     {
         get
         {
-            if (StoreID.Length > 0 && Client.Ins?.Config["IAPPrice"][StoreID].GetString() is { } storePrice)
+            if (StoreID.Length > 0 && Client.Ins?.Config[IAPModule.PriceKey].OptObject(null)?[StoreID].GetString() is { } storePrice)
             {
                 return storePrice;
             }
@@ -154,14 +154,12 @@ public sealed class IAPProduct
         });
     }
 
-    /// <summary>"type" by name ("Subscription") or number (2); Consumable when missing or unknown.</summary>
+    /// <summary>"type" by name ("Subscription") or number (2, or its text "2"); Consumable when missing or unknown.</summary>
     private static IAPProductType TypeOf(JToken type)
     {
         if (type.GetString() is { } name)
         {
-            return Enum.TryParse<IAPProductType>(name, ignoreCase: false, out var named) && Enum.IsDefined(named) && !int.TryParse(name, out _)
-                ? named
-                : IAPProductType.Consumable;
+            return Enum.TryParse<IAPProductType>(name, ignoreCase: false, out var named) && Enum.IsDefined(named) ? named : IAPProductType.Consumable;
         }
         return type.GetInt() is { } number && Enum.IsDefined((IAPProductType)number) ? (IAPProductType)number : IAPProductType.Consumable;
     }

@@ -122,12 +122,12 @@ public sealed class VelkGamePayOrder
         VelkGameCenter.RequestAPI(GetPayResultAction, Identity(), (_, _, ret) => cb(ret is JArray paid ? Goods(paid) : null));
     }
 
-    /// <summary>The concatenation of each element's "payload" repeated "count" times; an element of another shape adds nothing.</summary>
+    /// <summary>The concatenation of each element's "payload" repeated "count" times; an element of another shape (no object, no payload) adds nothing.</summary>
     public static JArray Goods(JArray paid)
     {
         ArgumentNullException.ThrowIfNull(paid);
         var goods = new JArray();
-        foreach (var element in paid)
+        foreach (var element in paid.OfType<JObject>())
         {
             var payload = element["payload"].OptArray();
             for (var i = element["count"].OptInt(); i > 0; i--)
