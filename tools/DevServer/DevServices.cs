@@ -66,7 +66,7 @@ public sealed class DevServices : IDisposable
                 $"Offering patch {name} ({bytes.Length} bytes) at patch level {options.PatchVersion}."));
         }
         var gameCentre = new GameCentreService(server) { HbTime = 30, Config = new JsonObject { ["NoAd"] = 4, ["RemoveAdsTime"] = 600 } };
-        PayProducts.Offer(gameCentre.Orders, lines);
+        PayProducts.Offer(gameCentre.Orders);
         var houseAds = new HouseAdService(server);
         HouseAdverts.Offer(houseAds, lines);
         return new DevServices(server, update, gameCentre, houseAds, lines);

@@ -17,14 +17,16 @@ public static class PayProducts
             [new JsonObject { ["type"] = 101, ["count"] = 2000 }, new JsonObject { ["type"] = 102, ["count"] = 100 }], "2000 coins and 100 diamonds, once"),
     ];
 
-    /// <summary>Offers every product at <paramref name="desk"/>, one console line each.</summary>
-    public static void Offer(PayOrderDesk desk, TextWriter lines)
+    public static void Offer(PayOrderDesk desk)
     {
+        ArgumentNullException.ThrowIfNull(desk);
         foreach (var product in All)
         {
             desk.Offer(product);
-            lines.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"Selling {(string?)product["name"]} ({(string?)product["googlePlayID"]}) at ${(float)product["usPrice"]!}."));
         }
     }
+
+    /// <summary>"Selling Coin pouch (brimwell.coins.500) at $0.99; ...", for the console.</summary>
+    public static string Describe() => "Selling " + string.Join("; ", All.Select(p => string.Create(CultureInfo.InvariantCulture,
+        $"{(string?)p["name"]} ({(string?)p["googlePlayID"]}) at ${(float)p["usPrice"]!}"))) + ".";
 }
