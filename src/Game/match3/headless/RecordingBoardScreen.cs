@@ -45,4 +45,6 @@ public sealed class RecordingBoardScreen : IBoardScreen
     public void SetAddMoves(int moves) => _addedMoves.Add(moves);
 
     public void ShowSpecialTextByType(SpecialTextType type) => _specialTexts.Add(type);
+
+    public bool IsInCold { get; set; }
 }

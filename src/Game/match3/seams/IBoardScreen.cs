@@ -25,4 +25,7 @@ public interface IBoardScreen
 
     /// <summary>Shows one of the screen's special texts.</summary>
     void ShowSpecialTextByType(SpecialTextType type);
+
+    /// <summary>A reshuffle paid by video runs; the board clears it when its reshuffle ends.</summary>
+    bool IsInCold { get; set; }
 }

@@ -35,4 +35,10 @@ public sealed class NoBoardScreen : IBoardScreen
     public void ShowSpecialTextByType(SpecialTextType type)
     {
     }
+
+    public bool IsInCold
+    {
+        get => false;
+        set { }
+    }
 }
