@@ -321,7 +321,7 @@ public sealed class DesktopHost : SingleBridgeHost, IFrameSystem, IDisposable
             : "(no price)";
     }
 
-    /// <summary>Answers the store's product list with "IAP.Update": the price text of each id the store knows.</summary>
+    /// <summary>Answers the store's product list with "IAP.Update": the price text of each id the store knows (none: no event).</summary>
     private void RaisePrices(string? products)
     {
         var prices = new JsonObject();
@@ -336,7 +336,11 @@ public sealed class DesktopHost : SingleBridgeHost, IFrameSystem, IDisposable
             }
         }
         Log.Info($"Desktop host: the store prices {prices.Count} product(s).");
-        RaiseEvent(PriceUpdate, prices.ToJsonString());
+        // A store that knows none of the products has no prices to send.
+        if (prices.Count > 0)
+        {
+            RaiseEvent(PriceUpdate, prices.ToJsonString());
+        }
     }
 
     /// <summary>The game's JSON object argument; null when it is none.</summary>

@@ -80,9 +80,13 @@ public class DesktopPaymentTests
     {
         using var world = new HostWorld(new DesktopHostSettings { StorePrices = new Dictionary<string, string> { ["s.1"] = "€0.99", ["s.9"] = "€9" } });
 
+        world.Host.Call("updatePrice", """{"s.3":0}""");
+        world.Settle();
+        var unknownOnly = world.Listener.Arrivals.Count;
         world.Host.Call("updatePrice", """{"s.1":0,"s.2":1}""");
         world.Settle();
 
+        Assert.Equal(0, unknownOnly);
         Assert.Equal(("event IAP.Update", """{"s.1":"\u20AC0.99"}"""), (world.Listener.Arrivals[^1].What, world.Listener.Arrivals[^1].Content));
         Assert.Equal("€0.99", (string?)JsonNode.Parse(world.Listener.Arrivals[^1].Content!)!["s.1"]);
     }

@@ -72,7 +72,9 @@ public sealed class VelkGamePayOrder
         {
             if (netErr is not null || err is not null)
             {
-                Log.Warning($"[VelkGamePayOrder] {GetListAction} failed ({netErr ?? err}); no products are offered.");
+                // Offline is the shipped desktop's normal state, not a fault.
+                Log.Write(netErr == VelkGameCenter.OfflineError ? LogLevel.Debug : LogLevel.Warning,
+                    $"[VelkGamePayOrder] {GetListAction} failed ({netErr ?? err}); no products are offered.");
                 cb([]);
                 return;
             }
