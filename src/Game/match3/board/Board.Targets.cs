@@ -23,6 +23,9 @@ public sealed partial class Board
     {
     }
 
+    /// <summary>Every target is met: the remaining amounts sum to less than 1.</summary>
+    public bool IsLevelCompleted() => targetLefts.Sum() < 1;
+
     /// <summary>The extra-moves piece was cleared in <paramref name="itemNode"/>. Entry point: no moves are added until the extra moves are built.</summary>
     public void AddMovesItemDestroy(Node itemNode)
     {

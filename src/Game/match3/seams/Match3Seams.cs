@@ -15,9 +15,18 @@ public static class Match3Seams
         set => Slots.Current.Tasks = value ?? throw new ArgumentNullException(nameof(value));
     }
 
+    /// <summary>The unlocking of levels; <see cref="CommonLevelUnlocks"/>, the player's inventory service, unless set.</summary>
+    public static ILevelUnlocks Levels
+    {
+        get => Slots.Current.Levels;
+        set => Slots.Current.Levels = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
     private sealed class Slots
     {
         public ITaskProgress Tasks { get; set; } = new LoggedTaskProgress();
+
+        public ILevelUnlocks Levels { get; set; } = new CommonLevelUnlocks();
 
         public static Slots Current => EngineRuntime.Current.Service(_ => new Slots());
     }
