@@ -25,6 +25,8 @@ public sealed class BoardDriver
 
     private static readonly SwapDirection[] Forward = [SwapDirection.Right, SwapDirection.Bottom];
 
+    private static readonly SwapDirection[] Sides = [SwapDirection.Top, SwapDirection.Right, SwapDirection.Bottom, SwapDirection.Left];
+
     private readonly HeadlessLevel? _level;
     private bool? _lastSwapAccepted;
     private LevelPopup? _openedPopup;
@@ -210,6 +212,7 @@ public sealed class BoardDriver
                 foreach (var direction in Forward)
                 {
                     if (Item.Neighbour(cell, direction) is { } other && PieceIn(other) is { } target && target.Movable()
+                        && (CouldLine(dragged, other, cell) || CouldLine(target, cell, other) || Item.IsCombination(dragged, target))
                         && !dragged.FenceInTwoItems(direction, cell, other) && TutorialAllows(cell, direction)
                         && Trial(dragged, target, direction) is { } move)
                     {
@@ -247,6 +250,27 @@ public sealed class BoardDriver
             }
         }
         return new LegalMove(from.row, from.column, direction, throughDragged.Count, throughTarget.Count, combination, cleared);
+    }
+
+    /// <summary>
+    /// A cheap first test of a trial: moved into <paramref name="cell"/> from <paramref name="vacated"/>, the piece has a
+    /// neighbour of its colour that could carry a line on. Without one, no line can run through it there.
+    /// </summary>
+    private static bool CouldLine(Item piece, Node cell, Node vacated)
+    {
+        if (!piece.Matchable())
+        {
+            return false;
+        }
+        foreach (var side in Sides)
+        {
+            if (Item.Neighbour(cell, side) is { } beside && beside != vacated && beside.item is { } other && other
+                && other.color == piece.color && !other.destroying && other.Matchable())
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>The two pieces' cells change hands, in the cells and the pieces only: no object moves.</summary>
