@@ -115,7 +115,7 @@ public sealed partial class Board : Singleton<Board>
     }
 
     /// <summary>No move is being carried out and nothing clears, falls or flies: the board waits for the player.</summary>
-    internal bool IsAtRest => !_isMatching && destroyingItems == 0 && droppingItems == 0 && flyingItems == 0 && destroyingColors == 0;
+    internal bool IsAtRest => !_isMatching && destroyingItems == 0 && droppingItems == 0 && flyingItems == 0 && _flights.Count == 0 && destroyingColors == 0 && flyingMoves == 0;
 
     /// <summary>The turn routine runs.</summary>
     internal bool IsMatching => _isMatching;

@@ -68,15 +68,21 @@ public sealed class BoardBot
     public LegalMove? ChooseMove() => Choose(_driver.LegalMoves());
 
     /// <summary>
-    /// Makes the best move that the board accepts, in order of preference; with no swap, double-taps a special. False
-    /// when nothing could be played.
+    /// Starts the bot's move without stepping, for a board the window steps: the best swap, or with none a double
+    /// tap on a special. False when nothing could be started.
     /// </summary>
-    private bool PlayOneMove()
+    public bool BeginMove() => PlayMove(move => _driver.BeginSwap(move.Row, move.Column, move.Direction));
+
+    /// <summary>Makes the best move the board accepts (stepping until each try is decided), or with no swap a double tap.</summary>
+    private bool PlayOneMove() => PlayMove(move => _driver.TrySwap(move.Row, move.Column, move.Direction) == SwapOutcome.Accepted);
+
+    /// <summary>Tries the swaps in order of preference until <paramref name="swap"/> takes one; then a double tap on a special.</summary>
+    private bool PlayMove(Func<LegalMove, bool> swap)
     {
         var moves = _driver.LegalMoves();
         while (Choose(moves) is { } move)
         {
-            if (_driver.TrySwap(move.Row, move.Column, move.Direction) == SwapOutcome.Accepted)
+            if (swap(move))
             {
                 return true;
             }

@@ -1,13 +1,25 @@
+using System.Numerics;
 using Engine.Facades;
 
 namespace Match3;
 
 /// <summary>
-/// The in-level screen of a headless run: it shows nothing and records what the board asked of it, with the game time
-/// of each pop-up. A test may give it start props and tutorial limits.
+/// The in-level screen of a headless run: it shows nothing and records what the board asked of it. Its target slots
+/// stand in a row along the top of the 9:16 view, <see cref="SlotSpacing"/> apart from <see cref="FirstSlot"/>; the
+/// moves text stands at the upper left (<see cref="MovesText"/>). Pop-ups are noted with the game time they opened
+/// at. A test may give it start props and tutorial limits.
 /// </summary>
 public sealed class RecordingBoardScreen : IBoardScreen
 {
+    public static readonly Vector3 FirstSlot = new(-1.5f, 7.5f, 0f);
+
+    public const float SlotSpacing = 1.2f;
+
+    public static readonly Vector3 MovesText = new(-4f, 7.5f, 0f);
+
+    private readonly List<int> _updatedTargets = new();
+    private readonly List<int> _addedMoves = new();
+    private readonly List<SpecialTextType> _specialTexts = new();
     private readonly List<int> _inspiringTexts = new();
     private readonly List<(LevelPopup Popup, float Time)> _popups = new();
 
@@ -18,6 +30,25 @@ public sealed class RecordingBoardScreen : IBoardScreen
     public List<UI.ItemType> StartProps { get; } = new();
 
     public IReadOnlyList<UI.ItemType> UseStartProps => StartProps;
+
+    /// <summary>The target index of every icon that arrived counting, in order of arrival.</summary>
+    public IReadOnlyList<int> UpdatedTargets => _updatedTargets;
+
+    public IReadOnlyList<int> AddedMoves => _addedMoves;
+
+    public IReadOnlyList<SpecialTextType> SpecialTexts => _specialTexts;
+
+    public void AddEnergyToBall() => EnergyCharges++;
+
+    public Vector3 TargetSlotPosition(int index) => FirstSlot + new Vector3(SlotSpacing * index, 0f, 0f);
+
+    public Vector3 MovesTextPosition() => MovesText;
+
+    public void UpdateTargetAmount(int index) => _updatedTargets.Add(index);
+
+    public void SetAddMoves(int moves) => _addedMoves.Add(moves);
+
+    public void ShowSpecialTextByType(SpecialTextType type) => _specialTexts.Add(type);
 
     /// <summary>Moves the display counted down.</summary>
     public int MovesDecreased { get; private set; }
@@ -35,8 +66,6 @@ public sealed class RecordingBoardScreen : IBoardScreen
 
     /// <summary>The pop-ups opened, with the game time of each.</summary>
     public IReadOnlyList<(LevelPopup Popup, float Time)> Popups => _popups;
-
-    public void AddEnergyToBall() => EnergyCharges++;
 
     public void DecreaseMoves(bool effect) => MovesDecreased++;
 

@@ -1,8 +1,10 @@
+using System.Numerics;
+
 namespace Match3;
 
 /// <summary>
 /// The screen of a board that stands alone (a tool, a test of the board alone): it shows nothing, ignores every call,
-/// chose no start props and limits no move.
+/// chose no start props, limits no move, and sends every flight to the world origin.
 /// </summary>
 public sealed class NoBoardScreen : IBoardScreen
 {
@@ -15,6 +17,22 @@ public sealed class NoBoardScreen : IBoardScreen
     public IReadOnlyList<UI.ItemType> UseStartProps => [];
 
     public void AddEnergyToBall()
+    {
+    }
+
+    public Vector3 TargetSlotPosition(int index) => Vector3.Zero;
+
+    public Vector3 MovesTextPosition() => Vector3.Zero;
+
+    public void UpdateTargetAmount(int index)
+    {
+    }
+
+    public void SetAddMoves(int moves)
+    {
+    }
+
+    public void ShowSpecialTextByType(SpecialTextType type)
     {
     }
 
