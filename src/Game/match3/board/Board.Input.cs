@@ -13,8 +13,8 @@ namespace Match3;
 public sealed partial class Board
 {
     /// <summary>
-    /// Raised when a swap has been decided, with the dragged piece: accepted (a move was spent) or going back. The bot's
-    /// driver listens; the turn does not depend on it.
+    /// Raised when a swap has been decided, with the dragged piece: accepted (a move was spent, the swap's special
+    /// marked, the turn not started yet) or going back. The bot's driver listens; the turn does not depend on it.
     /// </summary>
     public event Action<Item, bool>? SwapDecided;
 

@@ -152,17 +152,13 @@ public sealed partial class Item
         }
         decided.moveLeft--;
         decided.Screen.DecreaseMoves(false);
-        decided.OnSwapDecided(this, accepted: true);
-        if (combination)
-        {
-            if (!Combine(target))
-            {
-                decided.FindMatches();
-            }
-        }
-        else
+        if (!combination)
         {
             MarkSwapSpecial(target, a, b);
+        }
+        decided.OnSwapDecided(this, accepted: true);
+        if (!combination || !Combine(target))
+        {
             decided.FindMatches();
         }
         ResetAfterSwap();

@@ -22,6 +22,14 @@ internal static class Levels
         return HeadlessLevel.FromDocument(document, new HeadlessLevelOptions { Seed = seed, StepSeconds = step });
     }
 
+    /// <summary>A driver for the level, with play started as when the target dialog closes.</summary>
+    public static BoardDriver Play(this HeadlessLevel level)
+    {
+        var driver = new BoardDriver(level);
+        driver.StartPlay();
+        return driver;
+    }
+
     /// <summary>A target no clear counts.</summary>
     public static readonly LevelTarget Unreachable = new(TargetType.Score, 1);
 
