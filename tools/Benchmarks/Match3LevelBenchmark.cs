@@ -1,15 +1,21 @@
 using System.Diagnostics;
 using Engine.Maths;
+using Engine.Runtime;
 using Match3;
 
 namespace Benchmarks;
 
 /// <summary>
 /// The board bot plays the 9 x 9, 25-move, five-colour benchmark level to its end, headless at 1/30 s a frame, once
-/// per seed: the median and worst time of one game, and how the games ended.
+/// per seed: the median and worst time of one game, and how the games ended. Given level numbers, it plays those
+/// shipped levels instead, a few seeds each.
 /// </summary>
-public sealed class Match3LevelBenchmark : IBenchmark
+public sealed class Match3LevelBenchmark : IBenchmarkWithArguments
 {
+    private const int SeedsPerShippedLevel = 5;
+
+    public string ArgumentUsage => $"LEVEL... (shipped levels, {SeedsPerShippedLevel} seeds each)";
+
     private const int Seeds = 50;
     private const int WarmUpGames = 30;
     private const float Step = 1f / 30f;
@@ -47,10 +53,37 @@ public sealed class Match3LevelBenchmark : IBenchmark
         output.WriteLine($"  {allocated / 1e6:0.0} MB allocated a game, {collections} collections in all");
     }
 
-    private static (BotGame Game, float Seconds) Play(ulong seed)
+    public void Run(TextWriter output, IReadOnlyList<string> arguments)
     {
-        using var level = HeadlessLevel.FromDocument(BotLevels.Benchmark(), new HeadlessLevelOptions { Seed = seed, StepSeconds = Step });
-        var game = new BoardBot(new BoardDriver(level), new RandomSource(seed)).Play();
+        // The level files are read through the game's resources, on a runtime of their own.
+        using var files = new EngineRuntime();
+        foreach (var argument in arguments)
+        {
+            files.MakeCurrent();
+            if (!int.TryParse(argument, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var number)
+                || !LevelLoader.TryLoad(number, out var loader, out _) || loader.Row == 0)
+            {
+                output.WriteLine($"  level {argument}: no such level");
+                continue;
+            }
+            var document = LevelDocument.From(loader);
+            var clock = Stopwatch.StartNew();
+            var games = Enumerable.Range(0, SeedsPerShippedLevel).Select(seed => Play((ulong)seed, document).Game).ToList();
+            output.WriteLine($"  level {number}: {clock.Elapsed.TotalMilliseconds / games.Count:0} ms a game; "
+                + string.Join(", ", games.Select(g => $"{g.End} {g.Turns}/{document.Moves}")));
+            foreach (var hang in games.Where(g => g.Hang is not null).Select(g => g.Hang).Take(1))
+            {
+                output.WriteLine(hang);
+            }
+        }
+    }
+
+    private static (BotGame Game, float Seconds) Play(ulong seed) => Play(seed, BotLevels.Benchmark());
+
+    private static (BotGame Game, float Seconds) Play(ulong seed, LevelDocument document)
+    {
+        using var level = HeadlessLevel.FromDocument(document, new HeadlessLevelOptions { Seed = seed, StepSeconds = Step });
+        var game = new BoardBot(new BoardDriver(level), seed).Play();
         return (game, level.Seconds);
     }
 }

@@ -33,7 +33,7 @@ internal sealed class BoardDemoPlay : Behaviour
         _hud = hud;
         _status = status;
         _driver = new BoardDriver(board);
-        _bot = new BoardBot(_driver, new RandomSource(1));
+        _bot = new BoardBot(_driver, seed: 1);
         board.PopupOpened += OnPopup;
         _driver.StartPlay();
         Show();

@@ -17,6 +17,15 @@ public sealed class BoardBot
     private readonly RandomSource _random;
     private readonly List<LegalMove> _best = new();
 
+    /// <summary>Mixed into a game's seed for the bot's own draws, so they do not run in step with the board's.</summary>
+    public const ulong SeedSalt = 0x9E37_79B9_7F4A_7C15;
+
+    /// <summary>A bot whose draws come from <paramref name="seed"/>, the seed of the game it plays.</summary>
+    public BoardBot(BoardDriver driver, ulong seed)
+        : this(driver, new RandomSource(seed ^ SeedSalt))
+    {
+    }
+
     public BoardBot(BoardDriver driver, RandomSource random)
     {
         ArgumentNullException.ThrowIfNull(driver);

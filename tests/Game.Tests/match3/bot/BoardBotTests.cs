@@ -15,7 +15,7 @@ public sealed class BoardBotTests
         for (var seed = 1UL; seed <= 20; seed++)
         {
             using var level = HeadlessLevel.FromDocument(BotLevels.Benchmark(), new HeadlessLevelOptions { Seed = seed, StepSeconds = BotStep });
-            var game = new BoardBot(new BoardDriver(level), new RandomSource(seed)).Play();
+            var game = new BoardBot(new BoardDriver(level), seed).Play();
 
             Assert.True(game.End is BotEnd.Won or BotEnd.Lost, $"seed {seed}: {game.End}\n{game.Hang}");
             Assert.InRange(game.Turns, 1, BotLevels.BenchmarkMoves + Configure.PlusMoves);
@@ -43,7 +43,7 @@ public sealed class BoardBotTests
         var driver = new BoardDriver(level);
         driver.StartPlay();
 
-        var move = new BoardBot(driver, new RandomSource(1)).ChooseMove()!;
+        var move = new BoardBot(driver, seed: 1).ChooseMove()!;
 
         Assert.Contains(move.Cleared, cell => cell.item!.color == (int)ItemColor.Red);
     }

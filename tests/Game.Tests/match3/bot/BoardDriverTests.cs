@@ -104,7 +104,7 @@ public sealed class BoardDriverTests
     {
         using var level = Levels.Of(BotLevels.Benchmark(), seed, step: 1f / 30f);
         var driver = level.Play();
-        var bot = new BoardBot(driver, new Engine.Maths.RandomSource(seed));
+        var bot = new BoardBot(driver, seed);
         var boards = new List<string>();
         for (var turn = 0; turn < 5 && driver.RunUntilIdleOrTerminal(20f) == RunOutcome.Idle; turn++)
         {
