@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using Engine.IO;
 using Engine.Maths;
+using Engine.Resources;
 using Engine.Runtime;
 using Match3;
 
@@ -13,6 +15,9 @@ namespace Benchmarks;
 public sealed class Match3LevelBenchmark : IBenchmarkWithArguments
 {
     private const int SeedsPerShippedLevel = 5;
+
+    /// <summary>The built-in assets every game reads, as the level tool's player shares them.</summary>
+    private readonly SharedBuiltinResources _shared = new(AssetFolder.Root);
 
     public string ArgumentUsage => $"LEVEL... (shipped levels, {SeedsPerShippedLevel} seeds each)";
 
@@ -51,7 +56,19 @@ public sealed class Match3LevelBenchmark : IBenchmarkWithArguments
         output.WriteLine($"  median {times[times.Count / 2]:0.0} ms, worst {times[^1]:0.0} ms a game");
         output.WriteLine($"  {turns / (double)Seeds:0.0} moves and {simulated / Seeds:0.0} s of game time a game; {string.Join(", ", ends.OrderBy(e => e.Key).Select(e => $"{e.Key} {e.Value}"))}");
         output.WriteLine($"  {allocated / 1e6:0.0} MB allocated a game, {collections} collections in all");
+        var parallel = Stopwatch.StartNew();
+        Parallel.For(0, ParallelGames, seed => Play((ulong)(1000 + seed)));
+        var perGame = parallel.Elapsed.TotalSeconds / ParallelGames;
+        output.WriteLine($"  side by side on {Environment.ProcessorCount} cores: {1 / perGame:0} games a second; "
+            + $"{TuningGames:N0} games (450 levels x 40 seeds x 7 move counts) would take {TuningGames * perGame / 60:0.0} min{LoadNote()}");
     }
+
+    private const int ParallelGames = 600;
+
+    /// <summary>The machine's load while it ran (other programs share the cores), where the system tells it.</summary>
+    private static string LoadNote() =>
+        File.Exists("/proc/loadavg") ? $" (load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]})" : "";
+    private const int TuningGames = 450 * 40 * 7;
 
     public void Run(TextWriter output, IReadOnlyList<string> arguments)
     {
@@ -78,11 +95,11 @@ public sealed class Match3LevelBenchmark : IBenchmarkWithArguments
         }
     }
 
-    private static (BotGame Game, float Seconds) Play(ulong seed) => Play(seed, BotLevels.Benchmark());
+    private (BotGame Game, float Seconds) Play(ulong seed) => Play(seed, BotLevels.Benchmark());
 
-    private static (BotGame Game, float Seconds) Play(ulong seed, LevelDocument document)
+    private (BotGame Game, float Seconds) Play(ulong seed, LevelDocument document)
     {
-        using var level = HeadlessLevel.FromDocument(document, new HeadlessLevelOptions { Seed = seed, StepSeconds = Step });
+        using var level = HeadlessLevel.FromDocument(document, new HeadlessLevelOptions { Seed = seed, StepSeconds = Step, SharedResources = _shared });
         var game = new BoardBot(new BoardDriver(level), seed).Play();
         return (game, level.Seconds);
     }

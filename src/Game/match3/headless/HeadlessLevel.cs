@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Engine.Resources;
 using Engine.Runtime;
 using Engine.Timing;
 
@@ -27,6 +28,10 @@ public sealed class HeadlessLevel : IDisposable
         Options = options;
         DeviceClock = new ManualDeviceClock(options.DeviceTime);
         Runtime = new EngineRuntime(new EngineRuntimeOptions { RandomSeed = options.Seed, DeviceClock = DeviceClock });
+        if (options.SharedResources is { } shared)
+        {
+            Runtime.Provide(new ResourceStore(shared));
+        }
         Match3Seams.Tasks = Tasks;
         Match3Seams.Levels = Unlocks;
     }
