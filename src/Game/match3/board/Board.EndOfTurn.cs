@@ -1,43 +1,59 @@
 using System.Collections;
+using Engine.Routines;
 
 namespace Match3;
 
-/// <summary>
-/// What the obstacles do between moves (<see cref="EndOfTurnObstacles"/>) and the idle hint. Entry points: until
-/// the obstacles and the hints are built, nothing moves, spawns or spreads, and no hint shows.
-/// </summary>
+/// <summary>The obstacles' part of a turn, once the move's cascade has settled and the level is not won.</summary>
 public sealed partial class Board
 {
-    /// <summary>Every gingerbread climbs a step; true when the level has a gingerbread target and one stands on the board.</summary>
-    public bool MoveGingerbread() => false;
+    /// <summary>Seconds the turn waits after a gingerbread climb or a pest meal before it clears again.</summary>
+    public const float ObstacleMoveSeconds = 0.4f;
 
-    /// <summary>May turn a bottom-row piece into gingerbread; true when it did.</summary>
-    public bool GenerateGingerbread() => false;
+    /// <summary>Seconds the turn waits after the magic boxes fire before it clears again.</summary>
+    public const float MagicBoxSeconds = 0.5f;
 
-    /// <summary>Every pest moves onto an edible piece and eats it; true when a pest stands on the board.</summary>
-    public bool DoPestEatAction() => false;
-
-    /// <summary>May turn an edible piece into a pest; true when it did.</summary>
-    public bool GeneratePest() => false;
-
-    /// <summary>May turn a piece beside pollution into pollution.</summary>
-    public void GeneratePollution()
+    /// <summary>
+    /// The obstacles' part of a turn, in this order, each step waiting only when its action says something happened:
+    /// gingerbread climbs, gingerbread is born, pests eat, pests are born, pollution spreads (unless pollution was
+    /// destroyed this turn), magic boxes fire. A climb, a meal or the boxes are followed by a clear and a win check.
+    /// </summary>
+    public IEnumerator EndOfTurnObstacles()
     {
+        if (MoveGingerbread())
+        {
+            yield return new WaitForSeconds(ObstacleMoveSeconds);
+            yield return ClearAndCheckWin();
+        }
+        if (GenerateGingerbread())
+        {
+            yield return new WaitForEndOfFrame();
+        }
+        if (DoPestEatAction())
+        {
+            yield return new WaitForSeconds(ObstacleMoveSeconds);
+            yield return ClearAndCheckWin();
+        }
+        if (GeneratePest())
+        {
+            yield return new WaitForEndOfFrame();
+        }
+        if (!isPollutionExploreThisTime)
+        {
+            GeneratePollution();
+            yield return new WaitForEndOfFrame();
+        }
+        if (magicBoxList.Count > 0)
+        {
+            GenerateSomeSameColorCookie();
+            yield return new WaitForSeconds(MagicBoxSeconds);
+            yield return ClearAndCheckWin();
+        }
     }
 
-    /// <summary>Fires the magic boxes of <see cref="magicBoxList"/>.</summary>
-    public void GenerateSomeSameColorCookie()
+    /// <summary>A clear after an obstacle's move, then the win check, each waited for.</summary>
+    private IEnumerator ClearAndCheckWin()
     {
-    }
-
-    /// <summary>The idle watcher, started once when play begins: after a while without a move it shows a hint.</summary>
-    public IEnumerator CheckHint()
-    {
-        yield break;
-    }
-
-    /// <summary>Stops the hint shown on the pieces of <see cref="hintItems"/>.</summary>
-    public void HideHint()
-    {
+        yield return StartRoutine(ClearBoardMatches());
+        yield return StartRoutine(CheckWin());
     }
 }

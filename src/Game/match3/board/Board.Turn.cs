@@ -6,16 +6,10 @@ namespace Match3;
 /// <summary>
 /// The turn routine that every move ends in: clear and cascade, wait for the target icons, check the win, then either
 /// decide the loss or let the obstacles act, and free the board for the next move. Its steps run in one sequence
-/// (<see cref="DestroyMatches"/>); the obstacles' steps are the hooks of <see cref="EndOfTurnObstacles"/>.
+/// (<see cref="DestroyMatches"/>); the obstacles' steps are those of <see cref="EndOfTurnObstacles"/>.
 /// </summary>
 public sealed partial class Board
 {
-    /// <summary>Seconds the turn waits after a gingerbread climb or a pest meal before it clears again.</summary>
-    public const float ObstacleMoveSeconds = 0.4f;
-
-    /// <summary>Seconds the turn waits after the magic boxes fire before it clears again.</summary>
-    public const float MagicBoxSeconds = 0.5f;
-
     /// <summary>Starts the turn routine, <see cref="DestroyMatches"/>, by its name.</summary>
     public void FindMatches() => StartRoutine(nameof(DestroyMatches));
 
@@ -53,44 +47,6 @@ public sealed partial class Board
     }
 
     /// <summary>
-    /// The obstacles' part of a turn, in this order, each step waiting only when its action says something happened:
-    /// gingerbread climbs, gingerbread is born, pests eat, pests are born, pollution spreads (unless pollution was
-    /// destroyed this turn), magic boxes fire. A climb, a meal or the boxes are followed by a clear and a win check.
-    /// </summary>
-    public IEnumerator EndOfTurnObstacles()
-    {
-        if (MoveGingerbread())
-        {
-            yield return new WaitForSeconds(ObstacleMoveSeconds);
-            yield return ClearAndCheckWin();
-        }
-        if (GenerateGingerbread())
-        {
-            yield return new WaitForEndOfFrame();
-        }
-        if (DoPestEatAction())
-        {
-            yield return new WaitForSeconds(ObstacleMoveSeconds);
-            yield return ClearAndCheckWin();
-        }
-        if (GeneratePest())
-        {
-            yield return new WaitForEndOfFrame();
-        }
-        if (!isPollutionExploreThisTime)
-        {
-            GeneratePollution();
-            yield return new WaitForEndOfFrame();
-        }
-        if (magicBoxList.Count > 0)
-        {
-            GenerateSomeSameColorCookie();
-            yield return new WaitForSeconds(MagicBoxSeconds);
-            yield return ClearAndCheckWin();
-        }
-    }
-
-    /// <summary>
     /// The win check: once the target icons in flight have landed, a level whose targets are all met stops every
     /// routine of the board (the turn, the hint watcher and any other) and plays its win (<see cref="PreWinAutoPlay"/>).
     /// </summary>
@@ -124,13 +80,6 @@ public sealed partial class Board
         {
             yield return new WaitForSeconds(CounterPollSeconds);
         }
-    }
-
-    /// <summary>A clear after an obstacle's move, then the win check, each waited for.</summary>
-    private IEnumerator ClearAndCheckWin()
-    {
-        yield return StartRoutine(ClearBoardMatches());
-        yield return StartRoutine(CheckWin());
     }
 
     /// <summary>The moves ran out: a pop-up stands over the board, the lose sound plays, and the revival is offered once, the loss after.</summary>
