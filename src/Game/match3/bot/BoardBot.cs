@@ -49,14 +49,18 @@ public sealed class BoardBot
         {
             switch (outcome)
             {
-                case RunOutcome.Idle:
-                    if (!PlayOneMove())
-                    {
-                        return new BotGame(BotEnd.Stuck, 0, turns, cascades, revived, _driver.Snapshot().ToText());
-                    }
+                case RunOutcome.Idle when PlayOneMove():
                     turns++;
                     outcome = _driver.RunUntilIdleOrTerminal(turnLimitSeconds);
                     cascades += Math.Max(0, Board.dropTime - 1);
+                    break;
+                case RunOutcome.Idle:
+                    // No move: a board with none reshuffles itself once it has stood still long enough.
+                    outcome = _driver.RunUntilMovableOrTerminal(turnLimitSeconds);
+                    if (outcome == RunOutcome.HangLimit && _driver.IsIdle)
+                    {
+                        return new BotGame(BotEnd.Stuck, 0, turns, cascades, revived, _driver.LastHang);
+                    }
                     break;
                 case RunOutcome.RevivalOffered when revived < revivals:
                     _driver.AcceptRevival();
@@ -122,21 +126,7 @@ public sealed class BoardBot
         return _best.Count == 0 ? null : _best[_random.NextInt(0, _best.Count)];
     }
 
-    private bool TapASpecial()
-    {
-        for (var row = 0; row < Board.Row; row++)
-        {
-            for (var column = 0; column < Board.Column; column++)
-            {
-                if (_driver.PieceAt(row, column) is { } piece && (Item.IsBreaker(piece.type) || piece.type == ItemType.CookieRainbow)
-                    && _driver.DoubleTap(row, column))
-                {
-                    return true;
-                }
-            }
-        }
-        return false;
-    }
+    private bool TapASpecial() => _driver.Tappable().Any(cell => _driver.DoubleTap(cell.Row, cell.Column));
 
     private MoveScore Score(LegalMove move)
     {

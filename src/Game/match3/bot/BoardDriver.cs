@@ -50,7 +50,7 @@ public sealed class BoardDriver
     public string? LastHang { get; private set; }
 
     /// <summary>The board takes a move now: play is on, nothing is under way and a move is left, and nothing clears, falls or flies.</summary>
-    public bool IsIdle => Board.CheckCanOperate() && Board.IsAtRest && Board.flyingMoves == 0;
+    public bool IsIdle => Board.CheckCanOperate() && Board.IsAtRest;
 
     /// <summary>Play starts as when the target dialog closes on a level without tutorial steps; nothing happens once it has started.</summary>
     public void StartPlay()
@@ -172,6 +172,51 @@ public sealed class BoardDriver
                 return RunOutcome.HangLimit;
             }
             level.Step();
+        }
+    }
+
+    /// <summary>
+    /// Steps until the board takes a move and has one (a swap it accepts or a special to tap), or a pop-up opens, at
+    /// most <paramref name="maxSimSeconds"/>: a board left with no move reshuffles itself once it has stood still long
+    /// enough. <see cref="RunOutcome.HangLimit"/> when none came.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The driver steps no frames.</exception>
+    public RunOutcome RunUntilMovableOrTerminal(float maxSimSeconds)
+    {
+        var level = Stepper();
+        var end = level.Seconds + maxSimSeconds;
+        while (true)
+        {
+            var outcome = RunUntilIdleOrTerminal(Math.Max(end - level.Seconds, level.Options.StepSeconds));
+            if (outcome != RunOutcome.Idle || HasMove())
+            {
+                return outcome;
+            }
+            if (level.Seconds >= end)
+            {
+                LastHang = $"No move came within {maxSimSeconds.ToString(CultureInfo.InvariantCulture)} s. The board:\n{Snapshot().ToText()}";
+                return RunOutcome.HangLimit;
+            }
+            level.Step();
+        }
+    }
+
+    /// <summary>The board holds a swap it accepts or a special a double tap fires.</summary>
+    public bool HasMove() => LegalMoves().Count > 0 || Tappable().Any();
+
+    /// <summary>The specials a double tap fires now: breakers and rainbows whose cell has neither ice nor a cage, in board order.</summary>
+    public IEnumerable<(int Row, int Column)> Tappable()
+    {
+        for (var row = 0; row < Board.Row; row++)
+        {
+            for (var column = 0; column < Board.Column; column++)
+            {
+                if (Board.GetNode(row, column) is { } cell && PieceIn(cell) is { } piece && !cell.freeze && !cell.cage
+                    && (Item.IsBreaker(piece.type) || piece.type == ItemType.CookieRainbow))
+                {
+                    yield return (row, column);
+                }
+            }
         }
     }
 

@@ -33,6 +33,19 @@ public sealed class BoardBotTests
     }
 
     [Fact]
+    public void ABoardWithNoMove_ThatNothingReshuffles_LeavesTheBotStuck_WithTheBoard()
+    {
+        var document = LevelPicture.Parse("r g", "b y").UseColours(10, ItemColor.Orange);
+        document.Targets.Add(new LevelTarget(TargetType.Cookie, 10, (int)ItemColor.Red));
+        using var level = HeadlessLevel.FromDocument(document, new HeadlessLevelOptions { StepSeconds = BotStep });
+
+        var game = new BoardBot(new BoardDriver(level), seed: 1).Play(turnLimitSeconds: 2f);
+
+        Assert.Equal((BotEnd.Stuck, 0), (game.End, game.Turns));
+        Assert.StartsWith("No move came within 2 s. The board:\n\"r g\",\n\"b y\"", game.Hang, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void TheBot_PrefersTheMoveThatClearsTargetPieces()
     {
         // Dragging the yellow at (2, 2) right makes a line of red, which the target counts; dragging the blue at (1, 2)
