@@ -13,6 +13,12 @@ public sealed class BoardBot
     /// <summary>Simulated seconds a turn may take before the game counts as hung.</summary>
     public const float TurnLimitSeconds = 60f;
 
+    /// <summary>
+    /// Simulated seconds a board with no move is given to reshuffle itself: its idle time before the hint, the no-move
+    /// notice, the slides and the recolourings, with room to spare.
+    /// </summary>
+    public const float ReshuffleLimitSeconds = 15f;
+
     private readonly BoardDriver _driver;
     private readonly RandomSource _random;
     private readonly List<LegalMove> _best = new();
@@ -44,22 +50,31 @@ public sealed class BoardBot
     {
         _driver.StartPlay();
         var (turns, cascades, revived) = (0, 0, 0);
+        float? noMoveSince = null;
         var outcome = _driver.RunUntilIdleOrTerminal(turnLimitSeconds);
         while (true)
         {
             switch (outcome)
             {
                 case RunOutcome.Idle when PlayOneMove():
+                    noMoveSince = null;
                     turns++;
                     outcome = _driver.RunUntilIdleOrTerminal(turnLimitSeconds);
                     cascades += Math.Max(0, Board.dropTime - 1);
                     break;
                 case RunOutcome.Idle:
                     // No move: a board with none reshuffles itself once it has stood still long enough.
-                    outcome = _driver.RunUntilMovableOrTerminal(turnLimitSeconds);
+                    noMoveSince ??= _driver.SimSeconds;
+                    var wait = Math.Min(turnLimitSeconds, ReshuffleLimitSeconds);
+                    outcome = _driver.RunUntilMovableOrTerminal(wait);
                     if (outcome == RunOutcome.HangLimit && _driver.IsIdle)
                     {
                         return new BotGame(BotEnd.Stuck, 0, turns, cascades, revived, _driver.LastHang);
+                    }
+                    if (outcome == RunOutcome.Idle && _driver.SimSeconds - noMoveSince > wait)
+                    {
+                        // Moves there seemed to be, but none could be made.
+                        return new BotGame(BotEnd.Stuck, 0, turns, cascades, revived, _driver.Snapshot().ToText());
                     }
                     break;
                 case RunOutcome.RevivalOffered when revived < revivals:

@@ -49,6 +49,10 @@ public sealed class BoardDriver
     /// <summary>How the board stood when the last run hit its limit: its snapshot and the last lines logged; null before any hang.</summary>
     public string? LastHang { get; private set; }
 
+    /// <summary>Simulated seconds the level has been stepped.</summary>
+    /// <exception cref="InvalidOperationException">The driver steps no frames.</exception>
+    public float SimSeconds => Stepper().Seconds;
+
     /// <summary>The board takes a move now: play is on, nothing is under way and a move is left, and nothing clears, falls or flies.</summary>
     public bool IsIdle => Board.CheckCanOperate() && Board.IsAtRest;
 
@@ -176,9 +180,9 @@ public sealed class BoardDriver
     }
 
     /// <summary>
-    /// Steps until the board takes a move and has one (a swap it accepts or a special to tap), or a pop-up opens, at
-    /// most <paramref name="maxSimSeconds"/>: a board left with no move reshuffles itself once it has stood still long
-    /// enough. <see cref="RunOutcome.HangLimit"/> when none came.
+    /// After a move could not be made: steps at least one frame, then until the board takes a move and has one (a swap
+    /// it accepts or a special to tap), or a pop-up opens, at most <paramref name="maxSimSeconds"/>. A board left with
+    /// no move reshuffles itself once it has stood still long enough. <see cref="RunOutcome.HangLimit"/> when none came.
     /// </summary>
     /// <exception cref="InvalidOperationException">The driver steps no frames.</exception>
     public RunOutcome RunUntilMovableOrTerminal(float maxSimSeconds)
@@ -187,6 +191,7 @@ public sealed class BoardDriver
         var end = level.Seconds + maxSimSeconds;
         while (true)
         {
+            level.Step();
             var outcome = RunUntilIdleOrTerminal(Math.Max(end - level.Seconds, level.Options.StepSeconds));
             if (outcome != RunOutcome.Idle || HasMove())
             {
@@ -197,7 +202,6 @@ public sealed class BoardDriver
                 LastHang = $"No move came within {maxSimSeconds.ToString(CultureInfo.InvariantCulture)} s. The board:\n{Snapshot().ToText()}";
                 return RunOutcome.HangLimit;
             }
-            level.Step();
         }
     }
 

@@ -46,6 +46,20 @@ public sealed class BoardBotTests
     }
 
     [Fact]
+    public void ABoardWhoseOnlyMoveIsADoubleTap_AtTheStartOfPlay_IsPlayedOnceTheClockHasMoved()
+    {
+        // No swap makes a line; the column breaker can only be tapped, and a tap at game time 0 is not remembered.
+        var document = LevelPicture.Parse("r g", "b y|").UseColours(10, ItemColor.Orange, ItemColor.Purple);
+        document.Targets.Add(new LevelTarget(TargetType.Cookie, 10, (int)ItemColor.Red));
+        document.Moves = 1;
+        using var level = HeadlessLevel.FromDocument(document, new HeadlessLevelOptions { StepSeconds = BotStep });
+
+        var game = new BoardBot(new BoardDriver(level), seed: 1).Play(revivals: 0, turnLimitSeconds: 2f);
+
+        Assert.Equal((BotEnd.Lost, 1), (game.End, game.Turns));
+    }
+
+    [Fact]
     public void TheBot_PrefersTheMoveThatClearsTargetPieces()
     {
         // Dragging the yellow at (2, 2) right makes a line of red, which the target counts; dragging the blue at (1, 2)
