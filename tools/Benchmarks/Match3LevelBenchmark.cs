@@ -59,7 +59,8 @@ public sealed class Match3LevelBenchmark : IBenchmarkWithArguments
         var parallel = Stopwatch.StartNew();
         Parallel.For(0, ParallelGames, seed => Play((ulong)(1000 + seed)));
         var perGame = parallel.Elapsed.TotalSeconds / ParallelGames;
-        output.WriteLine($"  side by side on {Environment.ProcessorCount} cores: {1 / perGame:0} games a second; "
+        var collector = System.Runtime.GCSettings.IsServerGC ? "server" : "workstation (the level tool runs the server one: DOTNET_gcServer=1)";
+        output.WriteLine($"  side by side on {Environment.ProcessorCount} cores, {collector} collector: {1 / perGame:0} games a second; "
             + $"{TuningGames:N0} games (450 levels x 40 seeds x 7 move counts) would take {TuningGames * perGame / 60:0.0} min{LoadNote()}");
     }
 
