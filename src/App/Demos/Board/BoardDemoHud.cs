@@ -127,6 +127,8 @@ internal sealed class BoardDemoHud : Behaviour, IBoardScreen
     {
     }
 
+    public bool IsInCold { get; set; }
+
     private Transform Marker(string name, Vector3 position, Sprite? picture)
     {
         var marker = new GameObject(name);

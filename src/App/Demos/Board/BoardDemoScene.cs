@@ -37,9 +37,10 @@ internal sealed class BoardDemoScene : IDemoScene
         camera.Transform.Position = new Vector3(0, 0, CameraZ);
         camera.GameObject.AddComponent<GameMainCamera>();
         BoardBackdrop.Place();
-        var level = EngineRuntime.Current.Service(_ => new BoardDemoLevel(null)).Number;
+        var asked = EngineRuntime.Current.Service(_ => new BoardDemoLevel(null));
+        var level = asked.Number;
         var caption = DemoStage.Canvas(camera, "Caption").Transform;
-        if (LoaderOf(level) is not { } loader)
+        if (asked.Loader() is not { } loader)
         {
             Caption(caption, $"Level {level} cannot be played: see the log");
             return;
@@ -63,15 +64,6 @@ internal sealed class BoardDemoScene : IDemoScene
 
     /// <summary>The name of the status line's object.</summary>
     public const string StatusName = "Status";
-
-    private static LevelLoader? LoaderOf(int? level)
-    {
-        if (level is not { } number)
-        {
-            return BoardDemoPicture.Loader();
-        }
-        return LevelLoader.TryLoad(number, out var loader, out _) ? loader : null;
-    }
 
     /// <summary>The frames of the script's double tap on the bomb, of its drag and of its double tap on the column breaker.</summary>
     public const int BombTapFrame = 30;

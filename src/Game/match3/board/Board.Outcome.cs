@@ -15,6 +15,11 @@ public sealed partial class Board
     /// <summary>Raised when the board opens one of its pop-ups, after the screen was asked to show it.</summary>
     public event Action<LevelPopup>? PopupOpened;
 
+    private bool _winPopupShown;
+
+    /// <summary>Whether the win has begun (its pre-win play or its pop-up); nothing may then start a win again.</summary>
+    public bool IsWinBegun => state == GameState.PreWinAutoPlaying || _winPopupShown;
+
     /// <summary>The win: the hint hidden, half a second of <see cref="GameState.PreWinAutoPlaying"/>, then every routine stopped and the win pop-up.</summary>
     public IEnumerator PreWinAutoPlay()
     {
@@ -26,9 +31,17 @@ public sealed partial class Board
         ShowWinPopup();
     }
 
-    /// <summary>The win pop-up: the optional star object gone, the win sound, the next level unlocked, the celebration opened.</summary>
+    /// <summary>
+    /// The win pop-up, at most once per board (the screen's skip button also calls it): the optional star object gone,
+    /// the win sound, the next level unlocked, the celebration opened.
+    /// </summary>
     public void ShowWinPopup()
     {
+        if (_winPopupShown)
+        {
+            return;
+        }
+        _winPopupShown = true;
         if (tempStar)
         {
             Destroy(tempStar);

@@ -84,4 +84,6 @@ public sealed class RecordingBoardScreen : IBoardScreen
     public void OpenLoseDialog() => Opened(LevelPopup.Lose);
 
     private void Opened(LevelPopup popup) => _popups.Add((popup, Time.TimeSinceStart));
+
+    public bool IsInCold { get; set; }
 }

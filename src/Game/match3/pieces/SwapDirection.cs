@@ -1,6 +1,6 @@
 namespace Match3;
 
-/// <summary>The side of its cell a piece is swapped toward. Top is the cell at row - 1, bottom at row + 1.</summary>
+/// <summary>The side a piece is swapped toward. <see cref="FenceType"/> orders the sides differently.</summary>
 public enum SwapDirection
 {
     None = 0,

@@ -52,4 +52,7 @@ public interface IBoardScreen
 
     /// <summary>The level is lost: the lose dialog opens.</summary>
     void OpenLoseDialog();
+
+    /// <summary>A reshuffle paid by video runs; the board clears it when its reshuffle ends.</summary>
+    bool IsInCold { get; set; }
 }

@@ -22,11 +22,38 @@ public static class Match3Seams
         set => Slots.Current.Levels = value ?? throw new ArgumentNullException(nameof(value));
     }
 
+    /// <summary>The home screen the level's ways out return to; <see cref="NoHomeScreen"/> until one opens and sets itself.</summary>
+    public static IHomeScreen Home
+    {
+        get => Slots.Current.Home;
+        set => Slots.Current.Home = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>The tutorial guides' steps; <see cref="NoGuideSteps"/> until the story layer runs them.</summary>
+    public static IGuideSteps Guides
+    {
+        get => Slots.Current.Guides;
+        set => Slots.Current.Guides = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>The room's music after a level; <see cref="QuietRoomMusic"/> until the room view plays it.</summary>
+    public static IRoomMusic RoomMusic
+    {
+        get => Slots.Current.RoomMusic;
+        set => Slots.Current.RoomMusic = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
     private sealed class Slots
     {
         public ITaskProgress Tasks { get; set; } = new LoggedTaskProgress();
 
         public ILevelUnlocks Levels { get; set; } = new CommonLevelUnlocks();
+
+        public IHomeScreen Home { get; set; } = NoHomeScreen.Instance;
+
+        public IGuideSteps Guides { get; set; } = new NoGuideSteps();
+
+        public IRoomMusic RoomMusic { get; set; } = new QuietRoomMusic();
 
         public static Slots Current => EngineRuntime.Current.Service(_ => new Slots());
     }

@@ -69,4 +69,10 @@ public sealed class NoBoardScreen : IBoardScreen
     public void OpenLoseDialog()
     {
     }
+
+    public bool IsInCold
+    {
+        get => false;
+        set { }
+    }
 }

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Engine.Objects;
+using Engine.Platform;
 using Engine.Storage;
 using Fixtures.Audio;
 using Fixtures.Host;
@@ -15,14 +17,14 @@ namespace Game.Tests.shell.services;
 /// says a video is ready), the eight standard modules, and the services loaded in the client's start callback, as
 /// start-up does. Frames last 1/64 s, exact in binary, so the countdown's seconds land on frame ends; <see cref="Second"/>
 /// moves the device clock and game time on together. The save store is <see cref="Preferences"/>, which a second
-/// world may share to play the next start of the game.
+/// world may share to play the next start of the game. With <c>withCamera</c> the layers are drawn by a main camera.
 /// </summary>
-internal sealed class AdWorld : InventoryWorld
+internal class AdWorld : InventoryWorld
 {
     public const float Frame = 1f / 64f;
 
-    public AdWorld(string config = "{}", IPreferences? preferences = null, long secondsLater = 0)
-        : base(frameSeconds: Frame)
+    public AdWorld(string config = "{}", IPreferences? preferences = null, long secondsLater = 0, bool withCamera = false)
+        : base(frameSeconds: Frame, withCamera: withCamera)
     {
         Preferences = preferences ?? new MemoryPreferences();
         PlayerPrefsAES.Backend = Preferences;
@@ -55,6 +57,13 @@ internal sealed class AdWorld : InventoryWorld
 
     /// <summary>The number of calls of <paramref name="method"/> so far.</summary>
     public int Count(string method) => Host.CallsTo(method).Count;
+
+    /// <summary>The analytics events the host was given, in order: the event and its parameters, texts quoted ("AdPoint Extra5Moves=\"30\"").</summary>
+    public IReadOnlyList<string> Reports => Host.CallsTo("reportEvent")
+        .Select(call => string.Join(" ", ((HostMap)call.Args[1]!).Entries
+            .Select(e => e.Key + "=" + (e.Value is string text ? $"\"{text}\"" : Convert.ToString(e.Value, CultureInfo.InvariantCulture)))
+            .Prepend((string)call.Args[0]!)))
+        .ToList();
 
     /// <summary>Answers the start and then the end of the last video or interstitial asked for, a frame apart.</summary>
     public void AnswerLast(string method, string end)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Objects;
+using Engine.Rendering;
 using Engine.Resources;
 using Engine.Runtime;
 using Engine.Timing;
@@ -12,9 +13,12 @@ using VelkUI;
 namespace Game.Tests.shell.services;
 
 /// <summary>
-/// The test world of the services: a device clock that moves only when told, the English string tables, the three UI
+/// The test world of the services: a device clock that moves only when told (or, given a <see cref="SteppedDeviceClock"/>,
+/// one that runs with the stepped real time), the English string tables, the three UI
 /// layers over the whole screen (540 x 960, the menu canvas at half scale) opening the shipped templates, the save
-/// store in memory, and the shipped configuration tables unless a test gives its own text for some of them.
+/// store in memory, and the shipped configuration tables unless a test gives its own text for some of them. With
+/// <c>withCamera</c> the layers are drawn by a main camera (orthographic size 9 at z -10, as in the game) instead of
+/// over the screen, so world points and the layers' elements line up as they do in a level.
 /// </summary>
 internal class InventoryWorld : TestWorld
 {
@@ -23,15 +27,28 @@ internal class InventoryWorld : TestWorld
 
     private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
 
-    public InventoryWorld(IReadOnlyDictionary<string, string>? tables = null, float frameSeconds = Sixtieth)
-        : this(ManualDeviceClock.FromUnixSeconds(Start), tables, frameSeconds)
+    public InventoryWorld(IReadOnlyDictionary<string, string>? tables = null, float frameSeconds = Sixtieth, bool withCamera = false)
+        : this(ManualDeviceClock.FromUnixSeconds(Start), tables, frameSeconds, withCamera)
     {
     }
 
-    private InventoryWorld(ManualDeviceClock clock, IReadOnlyDictionary<string, string>? tables, float frameSeconds)
+    /// <summary>A world whose device clock moves only when told, from where <paramref name="clock"/> stands.</summary>
+    public InventoryWorld(ManualDeviceClock clock, IReadOnlyDictionary<string, string>? tables = null, float frameSeconds = Sixtieth)
+        : this((IDeviceClock)clock, tables, frameSeconds, withCamera: false)
+    {
+    }
+
+    /// <summary>A world whose device clock runs with its stepped real time.</summary>
+    public InventoryWorld(SteppedDeviceClock clock, IReadOnlyDictionary<string, string>? tables = null, float frameSeconds = Sixtieth)
+        : this((IDeviceClock)clock, tables, frameSeconds, withCamera: false)
+    {
+        clock.Follow(Runtime.Clock);
+    }
+
+    private InventoryWorld(IDeviceClock clock, IReadOnlyDictionary<string, string>? tables, float frameSeconds, bool withCamera)
         : base(frameSeconds, new EngineRuntimeOptions { RandomSeed = 1, DeviceClock = clock })
     {
-        Clock = clock;
+        DeviceClock = clock;
         Localization.Init(LanguageEnum.en);
         LString.Load_ScriptText();
         LString.Load_UIPrefabText();
@@ -41,10 +58,19 @@ internal class InventoryWorld : TestWorld
             Utils.TextResources = name => tables.TryGetValue(name, out var text) ? text : shipped(name);
         }
         UITemplateSource.Current.Load = name => ResourceStore.Current.Load<GameObject>(name);
-        (Menu, _, Tip) = UILayers.Create(camera: null);
+        Camera = withCamera ? UiWorld.MakeCamera() : null;
+        (Menu, _, Tip) = UILayers.Create(Camera);
     }
 
-    public ManualDeviceClock Clock { get; }
+    /// <summary>The camera that draws the layers; null when they lie over the screen.</summary>
+    public Camera? Camera { get; }
+
+    public IDeviceClock DeviceClock { get; }
+
+    /// <summary>The device clock, when it is one that moves only when told.</summary>
+    /// <exception cref="InvalidOperationException">This world's clock runs with the stepped real time.</exception>
+    public ManualDeviceClock Clock => DeviceClock as ManualDeviceClock
+        ?? throw new InvalidOperationException("This world's device clock runs with the stepped real time: step frames to move it.");
 
     public ModMenu Menu { get; }
 
