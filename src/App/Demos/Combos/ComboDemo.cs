@@ -9,9 +9,10 @@ namespace App.Demos.Combos;
 
 /// <summary>
 /// The combination demo's controls: the number keys 1 to 9 put up the board of that pair (<see cref="ComboDemoSetups"/>),
-/// Space swaps the pair, H, R and C arm (or, pressed again, disarm) the hammer, the row clear and the column clear,
-/// and the next press on a piece uses the armed one. The props come from an inventory of the demo's own, held in
-/// memory (the player's save is never touched); the status line shows what is held and what is armed.
+/// which the player swaps with the mouse, or Space swaps through the board's own drag (<see cref="BoardDriver"/>);
+/// H, R and C arm (or, pressed again, disarm) the hammer, the row clear and the column clear, and the board's input
+/// uses the armed one on the next piece pressed. The props come from an inventory of the demo's own, held in memory
+/// (the player's save is never touched); the status line shows what is held and what is armed.
 /// </summary>
 internal sealed class ComboDemo : Behaviour
 {
@@ -26,6 +27,7 @@ internal sealed class ComboDemo : Behaviour
     ];
 
     private readonly UI.CommonService _inventory = new();
+    private BoardDriver? _driver;
     private string _shownStatus = "";
 
     public Match3.Board? Board { get; private set; }
@@ -45,40 +47,18 @@ internal sealed class ComboDemo : Behaviour
             DestroyImmediate(Board!.GameObject);
         }
         Board = BoardPrefabs.CreateBoard(ComboDemoSetups.Loader(setup));
-        if (Board)
-        {
-            Board!.state = GameState.WaitingUserSwap;
-        }
+        _driver = Board ? new BoardDriver(Board!) : null;
+        _driver?.StartPlay();
         if (Title)
         {
             Title!.Content = setup.Key.ToString(CultureInfo.InvariantCulture) + ". " + setup.Title;
         }
     }
 
-    /// <summary>Swaps the pair as the player would, dragging the left piece onto the right one; false when the board is busy.</summary>
-    public bool PlayPair()
-    {
-        if (Board is not { } board || !board || !board.CheckCanOperate() || board.booster != BoosterType.None)
-        {
-            return false;
-        }
-        var (from, to) = (ComboDemoSetups.DraggedCell, ComboDemoSetups.TargetCell);
-        if (board.GetNode(from.Row, from.Column)?.item is not { } dragged || board.GetNode(to.Row, to.Column)?.item is not { } target)
-        {
-            return false;
-        }
-        board.lockSwap = true;
-        var (mine, theirs) = (dragged.node!, target.node!);
-        (mine.item, theirs.item, dragged.node, target.node) = (target, dragged, theirs, mine);
-        dragged.Transform.SetParent(theirs.Transform, keepWorldPlacement: false);
-        target.Transform.SetParent(mine.Transform, keepWorldPlacement: false);
-        board.moveLeft--;
-        if (!dragged.Combine(target))
-        {
-            board.FindMatches();
-        }
-        return true;
-    }
+    /// <summary>Drags the left piece of the pair onto the right one, as the player would; false when the board takes no move.</summary>
+    public bool PlayPair() =>
+        _driver is { } driver && Board && Board!.booster == BoosterType.None
+        && driver.BeginSwap(ComboDemoSetups.DraggedCell.Row, ComboDemoSetups.DraggedCell.Column, SwapDirection.Right);
 
     /// <summary>Arms the booster, or disarms it when it is the one armed already.</summary>
     public void Toggle(BoosterType booster)
@@ -118,11 +98,6 @@ internal sealed class ComboDemo : Behaviour
         {
             PlayPair();
         }
-        if (Board is { } board && board && board.booster != BoosterType.None && board.CheckCanOperate() && GameInput.GetMouseButtonDown(0)
-            && Demos.Board.BoardDemoClicks.CellAt(board, Item.GetMousePosition()) is { } cell)
-        {
-            board.DestroyBoosterItems(cell.item is { } piece && piece ? piece : null);
-        }
         ShowStatus();
     }
 
@@ -135,7 +110,7 @@ internal sealed class ComboDemo : Behaviour
         var armed = Boosters.FirstOrDefault(b => Board && b.Booster == Board!.booster).Name;
         var held = string.Join(" · ", Boosters.Select(b =>
             $"{b.Key} {b.Name.ToLowerInvariant()} {_inventory.GetItemAmount(Match3.Board.PropOf(b.Booster)).ToString(CultureInfo.InvariantCulture)}"));
-        var status = "1–9 pairs · Space swaps · " + held + (armed is null ? "" : $" · {armed} armed: press a piece");
+        var status = "1–9 pairs · drag or Space swaps · " + held + (armed is null ? "" : $" · {armed} armed: press a piece");
         if (status != _shownStatus)
         {
             _shownStatus = status;

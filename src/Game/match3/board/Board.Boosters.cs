@@ -67,12 +67,18 @@ public sealed partial class Board
     /// <returns>Whether the booster was used.</returns>
     public bool DestroyBoosterItems(Item? item)
     {
-        if (booster == BoosterType.None || item is null || !item || !item.Destroyable())
+        if (booster == BoosterType.None)
+        {
+            return false;
+        }
+        HideHelp();
+        if (item is null || !item || !item.Destroyable())
         {
             return false;
         }
         var used = booster;
         lockSwap = true;
+        StartTurn();
         StartRoutine(used switch
         {
             BoosterType.SingleBreaker => DestroySingleBooster(item),

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Engine.Resources;
 using Engine.Runtime;
 using Engine.Timing;
 
@@ -9,9 +10,10 @@ namespace Match3;
 /// A level played without a window: its own <see cref="EngineRuntime"/> with no camera and the silent audio device,
 /// the runtime's random source seeded (<see cref="HeadlessLevelOptions.Seed"/>), a <see cref="ManualDeviceClock"/>
 /// and frames of a fixed step (1/60 s unless told), the shipped templates and the real <see cref="Board"/>, with a
-/// screen, daily tasks and effects that only record, and an inventory of its own. The board's routines keep their timings in game seconds;
-/// stepping just runs them as fast as the machine can. The engine must have been started (its start-up call with the
-/// game's content) before the first level is made. One level per runtime; dispose it when done.
+/// screen, daily tasks, level unlocks and effects that only record, and an inventory of its own. The board's routines
+/// keep their timings in game seconds; stepping just runs them as fast as the machine can. The engine must have been
+/// started (its start-up call with the game's content) before the first level is made. One level per runtime; dispose
+/// it when done.
 /// </summary>
 public sealed class HeadlessLevel : IDisposable
 {
@@ -27,8 +29,13 @@ public sealed class HeadlessLevel : IDisposable
         Options = options;
         DeviceClock = new ManualDeviceClock(options.DeviceTime);
         Runtime = new EngineRuntime(new EngineRuntimeOptions { RandomSeed = options.Seed, DeviceClock = DeviceClock });
+        if (options.SharedResources is { } shared)
+        {
+            Runtime.Provide(new ResourceStore(shared));
+        }
         Match3Seams.Tasks = Tasks;
         Match3Seams.Inventory = Inventory;
+        Match3Seams.Levels = Unlocks;
     }
 
     public HeadlessLevelOptions Options { get; }
@@ -45,6 +52,8 @@ public sealed class HeadlessLevel : IDisposable
 
     /// <summary>The props the boosters spend from: the real inventory rules, held in memory, empty at the start, never saved.</summary>
     public UI.CommonService Inventory { get; } = new();
+
+    public RecordedLevelUnlocks Unlocks { get; } = new();
 
     /// <summary>The effects the board asked for; null when <see cref="HeadlessLevelOptions.ShowEffects"/> shows them for real.</summary>
     public RecordedBoardEffects? Effects { get; private set; }

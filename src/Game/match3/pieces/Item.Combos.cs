@@ -31,18 +31,6 @@ public sealed partial class Item
     /// <summary>Seconds between the last conversion and the dimming mask going.</summary>
     public const float ChangeItemsEndSeconds = 0.1f;
 
-    /// <summary>
-    /// Whether swapping D with T combines them: a rainbow with a plain piece, a breaker or another rainbow (either way
-    /// round), or two breakers. A rainbow with anything else (gingerbread, marshmallow, a blocker) is no combination.
-    /// </summary>
-    public static bool IsCombination(Item d, Item t)
-    {
-        ArgumentNullException.ThrowIfNull(d);
-        ArgumentNullException.ThrowIfNull(t);
-        return (d.type == ItemType.CookieRainbow && RainbowPartner(t)) || (t.type == ItemType.CookieRainbow && RainbowPartner(d))
-            || (IsBreaker(d.type) && IsBreaker(t.type));
-    }
-
     /// <summary>The grass flag of a combination: either of the two cells has grass.</summary>
     public static bool FloorInTwoSpecialNode(Item d, Item t)
     {
@@ -267,8 +255,6 @@ public sealed partial class Item
         : IsBombBreaker(kind) ? ChangeToBombBreaker()
         : IsXBreaker(kind) ? ChangeToXBreaker()
         : type;
-
-    private static bool RainbowPartner(Item piece) => piece.IsCookie() || IsBreaker(piece.type) || piece.type == ItemType.CookieRainbow;
 
     private static bool IsLineBreaker(ItemType kind) => IsColumnBreaker(kind) || IsRowBreaker(kind);
 

@@ -154,6 +154,37 @@ public sealed class BoosterTests
         Assert.Equal(Held - 1, level.Inventory.GetItemAmount(PropType.Hammer));
     }
 
+    [Fact]
+    public void ABoosterStartsItsTurnAfresh_AndRemovesTheTutorialStep_EvenWhenThePressTakesNothing()
+    {
+        using var level = Level("r b g", "b T1 y", "y r b");
+        level.Board.dropTime = 4;
+        level.Board.isPollutionExploreThisTime = true;
+        level.Board.ArmBooster(BoosterType.RowBreaker);
+
+        level.Board.DestroyBoosterItems(level.Piece(1, 1));
+        var afterNothing = (level.Screen.HelpHidden, level.Board.dropTime, level.Board.isPollutionExploreThisTime);
+        level.Board.DestroyBoosterItems(level.Piece(0, 0));
+
+        Assert.Equal((1, 4, true), afterNothing);
+        Assert.Equal((2, 1, false), (level.Screen.HelpHidden, level.Board.dropTime, level.Board.isPollutionExploreThisTime));
+    }
+
+    [Fact]
+    public void TheDriver_ArmsAndPresses_SpendingOnePropAndNoMove_AndOnlyWhileTheBoardTakesAMove()
+    {
+        using var level = Level(Plain);
+        var driver = level.Play();
+        var moves = level.Board.moveLeft;
+
+        Assert.True(driver.UseBooster(BoosterType.ColumnBreaker, 0, 2));
+        Assert.False(driver.UseBooster(BoosterType.SingleBreaker, 1, 1));
+        Assert.Equal(RunOutcome.Idle, driver.RunUntilIdleOrTerminal(5f));
+
+        Assert.Equal((Held - 1, Held), (level.Inventory.GetItemAmount(PropType.ClearVertical), level.Inventory.GetItemAmount(PropType.Hammer)));
+        Assert.Equal((moves, BoosterType.None), (level.Board.moveLeft, level.Board.booster));
+    }
+
     /// <summary>Steps until the condition holds (at most 5 s) and returns the level's time then.</summary>
     private static float StepUntil(HeadlessLevel level, Func<bool> condition)
     {

@@ -9,7 +9,7 @@ namespace Game.Tests.match3.pieces;
 /// Two specials swapped together, on pictures: which pairs combine, the cells each pair clears with the waves and
 /// times of their hits, the growth, the mask and the bolts of the conversions, and the grass a combination spreads.
 /// The swap is made here as the swap makes it (the two pieces exchange cells, the board locked) and the combination
-/// started at once on the dragged piece.
+/// started at once on the dragged piece; one test swaps through the player's drag.
 /// </summary>
 public sealed class CombinationTests
 {
@@ -30,10 +30,7 @@ public sealed class CombinationTests
         level.Runtime.MakeCurrent();
         var d = level.Piece(from.Row, from.Column) ?? throw new InvalidOperationException($"Fixture: no piece at {from}.");
         var t = level.Piece(to.Row, to.Column) ?? throw new InvalidOperationException($"Fixture: no piece at {to}.");
-        var (dCell, tCell) = (d.node!, t.node!);
-        (dCell.item, tCell.item, d.node, t.node) = (t, d, tCell, dCell);
-        d.Transform.SetParent(tCell.Transform, keepWorldPlacement: false);
-        t.Transform.SetParent(dCell.Transform, keepWorldPlacement: false);
+        d.SwapItem(t);
         level.Board.lockSwap = true;
         if (level.Board.GetMatches(FindDirection.None, 3).Count > 0)
         {
@@ -153,6 +150,20 @@ public sealed class CombinationTests
         }
         Assert.NotNull(timeline.TurnStarted);
         Assert.InRange(timeline.TurnStarted!.Value - times[turn.Wave], turn.After - Step - 1e-4f, turn.After + Step + 1e-4f);
+    }
+
+    [Fact]
+    public void ARainbowDraggedOntoAPlainPiece_IsAcceptedWithoutALine_SpendsAMove_AndClearsThatColour()
+    {
+        using var level = Level("o * g p", "g y o b", "b o y g");
+        var driver = level.Play();
+        var moves = level.Board.moveLeft;
+
+        Assert.Equal(SwapOutcome.Accepted, driver.TrySwap(0, 1, SwapDirection.Right));
+        var timeline = HitTimeline.Watch(level);
+
+        Assert.Equal(moves - 1, level.Board.moveLeft);
+        Assert.Equal(Levels.Spaced(". 0 0 .", "1 . . .", ". . . 2"), timeline.Picture());
     }
 
     [Fact]
