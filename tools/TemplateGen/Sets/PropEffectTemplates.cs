@@ -13,8 +13,8 @@ namespace TemplateGen.Sets;
 /// The effects of the combinations and the boosters, all on the sorting layer "Effect" above the board: the lightning
 /// bolt of a rainbow's conversions (a line renderer with the bright bolt texture, jittered by
 /// <see cref="UVChainLightning"/>), the hammer (a mallet swinging down onto the piece, then a puff of dust) and the
-/// row and column clears (a broom flying across the board, <see cref="PropFly"/>, with a trail of dust). The hammer
-/// and the brooms remove themselves once they are done or off the board (<see cref="AutoDestroy"/>).
+/// row and column clears (a broom flying across the board, <see cref="PropFly"/>, with a trail of dust). Each removes
+/// itself once it is done or off the board (<see cref="AutoDestroy"/>).
 /// </summary>
 public sealed class PropEffectTemplates : ITemplateSet
 {
@@ -46,6 +46,12 @@ public sealed class PropEffectTemplates : ITemplateSet
 
     public const float HammerLifeSeconds = 1f;
 
+    /// <summary>
+    /// The conversion removes each bolt after 0.2 s; should its routine stop first (its piece or the board gone), the
+    /// bolt still goes.
+    /// </summary>
+    public const float BoltLifeSeconds = 1f;
+
     /// <summary>Where the piece lies in the hammer effect's own axes (spawned at the piece + (0.5, -0.7), turned -80 degrees).</summary>
     public static readonly Vector3 HammerHead = new(-0.776f, -0.371f, 0f);
 
@@ -69,7 +75,8 @@ public sealed class PropEffectTemplates : ITemplateSet
             .Set(x => x.StartWidth, 0.9f).Set(x => x.EndWidth, 0.7f)
             .Set(x => x.StartColor, Color.White).Set(x => x.EndColor, new Color(0.93f, 0.86f, 1f, 1f))
             .Set(x => x.SortingLayerName, Layer).Set(x => x.SortingOrder, Order))
-        .With<UVChainLightning>(u => u.Set(x => x.detail, BoltDetail).Set(x => x.displacement, BoltDisplacement));
+        .With<UVChainLightning>(u => u.Set(x => x.detail, BoltDetail).Set(x => x.displacement, BoltDisplacement))
+        .With<AutoDestroy>(d => d.Set(x => x.delay, BoltLifeSeconds));
 
     /// <summary>The mallet pivots on its grip at the root; the dust puffs up level over the head where it lands.</summary>
     private static TemplateObject Hammer() => new TemplateObject("HammerEffect")

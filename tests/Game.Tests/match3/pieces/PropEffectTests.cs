@@ -129,6 +129,7 @@ public sealed class PropEffectTests : IDisposable
 
     public static TheoryData<string, FlyDirection?> Shipped => new()
     {
+        { PrefabPath.ChainThunderEffect, null },
         { PrefabPath.HammerEffect, null },
         { PrefabPath.RowPropEffect, FlyDirection.Right },
         { PrefabPath.ColumnPropEffect, FlyDirection.Up },
@@ -136,7 +137,7 @@ public sealed class PropEffectTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Shipped))]
-    public void TheBoosterEffects_DrawOnTheEffectLayer_AndRemoveThemselves(string path, FlyDirection? flies)
+    public void TheBoltAndTheBoosterEffects_DrawOnTheEffectLayer_AndRemoveThemselves(string path, FlyDirection? flies)
     {
         var effect = EngineObject.Instantiate(UResources.Load<GameObject>(path)!);
         var life = effect.GetComponent<AutoDestroy>()!.delay;
