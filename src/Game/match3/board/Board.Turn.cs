@@ -10,8 +10,9 @@ public sealed partial class Board
 
     /// <summary>
     /// The turn routine, one run at a time: a start while it runs ends at once. It runs the clearing routine
-    /// (<see cref="ClearBoardMatches"/>) to its end, then frees the board for the next move. Entry point: until the
-    /// turn loop is built that is all it does; the win check, the end-of-turn obstacles and the praise come with it.
+    /// (<see cref="ClearBoardMatches"/>) to its end, then the end-of-turn obstacles (<see cref="EndOfTurnObstacles"/>),
+    /// then frees the board for the next move. Entry point: until the
+    /// turn loop is built that is all it does; the win check and the praise come with it.
     /// </summary>
     public IEnumerator DestroyMatches()
     {
@@ -21,6 +22,7 @@ public sealed partial class Board
         }
         _isMatching = true;
         yield return StartRoutine(ClearBoardMatches());
+        yield return StartRoutine(EndOfTurnObstacles());
         lockSwap = false;
         _isMatching = false;
     }

@@ -12,4 +12,19 @@ public sealed class NoBoardScreen : IBoardScreen
     public void AddEnergyToBall()
     {
     }
+
+    public void ShowSpecialTextByType(SpecialTextType type)
+    {
+    }
+
+    public void ShowToast(string text)
+    {
+    }
+
+    /// <summary>Always false: a board on its own has no paid refresh.</summary>
+    public bool IsInCold
+    {
+        get => false;
+        set { }
+    }
 }
