@@ -13,10 +13,10 @@ namespace Match3;
 public sealed partial class Board
 {
     /// <summary>Seconds the turn gives climbing gingerbread and eating pests before it settles.</summary>
-    public const float ObstacleMoveWaitSeconds = 0.4f;
+    public const float ObstacleMoveSeconds = 0.4f;
 
     /// <summary>Seconds the turn gives the magic boxes' flights before it settles.</summary>
-    public const float MagicBoxWaitSeconds = 0.5f;
+    public const float MagicBoxSeconds = 0.5f;
 
     /// <summary>Pieces the board moves itself and that have not arrived: climbs, pest moves, magic-box flights, the refresh's falls.</summary>
     public int movingItems;
@@ -29,7 +29,7 @@ public sealed partial class Board
     {
         if (MoveGingerbread())
         {
-            yield return StartRoutine(LandThenSettle(ObstacleMoveWaitSeconds));
+            yield return StartRoutine(LandThenSettle(ObstacleMoveSeconds));
         }
         if (GenerateGingerbread())
         {
@@ -37,7 +37,7 @@ public sealed partial class Board
         }
         if (DoPestEatAction())
         {
-            yield return StartRoutine(LandThenSettle(ObstacleMoveWaitSeconds));
+            yield return StartRoutine(LandThenSettle(ObstacleMoveSeconds));
         }
         if (GeneratePest())
         {
@@ -51,7 +51,7 @@ public sealed partial class Board
         if (magicBoxList.Count > 0)
         {
             GenerateSomeSameColorCookie();
-            yield return StartRoutine(LandThenSettle(MagicBoxWaitSeconds));
+            yield return StartRoutine(LandThenSettle(MagicBoxSeconds));
         }
     }
 

@@ -303,7 +303,7 @@ public sealed class ObstacleTests
     public static TheoryData<string, Action<LevelDocument>, float> TurnWaits => new()
     {
         { "no gingerbread target: no pause", NoTarget, 0f },
-        { "a gingerbread target: the pause, though the caged gingerbread cannot move", GingerbreadTarget, Board.ObstacleMoveWaitSeconds },
+        { "a gingerbread target: the pause, though the caged gingerbread cannot move", GingerbreadTarget, Board.ObstacleMoveSeconds },
     };
 
     [Theory]
