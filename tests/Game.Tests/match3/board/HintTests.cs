@@ -235,4 +235,22 @@ public sealed class HintTests
         Assert.Equal(3, pieces.Count);
         Assert.All(pieces, piece => Assert.Equal(0f, piece.Transform.LocalEulerAngles.Z, 3));
     }
+
+    [Fact]
+    public void AWobbleCutShortByAFall_LeavesThePieceUpright()
+    {
+        using var level = Level("r r b", "g y r", "b g y");
+        level.Board.state = GameState.WaitingUserSwap;
+        level.Board.StartRoutine(level.Board.ShowHint());
+        var piece = level.Board.hintItems[0];
+        level.RunFor(0.1f);
+        var tilted = piece.Transform.LocalEulerAngles.Z;
+
+        // A clearing pass lets every piece fall, which stops the piece's tweens, the wobble among them.
+        piece.Drop();
+
+        Assert.NotEqual(0f, tilted, 1);
+        Assert.Equal(0f, piece.Transform.LocalEulerAngles.Z, 3);
+        Assert.Null(piece.hintTween);
+    }
 }

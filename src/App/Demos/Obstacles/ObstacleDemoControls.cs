@@ -1,0 +1,87 @@
+using App.Demos.Board;
+using Engine.Facades;
+using Engine.Input;
+using Engine.Objects;
+using Match3;
+using UIText = Engine.UI.Text;
+
+namespace App.Demos.Obstacles;
+
+/// <summary>
+/// The obstacle demo's keys: 1 to 7 open a board, F refreshes the open one while it waits for a move. A press on a
+/// piece hits it (<see cref="BoardDemoClicks"/>). The title and status lines say which board is open and what its
+/// board is doing.
+/// </summary>
+internal sealed class ObstacleDemoControls : Behaviour
+{
+    private static readonly KeyCode[] BoardKeys =
+        [KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4, KeyCode.Alpha5, KeyCode.Alpha6, KeyCode.Alpha7];
+
+    private readonly ObstacleDemoScreen _screen = new();
+
+    public UIText? Title { get; set; }
+
+    public UIText? Status { get; set; }
+
+    /// <summary>The open board, or null before the first.</summary>
+    public Match3.Board? Board { get; private set; }
+
+    public int Index { get; private set; } = -1;
+
+    /// <summary>Opens board <paramref name="index"/> (from 0) in place of the open one, and starts play on it.</summary>
+    public void Open(int index)
+    {
+        if (Board is { } old && old)
+        {
+            DestroyImmediate(old.GameObject);
+        }
+        Index = index;
+        var entry = ObstacleDemoBoards.All[index];
+        Board = BoardPrefabs.CreateBoard(entry.Loader(), board => board.Screen = _screen);
+        if (Board is not { } board)
+        {
+            return;
+        }
+        board.GameObject.AddComponent<BoardDemoClicks>().Board = board;
+        board.state = GameState.WaitingUserSwap;
+        board.StartRoutine(board.CheckHint());
+        if (Title is not null)
+        {
+            Title.Content = $"{index + 1} · {entry.Title}";
+        }
+    }
+
+    /// <summary>The refresh the in-level screen sells for a video, free here; only while the board waits for a move.</summary>
+    public void Refresh()
+    {
+        if (Board is { } board && board && board.CheckCanOperate())
+        {
+            _screen.IsInCold = true;
+            board.RefreshBoard();
+        }
+    }
+
+    protected override void Update()
+    {
+        for (var i = 0; i < BoardKeys.Length; i++)
+        {
+            if (GameInput.GetKeyDown(BoardKeys[i]))
+            {
+                Open(i);
+            }
+        }
+        if (GameInput.GetKeyDown(KeyCode.F))
+        {
+            Refresh();
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (Status is null || Board is not { } board || !board)
+        {
+            return;
+        }
+        Status.Content = $"{board.state} · {board.moveLeft} moves · {_screen.Shown}\n1–7 boards · F refresh · click a piece";
+    }
+}
