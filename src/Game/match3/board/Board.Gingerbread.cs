@@ -1,4 +1,5 @@
 using Engine.Maths;
+using Engine.Objects;
 using Engine.Rendering;
 using Engine.Runtime;
 using Engine.Tweening;
@@ -119,19 +120,18 @@ public sealed partial class Board
     private void Climb(Item gingerbread, Item upper)
     {
         ExchangeCells(gingerbread, upper);
-        var renderer = gingerbread.GetComponent<SpriteRenderer>();
-        if (renderer)
-        {
-            renderer!.SortingOrder = BoardSortingOrder.MovingPiece;
-        }
-        MoveIntoCell(gingerbread, ClimbSeconds).OnComplete(() =>
-        {
-            if (renderer)
-            {
-                renderer!.SortingOrder = BoardSortingOrder.Piece;
-            }
-        });
+        DrawAt(gingerbread, BoardSortingOrder.MovingPiece);
+        MoveIntoCell(gingerbread, ClimbSeconds).OnComplete(() => DrawAt(gingerbread, BoardSortingOrder.Piece));
         MoveIntoCell(upper, ClimbSeconds);
+    }
+
+    /// <summary>Draws the piece's sprite at the sorting order (<see cref="BoardSortingOrder"/>).</summary>
+    private static void DrawAt(Component piece, int sortingOrder)
+    {
+        if (piece && piece.GetComponent<SpriteRenderer>() is { } renderer)
+        {
+            renderer.SortingOrder = sortingOrder;
+        }
     }
 
     /// <summary>The piece moves from where it stands to its cell, linearly, counted in <see cref="movingItems"/>.</summary>

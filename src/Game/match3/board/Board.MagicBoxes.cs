@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Maths;
 using Engine.Objects;
 using Engine.Physics2D;
-using Engine.Rendering;
 using Engine.Runtime;
 using Engine.Tweening;
 
@@ -83,10 +82,7 @@ public sealed partial class Board
         {
             collider.Enabled = false;
         }
-        if (flier.GetComponent<SpriteRenderer>() is { } renderer)
-        {
-            renderer.SortingOrder = BoardSortingOrder.MovingPiece;
-        }
+        DrawAt(flier.Transform, BoardSortingOrder.MovingPiece);
         var target = cell.item is { } piece && piece ? piece.Transform.Position : cell.Transform.Position;
         CountMove(flier.Transform.TweenPosition(target, MagicBoxFlightSeconds).SetEase(Ease.InCubic)).OnComplete(() =>
         {

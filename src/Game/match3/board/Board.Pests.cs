@@ -46,6 +46,7 @@ public sealed partial class Board
             edible.RemoveAt(index);
             var cell = meal.node!;
             Tweens.Kill(pest.Transform);
+            DrawAt(pest, BoardSortingOrder.MovingPiece);
             CountMove(pest.Transform.TweenPosition(meal.Transform.Position, PestMoveSeconds).SetEase(Ease.Linear))
                 .OnComplete(() => Eat(pest, cell));
         }
