@@ -80,16 +80,26 @@ internal sealed class GameSession : IDisposable
         return new GameSession(runtime, preferences, host, startScene, options.Developer ? terminal ?? Console.In : null);
     }
 
-    /// <summary>Sets up the overlay, the loaders and keyboard and gamepad navigation, and asks for the first scene.</summary>
+    /// <summary>
+    /// Sets up the overlay, the loaders, the host's adverts drawn above everything and keyboard and gamepad navigation,
+    /// and asks for the first scene.
+    /// </summary>
     public void Begin(EngineRuntime runtime)
     {
         StartupTimeline.Mark(StartupTimeline.RuntimeReady);
         ImmediateOverlay.Of(runtime).Gui = DebugOverlay.Create();
         LoaderConnections.Connect();
+        // The adverts' overlay is made before the focus navigation, so it claims the keys before the navigation reads them.
+        var adverts = new OverlayAdverts(Host.Settings);
+        _ = adverts.View;
+        Host.Adverts = adverts;
         FocusNavigationSwitch.Install();
         if (_terminal is not null)
         {
-            Host.AddPanelEntries(DeveloperPanel.Install(runtime));
+            var panel = DeveloperPanel.Install(runtime);
+            Host.AddPanelEntries(panel);
+            ShellPanelEntries.Add(panel);
+            ClientPanelEntries.Add(panel);
             _ = Host.ReadEventsFrom(_terminal);
         }
         SceneManager.LoadScene(StartScene);

@@ -39,7 +39,10 @@ public sealed record DesktopHostSettings
 
     public bool VideoReady { get; init; } = true;
 
-    /// <summary>Whether a rewarded video is watched to the end (true) or closed early.</summary>
+    /// <summary>How long the desktop's simulated video or interstitial plays, in real seconds.</summary>
+    public double VideoSeconds { get; init; } = 5;
+
+    /// <summary>Whether a rewarded video answered without pictures is watched to the end (true) or closed early.</summary>
     public bool VideoWatched { get; init; } = true;
 
     /// <summary>Whether connecting each social network succeeds; a network not listed fails.</summary>
@@ -93,6 +96,7 @@ public sealed record DesktopHostSettings
                 AnswerDelaySeconds = reader.Seconds("answerDelaySeconds") ?? defaults.AnswerDelaySeconds,
                 VideoReady = video?.Flag("ready") ?? defaults.VideoReady,
                 VideoWatched = video?.Flag("watched") ?? defaults.VideoWatched,
+                VideoSeconds = video?.Seconds("seconds") ?? defaults.VideoSeconds,
                 Sns = reader.Object("sns")?.Flags() ?? defaults.Sns,
             };
         }

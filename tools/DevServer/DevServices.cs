@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Nodes;
 using LocalServices;
 using LocalServices.Http;
 using SaveTool;
@@ -6,21 +7,26 @@ using SaveTool;
 namespace DevServer;
 
 /// <summary>
-/// The outside services on one local server, as the tests run them: the update service for now (later services join
-/// here, each on its own paths). Every request is written to <see cref="Output"/> as one line.
+/// The outside services on one local server, as the tests run them: the update service and the game-centre service
+/// (later services join here, each on its own paths). Every request is written to <see cref="Output"/> as one line,
+/// a game-centre request with a second line saying what it carried and what it got.
 /// </summary>
 public sealed class DevServices : IDisposable
 {
-    private DevServices(LocalHttpServer server, UpdateService update, TextWriter output)
+    private DevServices(LocalHttpServer server, UpdateService update, GameCentreService gameCentre, TextWriter output)
     {
         Server = server;
         Update = update;
+        GameCentre = gameCentre;
         Output = output;
     }
 
     public LocalHttpServer Server { get; }
 
     public UpdateService Update { get; }
+
+    /// <summary>The game-centre service: a heartbeat every 30 s and a small remote configuration with every upload.</summary>
+    public GameCentreService GameCentre { get; }
 
     public TextWriter Output { get; }
 
@@ -35,7 +41,14 @@ public sealed class DevServices : IDisposable
         var packed = options.Patches.Select(p => PatchPack.Pack(p.Kind, p.File, p.ResourcePath)).ToList();
         var server = new LocalHttpServer(Timeout.InfiniteTimeSpan, options.Port);
         var lines = TextWriter.Synchronized(output);
-        server.Answered += (request, reply) => lines.WriteLine(RequestLine(request, reply));
+        server.Answered += (request, reply) =>
+        {
+            lines.WriteLine(RequestLine(request, reply));
+            if (GameCentreService.Describe(request, reply) is { } carried)
+            {
+                lines.WriteLine("  " + carried);
+            }
+        };
         var update = new UpdateService(server) { PatchVersion = options.PatchVersion, Info = "dev server patches" };
         foreach (var (name, bytes) in packed)
         {
@@ -43,7 +56,8 @@ public sealed class DevServices : IDisposable
             lines.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"Offering patch {name} ({bytes.Length} bytes) at patch level {options.PatchVersion}."));
         }
-        return new DevServices(server, update, lines);
+        var gameCentre = new GameCentreService(server) { HbTime = 30, Config = new JsonObject { ["NoAd"] = 4, ["RemoveAdsTime"] = 600 } };
+        return new DevServices(server, update, gameCentre, lines);
     }
 
     /// <summary>"POST /api/update/check -> 200, 231 bytes".</summary>

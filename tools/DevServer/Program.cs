@@ -27,7 +27,7 @@ using (services)
         e.Cancel = true;
         stopped.Set();
     };
-    Console.WriteLine($"Serving the update service at {services.Server.BaseUrl}; Ctrl+C stops.");
+    Console.WriteLine($"Serving the update and game-centre services at {services.Server.BaseUrl}; Ctrl+C stops.");
     Console.WriteLine($"Run the game against it: ./run.sh --services {services.Server.BaseUrl} --data-dir DIR");
     stopped.Wait();
 }

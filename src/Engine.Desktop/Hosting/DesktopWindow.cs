@@ -26,6 +26,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game, IApplicationCo
     private readonly GraphicsDeviceManager _graphics;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private FramePacer? _pacer;
+    private GlFlush? _flush;
     private WindowRenderBackend? _backend;
     private int _frames;
     private bool _paused;
@@ -65,6 +66,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game, IApplicationCo
     protected override void LoadContent()
     {
         _backend = new WindowRenderBackend(GraphicsDevice);
+        _flush = GlFlush.TryCreate();
         var audio = AudioDeviceProbe.TryOpen();
         var input = new DesktopInputBackend(this, () => (_backend.DrawableWidth, _backend.DrawableHeight));
         if (_options.IsPaced)
@@ -103,10 +105,11 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game, IApplicationCo
         base.Draw(gameTime);
     }
 
-    /// <summary>Shows the frame, then waits until the next one is due when the window paces itself.</summary>
+    /// <summary>Shows the frame and flushes what the swap left queued, then waits until the next one is due when the window paces itself.</summary>
     protected override void EndDraw()
     {
         base.EndDraw();
+        _flush?.Run();
         _pacer?.FrameShown();
     }
 

@@ -1,3 +1,4 @@
+using Engine.Net;
 using Engine.Platform;
 
 namespace Engine.Facades;
@@ -17,6 +18,9 @@ public static class Application
 
     /// <summary>False: this is the desktop program (a test may simulate the phone, see <see cref="PlatformServices.IsAndroid"/>).</summary>
     public static bool IsAndroid => PlatformServices.Current.IsAndroid;
+
+    /// <summary>How the device reaches the network now (<see cref="NetworkReachability.NotReachable"/> when it cannot).</summary>
+    public static NetworkReachability InternetReachability => PlatformServices.Current.Network.Reachability;
 
     /// <summary>Closes the window after the current frame (headless: records the request).</summary>
     public static void Quit() => PlatformServices.Current.Control.Quit();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.IO;
 using Engine.Maths;
+using Engine.Net;
 using Engine.Rendering;
 using Engine.Runtime;
 
@@ -96,6 +97,9 @@ public sealed class PlatformServices
         get => _files ??= PersistentFiles.ForProcess(null);
         set => _files = value ?? throw new ArgumentNullException(nameof(value));
     }
+
+    /// <summary>Whether the network can be reached: the system's answer, unless a test pins it (<see cref="NetworkStatus.Forced"/>).</summary>
+    public NetworkStatus Network { get; set; } = NetworkStatus.FromSystem();
 
     /// <summary>Where the unique identifier lives; by default in <see cref="Files"/>.</summary>
     public DeviceIdentity Identity

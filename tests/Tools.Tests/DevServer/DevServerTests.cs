@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using DevServer;
 using Fixtures;
@@ -76,6 +77,27 @@ public sealed class DevServerTests : IDisposable
             "GET /PatchDownload/en_%21_UIPrefabText-1 -> 200",
             $"POST {UpdateService.CheckPath} -> 200",
         ], lines.Select(l => l.Split(',')[0]));
+    }
+
+    [Fact]
+    public async Task TheGameCentre_AnswersAnUploadWithTheHeartbeatAndAConfiguration_AndTheConsoleSaysWhatCame()
+    {
+        var output = new StringWriter();
+        var options = DevServerOptions.Parse(["--port", FreePort.Find().ToString(System.Globalization.CultureInfo.InvariantCulture)], out _)!;
+        using var services = DevServices.Start(options, output);
+        var upload = """{"P":{"logs":[{"type":"open","sid":"s1","time":5},{"type":"login","time":5,"sid":"s1","uid":"d","name":"none"}],"time":6,"appId":"A"}}""";
+
+        using var content = new ByteArrayContent(RawDeflate.Compress(upload));
+        content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/json");
+        content.Headers.ContentEncoding.Add("deflate");
+        using var response = await _http.PostAsync(services.Server.Url(GameCentreService.PathOf("Report.Upload")), content);
+        var reply = JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
+
+        Assert.Equal(30, reply["P"]!["hbTime"]!.GetValue<int>());
+        Assert.Equal(JsonValueKind.Object, reply["P"]!["config"]!.GetValueKind());
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Equal("POST /api/report/upload -> 200", lines[0].Split(',')[0]);
+        Assert.Equal($"Report.Upload: open, login with the identity -> {reply["P"]!.ToJsonString()}", lines[1]);
     }
 
     [Fact]

@@ -10,8 +10,9 @@ namespace ArtGen.Sprites;
 /// "button_blue" with "_pressed" forms, "close_button", "back_button" (and "_pressed"), "plus_button",
 /// "tab_active", "tab_inactive", "currency_bar", "badge_red", "toast_frame", "progress_frame", "progress_fill",
 /// "lock", "tick", the switches "music_on", "music_off", "sound_on", "sound_off", "screen_bar" (the letterbox bars
-/// of the fitted screen), "paw" (the loading screens' pulsing paw print) and the social-network buttons
-/// "social_friends" and "social_network". Frames, buttons, tabs and bars carry
+/// of the fitted screen), "paw" (the loading screens' pulsing paw print), the social-network buttons
+/// "social_friends" and "social_network", the remove-ads button's faces "removeads_normal" and "removeads_laugh",
+/// and "video_badge" (on buttons that pay with a rewarded video). Frames, buttons, tabs and bars carry
 /// 9-slice borders.
 /// </summary>
 public static class UiKitSprites
@@ -56,6 +57,9 @@ public static class UiKitSprites
         sprites.AddRange(SoundSwitches());
         sprites.Add(new SpriteArt("screen_bar", 96, 96, c => UiKitPainter.ScreenBar(c, 96)) { Border = SpriteBorder.All(32) });
         sprites.Add(new SpriteArt("paw", 128, 128, c => UiKitPainter.Paw(c, 128)));
+        sprites.Add(new SpriteArt("removeads_normal", AdvertPainter.ButtonSize, AdvertPainter.ButtonSize, c => AdvertPainter.RemoveAdsButton(c, laughing: false)));
+        sprites.Add(new SpriteArt("removeads_laugh", AdvertPainter.ButtonSize, AdvertPainter.ButtonSize, c => AdvertPainter.RemoveAdsButton(c, laughing: true)));
+        sprites.Add(new SpriteArt("video_badge", AdvertPainter.BadgeWidth, AdvertPainter.BadgeHeight, AdvertPainter.VideoBadge));
         sprites.Add(Round("social_friends", Palette.ButtonBlue, false, (c, at) => SocialIconPainter.Friends(c, at, Palette.ButtonBlue.Outline)));
         sprites.Add(Round("social_network", Palette.ButtonGreen, false, (c, at) => SocialIconPainter.Network(c, at, Palette.ButtonGreen.Outline)));
         return sprites;

@@ -1,8 +1,10 @@
+using App.Demos;
+
 namespace Benchmarks.Frames;
 
 /// <summary>
-/// The scenes the frames benchmark runs, by the name <c>brimwell --scene NAME</c> takes, in the order of its table.
-/// A new scene joins with one line here.
+/// The scenes the frames benchmark runs, by the name <c>brimwell --scene NAME</c> takes, in the order of its table:
+/// the blank scene, then every demo scene the game registers. A screen of the game's own joins with its name here.
 /// </summary>
 internal static class FrameScenes
 {
@@ -12,27 +14,5 @@ internal static class FrameScenes
     /// </summary>
     public const string Blank = "blank";
 
-    public static readonly string[] Names =
-    [
-        Blank,
-        "sprite-demo",
-        "ui-demo",
-        "text-demo",
-        "input-demo",
-        "scroll-demo",
-        "list-demo",
-        "fx-demo",
-        "rig-demo",
-        "tween-demo",
-        "tweener-demo",
-        "template-demo",
-        "lang-demo",
-        "qr-demo",
-        "loader-demo",
-        "UIStackTest",
-        "UIPoolTest",
-        "client-demo",
-        "graphics-demo",
-        "shapes-demo",
-    ];
+    public static IEnumerable<string> Names => [Blank, .. DemoScenes.Names];
 }

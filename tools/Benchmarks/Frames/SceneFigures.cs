@@ -14,7 +14,11 @@ internal sealed record SceneFigures
 
     public double[] CollectionsPer1000Frames { get; init; } = [0, 0, 0];
 
+    /// <summary>Bytes the whole process allocated per frame: the engine frame, the window's loop and every other thread.</summary>
     public double BytesPerFrame { get; init; }
+
+    /// <summary>Bytes the engine frame (the application's frame call, on the window's thread) allocated per frame.</summary>
+    public double EngineBytesPerFrame { get; init; }
 
     public double HeapMegabytes { get; init; }
 
@@ -43,6 +47,7 @@ internal sealed record SceneFigures
         Times = runs[0].Times.Keys.ToDictionary(part => part, part => PartTimes.Median(runs.Select(r => r.Times[part]).ToList())),
         CollectionsPer1000Frames = Enumerable.Range(0, 3).Select(g => Median(runs.Select(r => r.CollectionsPer1000Frames[g]))).ToArray(),
         BytesPerFrame = Median(runs.Select(r => r.BytesPerFrame)),
+        EngineBytesPerFrame = Median(runs.Select(r => r.EngineBytesPerFrame)),
         HeapMegabytes = Median(runs.Select(r => r.HeapMegabytes)),
         ResidentMegabytes = Median(runs.Select(r => r.ResidentMegabytes)),
         PeakResidentMegabytes = Median(runs.Select(r => r.PeakResidentMegabytes)),

@@ -78,6 +78,7 @@ internal static class SceneRun
         private int _frame;
         private int[] _collections = new int[3];
         private long _allocated;
+        private long _allocatedInFrames;
 
         public void Start(DesktopServices services) => inner.Start(services);
 
@@ -97,7 +98,12 @@ internal static class SceneRun
             {
                 Finish();
             }
+            var threadAllocated = GC.GetAllocatedBytesForCurrentThread();
             inner.Frame(deltaSeconds);
+            if (measured >= 0 && measured < marks.Frames)
+            {
+                _allocatedInFrames += GC.GetAllocatedBytesForCurrentThread() - threadAllocated;
+            }
             marks.FrameEnded();
             _frame++;
         }
@@ -114,6 +120,7 @@ internal static class SceneRun
             {
                 CollectionsPer1000Frames = collections,
                 BytesPerFrame = (double)allocated / marks.Frames,
+                EngineBytesPerFrame = (double)_allocatedInFrames / marks.Frames,
                 HeapMegabytes = GC.GetTotalMemory(forceFullCollection: false) / (1024.0 * 1024.0),
                 ResidentMegabytes = resident,
                 PeakResidentMegabytes = peak,

@@ -13,7 +13,9 @@ namespace TemplateGen.Sets;
 /// (streaks along the row and the column), of a bomb (a ring and a wide spray), of the rainbow (sparkles through
 /// every colour), of chocolate and of marshmallow, each a tree of one-shot particle systems drawn from
 /// "Atlas/Effects"; and the line animations, a stripe of the piece's colour (one cell wide, or three) that shoots
-/// along its line and fades (<see cref="StripeAnimator"/>). Bursts draw above the pieces, the stripes between.
+/// along its line and fades (<see cref="StripeAnimator"/>). Bursts draw above the pieces, the stripes between. Also
+/// what flies over the board: the collect icon (the thing's own sprite, set when it flies, over a warm halo), the
+/// five-moves token with its trail, and the ring the moves text plays when they land; these draw above everything.
 /// </summary>
 public sealed class EffectTemplates : ITemplateSet
 {
@@ -24,6 +26,9 @@ public sealed class EffectTemplates : ITemplateSet
     public const int StripeOrder = 10;
 
     public const int BurstOrder = 11;
+
+    /// <summary>What flies to the screen: above the bursts; the halo or trail just behind its icon.</summary>
+    public const int FlightOrder = 21;
 
     private const string Atlas = "Atlas/Effects#";
 
@@ -40,7 +45,7 @@ public sealed class EffectTemplates : ITemplateSet
 
     public string Name => "effects";
 
-    public string Summary => "the board's particle bursts and line animations";
+    public string Summary => "the board's particle bursts, line animations and flying icons";
 
     public IEnumerable<TemplateFile> Files()
     {
@@ -52,6 +57,9 @@ public sealed class EffectTemplates : ITemplateSet
             yield return File(PrefabPath.ColRowBreaker(colour), StripeBurst(tone, light));
             yield return File(PrefabPath.BreakerExplosion(colour), BombBurst(crumbs, tone, light));
         }
+        yield return File(PrefabPath.CollectionItem, Flying("CollectItem", null, "Halo", "CollectItem"));
+        yield return File(PrefabPath.FiveMoves, Flying("FiveMoves", Atlas + "FiveMoves", Board.FiveMovesTrail, "FiveMoves_trail"));
+        yield return File(PrefabPath.RingExplosion, MovesRing());
         yield return File(PrefabPath.RainbowExplosion, RainbowBurst());
         yield return File(PrefabPath.ChocolateExplosion, ChocolateBurst());
         yield return File(PrefabPath.MarshmallowExplosion, MarshmallowBurst());
@@ -109,6 +117,24 @@ public sealed class EffectTemplates : ITemplateSet
                 .Set(x => x.ColorOverLifetime, new ColorGradient { Keys = keys })),
         ];
     }
+
+    /// <summary>A flying thing: its sprite on the root (none: given when it flies), a glow or trail child drawn just behind.</summary>
+    private static TemplateObject Flying(string name, string? sprite, string behindName, string behindSprite) =>
+        new TemplateObject(name)
+            .With<SpriteRenderer>(r => (sprite is null ? r.Empty(x => x.Sprite) : r.Resource(x => x.Sprite, sprite)).Set(x => x.SortingOrder, FlightOrder))
+            .Child(new TemplateObject(behindName)
+                .With<SpriteRenderer>(r => r.Resource(x => x.Sprite, Atlas + behindSprite).Set(x => x.SortingOrder, FlightOrder - 1)));
+
+    /// <summary>The moves text's burst when extra moves land: one ring growing from half to 1.3 times its size as it fades.</summary>
+    private static TemplateObject[] MovesRing() =>
+    [
+        Particles("Ring", Atlas + "Moves Ring", p => OneShot(p, count: 1, life: FloatRange.Constant(0.45f))
+            .Set(x => x.StartSpeed, FloatRange.Constant(0f)).Set(x => x.StartSize, FloatRange.Constant(1.92f))
+            .Set(x => x.Shape, ParticleShape.Point)
+            .Set(x => x.SizeOverLifetime, Curve(0f, 0.5f, 1f, 1.3f))
+            .Set(x => x.ColorOverLifetime, Fade(0.35f)), FlightOrder),
+        Sparkles(Hex(0xFFF3A0), count: 8, speed: new FloatRange(1.5f, 3f)),
+    ];
 
     /// <summary>Chocolate: a brown puff and chunks of chocolate falling away.</summary>
     private static TemplateObject[] ChocolateBurst() =>
@@ -173,10 +199,10 @@ public sealed class EffectTemplates : ITemplateSet
             .Set(x => x.SizeOverLifetime, Curve(0f, 0.7f, 1f, 1.3f))
             .Set(x => x.ColorOverLifetime, Fade(0.45f)));
 
-    private static TemplateObject Particles(string name, string sprite, Action<ComponentFields<ParticleSystem>> fields) =>
+    private static TemplateObject Particles(string name, string sprite, Action<ComponentFields<ParticleSystem>> fields, int order = BurstOrder) =>
         new TemplateObject(name).With<ParticleSystem>(p =>
         {
-            p.Resource(x => x.Sprite, sprite).Set(x => x.SortingOrder, BurstOrder);
+            p.Resource(x => x.Sprite, sprite).Set(x => x.SortingOrder, order);
             fields(p);
         });
 

@@ -13,7 +13,8 @@ namespace App.Demos.Board;
 /// A level's board as the game builds it, on the level screen's warm backdrop: the demo's own picture
 /// (<see cref="BoardDemoPicture"/>), or with <c>--level N</c> the file of level N, the board at the origin under the
 /// game's world camera (<see cref="GameMainCamera"/>, orthographic size 9, wider on narrow windows). Pressing a piece
-/// hits it (<see cref="BoardDemoClicks"/>). On its own level a short script first presses the orange bomb, whose blast
+/// hits it (<see cref="BoardDemoClicks"/>); what it counts for the level's targets flies to the markers above the
+/// board, and extra moves to the moves marker (<see cref="BoardDemoHud"/>). On its own level a short script first presses the orange bomb, whose blast
 /// sets off the row and column breakers beside it, and later the blue column breaker.
 /// </summary>
 internal sealed class BoardDemoScene : IDemoScene
@@ -41,7 +42,9 @@ internal sealed class BoardDemoScene : IDemoScene
             Caption(caption, $"Level {level} cannot be played: see the log");
             return;
         }
-        if (BoardPrefabs.CreateBoard(loader) is not { } board)
+        var hud = new GameObject("Hud").AddComponent<BoardDemoHud>();
+        hud.Place(loader.LevelTargets);
+        if (BoardPrefabs.CreateBoard(loader, board => board.Screen = hud) is not { } board)
         {
             return;
         }

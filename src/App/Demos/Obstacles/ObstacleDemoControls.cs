@@ -17,8 +17,6 @@ internal sealed class ObstacleDemoControls : Behaviour
     private static readonly KeyCode[] BoardKeys =
         [KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4, KeyCode.Alpha5, KeyCode.Alpha6, KeyCode.Alpha7];
 
-    private readonly ObstacleDemoScreen _screen = new();
-
     public UIText? Title { get; set; }
 
     public UIText? Status { get; set; }
@@ -28,6 +26,8 @@ internal sealed class ObstacleDemoControls : Behaviour
 
     public int Index { get; private set; } = -1;
 
+    private BoardDemoHud? _hud;
+
     /// <summary>Opens board <paramref name="index"/> (from 0) in place of the open one, and starts play on it.</summary>
     public void Open(int index)
     {
@@ -35,9 +35,16 @@ internal sealed class ObstacleDemoControls : Behaviour
         {
             DestroyImmediate(old.GameObject);
         }
+        if (_hud is { } oldHud && oldHud)
+        {
+            DestroyImmediate(oldHud.GameObject);
+        }
         Index = index;
         var entry = ObstacleDemoBoards.All[index];
-        Board = BoardPrefabs.CreateBoard(entry.Loader(), board => board.Screen = _screen);
+        var loader = entry.Loader();
+        var hud = _hud = new GameObject("Hud").AddComponent<BoardDemoHud>();
+        hud.Place(loader.LevelTargets);
+        Board = BoardPrefabs.CreateBoard(loader, board => board.Screen = hud);
         if (Board is not { } board)
         {
             return;
@@ -56,7 +63,7 @@ internal sealed class ObstacleDemoControls : Behaviour
     {
         if (Board is { } board && board && board.CheckCanOperate())
         {
-            _screen.IsInCold = true;
+            _hud!.IsInCold = true;
             board.RefreshBoard();
         }
     }
@@ -82,6 +89,6 @@ internal sealed class ObstacleDemoControls : Behaviour
         {
             return;
         }
-        Status.Content = $"{board.state} · {board.moveLeft} moves · {_screen.Shown}\n1–7 boards · F refresh · click a piece";
+        Status.Content = $"{board.state} · {board.moveLeft} moves · {_hud?.Said}\n1–7 boards · F refresh · click a piece";
     }
 }

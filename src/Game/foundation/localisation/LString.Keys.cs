@@ -246,4 +246,19 @@ public static partial class LString
 
     /// <summary>The stand-in shop's note while its counters are not open yet.</summary>
     public const string ShopDialog_Frame_Panel_Note = "ShopDialog_Frame_Panel_Note";
+
+    /// <summary>The prop dialog's button that buys one at the unit price.</summary>
+    public const string BuyPropDialog_BtnOne_Text = "BuyPropDialog_BtnOne_Text";
+
+    /// <summary>The prop dialog's button that buys the bundle at a tenth off.</summary>
+    public const string BuyPropDialog_BtnThree_Text = "BuyPropDialog_BtnThree_Text";
+
+    /// <summary>The prop dialog's button that gives one for a rewarded video.</summary>
+    public const string BuyPropDialog_BtnAd_Text = "BuyPropDialog_BtnAd_Text";
+
+    /// <summary>The cat-training prop dialog's button that buys one.</summary>
+    public const string BuyTrainItem_BtnOne_Text = "BuyTrainItem_BtnOne_Text";
+
+    /// <summary>The cat-training prop dialog's button that gives one for a rewarded video.</summary>
+    public const string BuyTrainItem_BtnAd_Text = "BuyTrainItem_BtnAd_Text";
 }

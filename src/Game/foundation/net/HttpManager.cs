@@ -64,6 +64,13 @@ public sealed class HttpManager : Behaviour
     public static WebRequest SimplePost(string url, WebForm form, OnHttpResponse? onDone, OnProgress? onProgress) =>
         Post(url, form, onDone, onProgress, DEFAUT_TIMEOUT);
 
+    /// <summary>Queues a request built by the caller (a raw body with its own headers, say), like the forms above.</summary>
+    public static WebRequest Send(WebRequest www, OnHttpResponse? onDone, OnProgress? onProgress, float timeOut)
+    {
+        ArgumentNullException.ThrowIfNull(www);
+        return Ins.Queue(www, onDone, onProgress, timeOut);
+    }
+
     protected override void Awake() => Slot.Store(this);
 
     protected override void OnDestroy() => Slot.ClearIfHolding(this);

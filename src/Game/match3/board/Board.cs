@@ -112,8 +112,8 @@ public sealed partial class Board : Singleton<Board>
     /// No move is being carried out, no reshuffle or refresh runs, and nothing clears, falls, flies or moves: the
     /// board waits for the player (or for a dialog).
     /// </summary>
-    internal bool IsAtRest => !_isMatching && destroyingItems == 0 && droppingItems == 0 && flyingItems == 0 && destroyingColors == 0
-        && movingItems == 0 && state is not (GameState.NoMatchesRegenerating or GameState.RefreshBoard);
+    internal bool IsAtRest => !_isMatching && destroyingItems == 0 && droppingItems == 0 && flyingItems == 0 && _flights.Count == 0
+        && destroyingColors == 0 && flyingMoves == 0 && movingItems == 0 && state is not (GameState.NoMatchesRegenerating or GameState.RefreshBoard);
 
     /// <summary>Rows of the grid (the level's height).</summary>
     public int Row => levelLoader?.Row ?? 0;

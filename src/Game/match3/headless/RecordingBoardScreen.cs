@@ -1,13 +1,37 @@
+using System.Numerics;
+
 namespace Match3;
 
-/// <summary>The in-level screen of a headless run: it shows nothing and keeps count of what the board asked of it.</summary>
+/// <summary>
+/// The in-level screen of a headless run: it shows nothing and records what the board asked of it. Its target slots
+/// stand in a row along the top of the 9:16 view, <see cref="SlotSpacing"/> apart from <see cref="FirstSlot"/>; the
+/// moves text stands at the upper left (<see cref="MovesText"/>).
+/// </summary>
 public sealed class RecordingBoardScreen : IBoardScreen
 {
+    public static readonly Vector3 FirstSlot = new(-1.5f, 7.5f, 0f);
+
+    public const float SlotSpacing = 1.2f;
+
+    public static readonly Vector3 MovesText = new(-4f, 7.5f, 0f);
+
+    private readonly List<int> _updatedTargets = new();
+    private readonly List<int> _addedMoves = new();
+    private readonly List<SpecialTextType> _specialTexts = new();
+    private readonly List<string> _toasts = new();
+
     /// <summary>Charges the energy ball was given, one per piece that finished clearing.</summary>
     public int EnergyCharges { get; private set; }
 
-    private readonly List<SpecialTextType> _specialTexts = new();
-    private readonly List<string> _toasts = new();
+    /// <summary>The start props of this play; none unless a test sets them.</summary>
+    public List<UI.ItemType> StartProps { get; } = new();
+
+    public IReadOnlyList<UI.ItemType> UseStartProps => StartProps;
+
+    /// <summary>The target index of every icon that arrived counting, in order of arrival.</summary>
+    public IReadOnlyList<int> UpdatedTargets => _updatedTargets;
+
+    public IReadOnlyList<int> AddedMoves => _addedMoves;
 
     public IReadOnlyList<SpecialTextType> SpecialTexts => _specialTexts;
 
@@ -17,6 +41,14 @@ public sealed class RecordingBoardScreen : IBoardScreen
     public bool IsInCold { get; set; }
 
     public void AddEnergyToBall() => EnergyCharges++;
+
+    public Vector3 TargetSlotPosition(int index) => FirstSlot + new Vector3(SlotSpacing * index, 0f, 0f);
+
+    public Vector3 MovesTextPosition() => MovesText;
+
+    public void UpdateTargetAmount(int index) => _updatedTargets.Add(index);
+
+    public void SetAddMoves(int moves) => _addedMoves.Add(moves);
 
     public void ShowSpecialTextByType(SpecialTextType type) => _specialTexts.Add(type);
 

@@ -1,6 +1,11 @@
+using System.Numerics;
+
 namespace Match3;
 
-/// <summary>The screen of a board that stands alone (a demo, a tool): it shows nothing and ignores every call.</summary>
+/// <summary>
+/// The screen of a board that stands alone (a tool, a test of the board alone): it shows nothing, ignores every call,
+/// chose no start props, and sends every flight to the world origin.
+/// </summary>
 public sealed class NoBoardScreen : IBoardScreen
 {
     public static readonly NoBoardScreen Instance = new();
@@ -9,7 +14,21 @@ public sealed class NoBoardScreen : IBoardScreen
     {
     }
 
+    public IReadOnlyList<UI.ItemType> UseStartProps => [];
+
     public void AddEnergyToBall()
+    {
+    }
+
+    public Vector3 TargetSlotPosition(int index) => Vector3.Zero;
+
+    public Vector3 MovesTextPosition() => Vector3.Zero;
+
+    public void UpdateTargetAmount(int index)
+    {
+    }
+
+    public void SetAddMoves(int moves)
     {
     }
 

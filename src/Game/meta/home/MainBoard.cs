@@ -68,6 +68,9 @@ public class MainBoard : SingleUiBehaviour<MainBoard>
         ObjectSwitch.SetActiveIfAlive(normalLevelBg, !hard);
     }
 
+    /// <summary>The remove-ads button: the offer, unless adverts are off already.</summary>
+    public void OnRemoveAdsClick() => RemoveAdsDialog.Show();
+
     /// <summary>The level button: a toast naming the level, until the level start dialog takes its place.</summary>
     public void OnLevelClick() => CommonTip.Show(LocalizedUtil.T(LString.UI_MAINBOARD_ONLEVELCLICK, Services.Common.Level));
 

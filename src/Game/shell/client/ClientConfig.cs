@@ -48,7 +48,10 @@ public sealed class ClientConfig : IToJson
     public string? FeedbackURL;
     public string? ShareURL;
     public JArray? AdHideTime;
-    public int RemoveAdsTime = 300;
+    /// <summary>Seconds of one remove-ads period when no layer gives "RemoveAdsTime".</summary>
+    public const int DefaultRemoveAdsTime = 300;
+
+    public int RemoveAdsTime = DefaultRemoveAdsTime;
 
     /// <summary>Raised after every layer update, also one that merged nothing; a listener's exception reaches the updater.</summary>
     public event Action? OnChange;

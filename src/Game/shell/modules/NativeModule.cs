@@ -195,7 +195,7 @@ public sealed class NativeModule : BaseModule
                 case string text:
                     map.Put(key, text);
                     break;
-                case sbyte or byte or short or ushort or int or uint or long or ulong or float or double or decimal:
+                case var number when IsNumber(number):
                     map.Put(key, double.Parse(Convert.ToString(value, CultureInfo.InvariantCulture)!, NumberStyles.Float, CultureInfo.InvariantCulture));
                     break;
                 default:
@@ -205,6 +205,10 @@ public sealed class NativeModule : BaseModule
         }
         Call("reportEvent", actionId, map);
     }
+
+    /// <summary>Whether <paramref name="value"/> is a number the host takes as a double: any integer, float or decimal.</summary>
+    public static bool IsNumber(object? value) =>
+        value is sbyte or byte or short or ushort or int or uint or long or ulong or float or double or decimal;
 
     /// <summary>The host's package type ("" when it gives none).</summary>
     public static string GetPkgType() => CallHost("getPkgType") as string ?? string.Empty;

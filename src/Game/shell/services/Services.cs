@@ -61,8 +61,11 @@ public sealed class Services : Behaviour
     /// <summary>The eleven services that save, in the order of creation, which is the order of saving.</summary>
     public static IReadOnlyList<IService> ServiceList => Loaded._serviceList;
 
-    private static Services Loaded => Slot.Current is { } registry && registry.Exists()
-        ? registry
+    /// <summary>This runtime's registry exists: <see cref="LoadServices"/> has run.</summary>
+    public static bool IsLoaded => Slot.Current is { } registry && registry.Exists();
+
+    private static Services Loaded => IsLoaded
+        ? Slot.Current!
         : throw new InvalidOperationException("The services are not loaded yet: start-up calls Services.LoadServices() once the client is ready.");
 
     /// <summary>Creates and loads the registry when this runtime has none; otherwise does nothing.</summary>

@@ -344,4 +344,47 @@ public sealed class ObstacleTests
         level.RunUntilSettled();
         Assert.False(level.Board.lockSwap);
     }
+
+    public static TheoryData<string, string[], int[], int[], bool> Deliveries => new()
+    {
+        { "in the bottom cell of a marked column", ["r b", "T1 g"], [0], [1, 1], true },
+        { "on a marked cell", ["T1! b", "r g"], [], [1, 1], true },
+        { "off the markers it stays", ["T1 b", "r g"], [0], [1, 1], false },
+        { "its target complete: it stays, and the next is not delivered in this pass", ["r b", "T1 T2"], [0, 1], [0, 1], false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Deliveries))]
+    public void CollectCollectible_DeliversTheFirstCollectibleOnAMarker_ToAnOpenTarget(string name, string[] rows, int[] columns, int[] lefts, bool delivered)
+    {
+        using var level = Level(document =>
+        {
+            document.CollectColumns.AddRange(columns);
+            document.Targets.Add(new LevelTarget(TargetType.Collectible, 1, 1));
+            document.Targets.Add(new LevelTarget(TargetType.Collectible, 1, 2));
+        }, rows);
+        var board = level.Board;
+        for (var i = 0; i < lefts.Length; i++)
+        {
+            board.targetLefts[i] = lefts[i];
+        }
+        var collectibles = board.CollectibleOnBoard(0);
+
+        Assert.True(delivered == board.CollectCollectible(), name);
+        level.RunFor(2f);
+
+        Assert.Equal(collectibles - (delivered ? 1 : 0), board.CollectibleOnBoard(0));
+        Assert.Equal(delivered ? [0, lefts[1]] : lefts, board.targetLefts);
+        Assert.Equal(delivered ? [0] : [], level.Screen.UpdatedTargets);
+        Assert.Equal(0, board.flyingItems);
+    }
+
+    [Fact]
+    public void WithoutACollectibleTarget_NothingIsDelivered()
+    {
+        using var level = Level(document => document.CollectColumns.Add(0), "r b", "T1 g");
+
+        Assert.False(level.Board.CollectCollectible());
+        Assert.Equal(1, level.Board.CollectibleOnBoard(0));
+    }
 }

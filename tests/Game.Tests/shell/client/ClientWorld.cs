@@ -1,4 +1,5 @@
 using Engine.Diagnostics;
+using Engine.IO;
 using Engine.Objects;
 using Engine.Platform;
 using Engine.Runtime;
@@ -11,7 +12,7 @@ namespace Game.Tests.shell.client;
 /// <summary>
 /// A test world for the client: a "Menu" scene that logs "Menu built" (and whether a client existed then), a scripted
 /// host application (<see cref="Host"/>, answering the init call inside it), and the log of everything the test does,
-/// which the scripted modules and the client write into.
+/// which the scripted modules and the client write into. The player's files go to a folder of its own.
 /// </summary>
 internal sealed class ClientWorld : TestWorld
 {
@@ -24,7 +25,10 @@ internal sealed class ClientWorld : TestWorld
         Runtime.RegisterScene(new DelegateSceneSource(Client.MenuScene, _ =>
             Log.Info($"{MenuBuilt}; client {(Client.Ins is null ? "none" : "present")}")));
         Host = AttachHost(Runtime);
+        PlatformServices.Of(Runtime).Files = new PersistentFiles(DataFolder.Path);
     }
+
+    public TempFolder DataFolder { get; } = new();
 
     public ScriptedHost Host { get; }
 
@@ -80,5 +84,6 @@ internal sealed class ClientWorld : TestWorld
     {
         Capture.Dispose();
         base.Dispose();
+        DataFolder.Dispose();
     }
 }

@@ -16,7 +16,7 @@ namespace Game.Tests.shell.services;
 /// layers over the whole screen (540 x 960, the menu canvas at half scale) opening the shipped templates, the save
 /// store in memory, and the shipped configuration tables unless a test gives its own text for some of them.
 /// </summary>
-internal sealed class InventoryWorld : TestWorld
+internal class InventoryWorld : TestWorld
 {
     /// <summary>The device clock's Unix second when the world is made.</summary>
     public const long Start = 1_700_000_000;

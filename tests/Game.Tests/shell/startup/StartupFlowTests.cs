@@ -100,7 +100,7 @@ public class StartupFlowTests
 
         Assert.True(HomeScreenOpen());
         Assert.NotNull(Services.Common);
-        var check = Assert.Single(VelkPlugin.Http.HttpManager.Ins.PendingRequests);
+        var check = Assert.Single(VelkPlugin.Http.HttpManager.Ins.PendingRequests, r => r.www.Url == world.Update.CheckUrl);
         Assert.False(check.www.IsDone);
     }
 

@@ -65,6 +65,7 @@ internal sealed class StartupWorld : TestWorld
         Host.Returns("getDeviceID", DeviceId);
         Server = new LocalHttpServer();
         Update = new UpdateService(Server) { PatchVersion = 0 };
+        GameCentre = new GameCentreService(Server);
         if (online)
         {
             ServiceAddresses.PointAllAt(Runtime, Server.BaseUrl);
@@ -93,6 +94,9 @@ internal sealed class StartupWorld : TestWorld
 
     /// <summary>The update service; at patch level 0 unless a test raises it, so a first check passes.</summary>
     public UpdateService Update { get; }
+
+    /// <summary>The game-centre service, on the same server: the game's sessions and events go there.</summary>
+    public GameCentreService GameCentre { get; }
 
     public SignalledMainThreadQueue Completions { get; } = new();
 
