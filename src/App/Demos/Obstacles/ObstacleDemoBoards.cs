@@ -71,13 +71,13 @@ internal static class ObstacleDemoBoards
         }, (4, 3)),
         new("Collectibles · 收集",
         [
-            "? T1 ? ? ? T5 ?",
+            "? ? ? ? ? T5 ?",
             "? ? ? ? ? ? ?",
             "? ? ? T1 ? ? ?",
             "? ? ? ? ? ? ?",
             "? ? # # # ? ?",
-            "? ? ? ? ? ? ?",
-            "? ? ? ? ? ? ?!",
+            "? ? ? ? ? ? T5",
+            "? T1 ? ? ? ? ?!",
             "? ? ? ? ? ? #",
         ], document =>
         {
@@ -85,7 +85,7 @@ internal static class ObstacleDemoBoards
             document.Targets.Add(new LevelTarget(TargetType.Collectible, 3, 1));
             document.Targets.Add(new LevelTarget(TargetType.Collectible, 2, 5));
             document.CollectibleMaxOnBoard = 3;
-        }, (1, 1)),
+        }, (7, 1)),
         new("Cages, ice, waffle, grass · 笼子 冰 华夫 草地",
         [
             "? ? ? ? ? ? ?",
