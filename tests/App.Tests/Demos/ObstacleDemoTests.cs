@@ -1,0 +1,49 @@
+using App.Demos.Obstacles;
+using Engine.Objects;
+using Match3;
+
+namespace App.Tests.Demos;
+
+/// <summary>The obstacle demo, started as the launcher starts it: its boards and the board it opens on.</summary>
+public sealed class ObstacleDemoTests
+{
+    public static TheoryData<int, Func<Item, bool>> Obstacles => new()
+    {
+        { 0, p => p.IsGingerbread() },
+        { 1, p => p.type == ItemType.Pest },
+        { 2, p => p.IsPollution() },
+        { 3, p => p.type == ItemType.MagicBox3 },
+        { 4, p => p.IsCollectible() },
+        { 5, p => p.node!.cage && p.node.freeze is null },
+        { 6, p => p.IsCookie() },
+    };
+
+    [Theory]
+    [MemberData(nameof(Obstacles))]
+    public void EveryBoard_ShowsItsObstacle_WithNoLine_AndAMoveExceptOnTheLast(int index, Func<Item, bool> obstacle)
+    {
+        using var run = new DemoRun(ObstacleDemoScene.SceneName, 540, 960);
+        run.Step(2);
+        var controls = EngineObject.FindFirstObjectByType<ObstacleDemoControls>()!;
+
+        controls.Open(index);
+        run.Step(1);
+
+        var board = Board.Ins!;
+        Assert.Same(controls.Board, board);
+        Assert.Contains(board.GetListItems(), p => p is not null && obstacle(p));
+        Assert.Empty(board.GetMatches(FindDirection.None, 3));
+        Assert.Equal(index != ObstacleDemoBoards.All.Length - 1, board.SearchHint());
+        Assert.Equal(GameState.WaitingUserSwap, board.state);
+    }
+
+    [Fact]
+    public void TheLevelOption_OpensThatBoard()
+    {
+        using var run = new DemoRun(ObstacleDemoScene.SceneName, 540, 960, "--level", "4");
+        run.Step(2);
+
+        Assert.Equal(3, EngineObject.FindFirstObjectByType<ObstacleDemoControls>()!.Index);
+        Assert.Contains(Board.Ins!.GetListItems(), p => p is not null && p.type == ItemType.MagicBox3);
+    }
+}
