@@ -27,6 +27,33 @@ public sealed class SignalledMainThreadQueue : IMainThreadDispatcher
     /// <summary>Blocks until something is posted that no earlier wait consumed; false when the bound passes first.</summary>
     public bool WaitForPost(TimeSpan? bound = null) => _posts.Wait(bound ?? DefaultBound);
 
+    /// <summary>
+    /// Runs <paramref name="step"/> (a frame) until the condition holds. Before a frame, while <paramref name="idle"/>
+    /// says it would change nothing (requests on the wire and nothing come back yet), it waits for the next post
+    /// instead of spinning.
+    /// </summary>
+    /// <exception cref="TimeoutException">The condition still fails when the bound has passed.</exception>
+    public void StepUntil(Action step, Func<bool> condition, Func<bool> idle, TimeSpan bound)
+    {
+        ArgumentNullException.ThrowIfNull(step);
+        ArgumentNullException.ThrowIfNull(condition);
+        ArgumentNullException.ThrowIfNull(idle);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            var remaining = bound - clock.Elapsed;
+            if (remaining <= TimeSpan.Zero)
+            {
+                throw new TimeoutException($"The condition did not hold within {bound.TotalSeconds} s.");
+            }
+            if (idle())
+            {
+                WaitForPost(remaining);
+            }
+            step();
+        }
+    }
+
     /// <summary>Drains, and waits for the next post between drains, until the condition holds.</summary>
     /// <exception cref="TimeoutException">The condition still fails when the bound has passed.</exception>
     public void DrainUntil(Func<bool> condition, TimeSpan? bound = null) =>

@@ -8,7 +8,8 @@ namespace ArtGen;
 public static class Cli
 {
     private const string Usage =
-        "usage: artgen generate [--out DIR] | artgen contact-sheet OUT.png [--scale FACTOR] [--atlas PATH] | artgen mock-screen OUT.png";
+        "usage: artgen generate [--out DIR] | artgen contact-sheet OUT.png [--scale FACTOR] [--atlas PATH] | artgen mock-screen OUT.png"
+        + " | artgen posters [--out DIR]";
 
     public static int Run(string[] args)
     {
@@ -34,6 +35,12 @@ public static class Cli
                 var files = ArtBuilder.Files(ArtBuilder.PackAll(ArtCatalog.All()));
                 ArtWriter.Write(outDir, files);
                 Console.WriteLine($"artgen: wrote {files.Count} files under {Path.GetFullPath(outDir)}");
+                return 0;
+            case "posters":
+                var posterDir = args.Length == 3 && args[1] == "--out" ? args[2] : args.Length == 1 ? Sprites.Posters.HousePosters.DefaultFolder : null;
+                if (posterDir is null) return Fail(Usage);
+                Sprites.Posters.HousePosters.Write(posterDir, Sprites.Posters.HousePosters.TitleFont);
+                Console.WriteLine($"artgen: wrote the house posters under {Path.GetFullPath(posterDir)}");
                 return 0;
             case "contact-sheet" when args.Length >= 2:
                 return ContactSheetCommand(args[1], args.Skip(2).ToArray());

@@ -8,9 +8,11 @@ public sealed class DevServerOptions
     public const int DefaultPort = 8930;
 
     public const string Usage = """
-        usage: devserver [--port PORT] [--patch-version N] [--patch KIND FILE RESOURCE_PATH]...
+        usage: devserver [--port PORT] [--patch-version N] [--tv] [--patch KIND FILE RESOURCE_PATH]...
           --port PORT          listen on http://127.0.0.1:PORT (default 8930)
           --patch-version N    the patch level the update service offers (default 1); a game below it is sent the patches
+          --tv                 also offer a "ClientConfig" patch with "TVMode" true: one restart puts the game in TV mode,
+                               where it shows the house adverts this server offers (developer panel: "House advert")
           --patch KIND FILE RESOURCE_PATH
                                offer FILE as a patch of the resource RESOURCE_PATH, packed as `savetool pack` packs it;
                                KIND is one of template, texture, text, clip, font, data, scene. May be repeated.
@@ -23,6 +25,9 @@ public sealed class DevServerOptions
 
     public IReadOnlyList<OfferedPatch> Patches { get; private init; } = [];
 
+    /// <summary>Offer the patch that turns the TV mode on.</summary>
+    public bool TvMode { get; private init; }
+
     /// <summary>The options, or null with the sentence that says what is wrong (the usage for --help).</summary>
     public static DevServerOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -30,6 +35,7 @@ public sealed class DevServerOptions
         var port = DefaultPort;
         var patchVersion = 1;
         var patches = new List<OfferedPatch>();
+        var tvMode = false;
         error = null;
         for (var i = 0; i < args.Count; i++)
         {
@@ -44,6 +50,9 @@ public sealed class DevServerOptions
                 case "--patch-version" when i + 1 < args.Count && IsNumber(args[i + 1], 1, int.MaxValue, out patchVersion):
                     i++;
                     break;
+                case "--tv":
+                    tvMode = true;
+                    break;
                 case "--patch" when i + 3 < args.Count:
                     patches.Add(new OfferedPatch(args[i + 1], args[i + 2], args[i + 3]));
                     i += 3;
@@ -53,7 +62,7 @@ public sealed class DevServerOptions
                     return null;
             }
         }
-        return new DevServerOptions { Port = port, PatchVersion = patchVersion, Patches = patches };
+        return new DevServerOptions { Port = port, PatchVersion = patchVersion, Patches = patches, TvMode = tvMode };
     }
 
     private static bool IsNumber(string text, int min, int max, out int value) =>

@@ -7,17 +7,19 @@ using SaveTool;
 namespace DevServer;
 
 /// <summary>
-/// The outside services on one local server, as the tests run them: the update service and the game-centre service
-/// (later services join here, each on its own paths). Every request is written to <see cref="Output"/> as one line,
-/// a game-centre request with a second line saying what it carried and what it got.
+/// The outside services on one local server, as the tests run them: the update service, the game-centre service and
+/// the house-advert service (later services join here, each on its own paths). Every request is written to
+/// <see cref="Output"/> as one line, a game-centre request with a second line saying what it carried and what it got.
 /// </summary>
 public sealed class DevServices : IDisposable
 {
-    private DevServices(LocalHttpServer server, UpdateService update, GameCentreService gameCentre, TextWriter output)
+    private DevServices(LocalHttpServer server, UpdateService update, GameCentreService gameCentre, HouseAdService houseAds,
+        TextWriter output)
     {
         Server = server;
         Update = update;
         GameCentre = gameCentre;
+        HouseAds = houseAds;
         Output = output;
     }
 
@@ -28,10 +30,13 @@ public sealed class DevServices : IDisposable
     /// <summary>The game-centre service: a heartbeat every 30 s and a small remote configuration with every upload.</summary>
     public GameCentreService GameCentre { get; }
 
+    /// <summary>The house-advert service with the two posters ArtGen draws.</summary>
+    public HouseAdService HouseAds { get; }
+
     public TextWriter Output { get; }
 
     /// <summary>Starts the server on the options' port and offers their patches; runs until disposed.</summary>
-    /// <exception cref="FormatException">A patch's kind is unknown or its file does not fit it.</exception>
+    /// <exception cref="FormatException">A patch's kind is unknown or its file does not fit it, or (--tv) the shipped configuration cannot be read.</exception>
     /// <exception cref="IOException">A patch's file cannot be read.</exception>
     /// <exception cref="System.Net.HttpListenerException">The port cannot be listened on.</exception>
     public static DevServices Start(DevServerOptions options, TextWriter output)
@@ -39,6 +44,10 @@ public sealed class DevServices : IDisposable
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(output);
         var packed = options.Patches.Select(p => PatchPack.Pack(p.Kind, p.File, p.ResourcePath)).ToList();
+        if (options.TvMode)
+        {
+            packed.Add(TvModePatch.Make());
+        }
         var server = new LocalHttpServer(Timeout.InfiniteTimeSpan, options.Port);
         var lines = TextWriter.Synchronized(output);
         server.Answered += (request, reply) =>
@@ -57,7 +66,9 @@ public sealed class DevServices : IDisposable
                 $"Offering patch {name} ({bytes.Length} bytes) at patch level {options.PatchVersion}."));
         }
         var gameCentre = new GameCentreService(server) { HbTime = 30, Config = new JsonObject { ["NoAd"] = 4, ["RemoveAdsTime"] = 600 } };
-        return new DevServices(server, update, gameCentre, lines);
+        var houseAds = new HouseAdService(server);
+        HouseAdverts.Offer(houseAds, lines);
+        return new DevServices(server, update, gameCentre, houseAds, lines);
     }
 
     /// <summary>"POST /api/update/check -> 200, 231 bytes".</summary>

@@ -1,7 +1,13 @@
 using DevServer;
 using Engine.Diagnostics;
+using Engine.Runtime;
+using Engine.Startup;
+using VelkPlugin.Update;
 
 Log.AddSink(new ConsoleLogSink());
+EngineStartup.Run(GameContent.Register);
+// The TV-mode patch is enciphered with the keys of the built-in assets, read through a runtime's resource store.
+using var runtime = new EngineRuntime();
 var options = DevServerOptions.Parse(args, out var error);
 if (options is null)
 {
@@ -27,7 +33,7 @@ using (services)
         e.Cancel = true;
         stopped.Set();
     };
-    Console.WriteLine($"Serving the update and game-centre services at {services.Server.BaseUrl}; Ctrl+C stops.");
+    Console.WriteLine($"Serving the update, game-centre and house-advert services at {services.Server.BaseUrl}; Ctrl+C stops.");
     Console.WriteLine($"Run the game against it: ./run.sh --services {services.Server.BaseUrl} --data-dir DIR");
     stopped.Wait();
 }

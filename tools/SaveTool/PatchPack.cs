@@ -27,17 +27,29 @@ public static class PatchPack
         {
             throw new FormatException($"'{kindName}' is not a patch kind ({string.Join(", ", Enum.GetNames<PatchKind>())}).");
         }
-        if (string.IsNullOrWhiteSpace(resourcePath) || resourcePath.Contains('\\') || resourcePath.Contains("..", StringComparison.Ordinal)
-            || resourcePath.StartsWith('/') || resourcePath.Contains('#'))
-        {
-            throw new FormatException($"'{resourcePath}' is not a resource path (segments joined by \"/\", no extension).");
-        }
+        CheckResourcePath(resourcePath);
         var entries = new List<PatchEntry> { new(MainExtension(resourceFile), File.ReadAllBytes(resourceFile)) };
         var table = Path.ChangeExtension(resourceFile, null) + PatchFile.SpriteTableExtension;
         if (kind == PatchKind.Texture && File.Exists(table))
         {
             entries.Add(new PatchEntry(PatchFile.SpriteTableExtension, File.ReadAllBytes(table)));
         }
+        return Pack(kind, entries, resourcePath);
+    }
+
+    /// <summary>
+    /// The patch of content made in memory: one entry, with its file extension (".txt"), replacing
+    /// <paramref name="resourcePath"/>.
+    /// </summary>
+    /// <exception cref="FormatException">The resource path or the entry does not fit the kind.</exception>
+    public static (string Name, byte[] Bytes) Pack(PatchKind kind, string extension, byte[] content, string resourcePath)
+    {
+        CheckResourcePath(resourcePath);
+        return Pack(kind, [new PatchEntry(extension, content)], resourcePath);
+    }
+
+    private static (string Name, byte[] Bytes) Pack(PatchKind kind, List<PatchEntry> entries, string resourcePath)
+    {
         PatchFile patch;
         try
         {
@@ -48,6 +60,15 @@ public static class PatchPack
             throw new FormatException(e.Message, e);
         }
         return (PatchFileNaming.ForResource(resourcePath), patch.ToBytes());
+    }
+
+    private static void CheckResourcePath(string resourcePath)
+    {
+        if (string.IsNullOrWhiteSpace(resourcePath) || resourcePath.Contains('\\') || resourcePath.Contains("..", StringComparison.Ordinal)
+            || resourcePath.StartsWith('/') || resourcePath.Contains('#'))
+        {
+            throw new FormatException($"'{resourcePath}' is not a resource path (segments joined by \"/\", no extension).");
+        }
     }
 
     private static string MainExtension(string file)

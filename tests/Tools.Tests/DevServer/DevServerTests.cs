@@ -110,6 +110,35 @@ public sealed class DevServerTests : IDisposable
         Assert.Throws<FormatException>(() => DevServices.Start(options, new StringWriter()));
     }
 
+    [Fact]
+    public async Task WithTv_TheShippedConfigurationIsOfferedWithTvModeOn_AndTheHouseAdvertsServeTheirPosters()
+    {
+        // The cipher keys and the shipped configuration come from a runtime's built-in assets, as in the server's program.
+        using var runtime = new Engine.Runtime.EngineRuntime();
+        var options = DevServerOptions.Parse(["--port", FreePort.Find().ToString(System.Globalization.CultureInfo.InvariantCulture), "--tv"], out _)!;
+        using var services = DevServices.Start(options, new StringWriter());
+
+        var reply = await Check(services, patchVersion: 0);
+        var (name, _) = Assert.Single(reply["P"]!["Patches"]!.AsObject());
+        var download = await _http.GetByteArrayAsync(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            reply["P"]!["URL"]!.GetValue<string>(), Uri.EscapeDataString(name), 1));
+        var entry = PatchFile.TryRead(download, out _)!.Entries.Single();
+        var config = JsonNode.Parse(VelkPlugin.Security.DESUtil.DefaultDecrypt(System.Text.Encoding.UTF8.GetString(entry.Bytes).Trim()))!;
+        var shipped = JsonNode.Parse(VelkPlugin.Security.DESUtil.DefaultDecrypt(
+            File.ReadAllText(Path.Combine(Tools.Tests.ArtGen.RepositoryRoot.Assets, "ClientConfig.txt")).Trim()))!.AsObject();
+        shipped["TVMode"] = true;
+        using var form = new FormUrlEncodedContent([KeyValuePair.Create("app_id", "A"), KeyValuePair.Create("udid", "D")]);
+        using var fetch = await _http.PostAsync(services.Server.Url(HouseAdService.GetAdvertPath), form);
+        var advert = JsonNode.Parse(await fetch.Content.ReadAsStringAsync())!["data"]!;
+        var poster = await _http.GetByteArrayAsync(advert["img"]!.GetValue<string>());
+
+        Assert.Equal(("ClientConfig", ".txt"), (name, entry.Extension));
+        Assert.Equal(shipped.ToJsonString(), config.ToJsonString());
+        Assert.Equal((1, 1), (advert["id"]!.GetValue<int>(), advert["type"]!.GetValue<int>()));
+        Assert.Equal(File.ReadAllBytes(Path.Combine(HouseAdverts.PosterFolder, "1.png")), poster);
+        Assert.Equal(2, services.HouseAds.Adverts.Count);
+    }
+
     private async Task<JsonNode> Check(DevServices services, int patchVersion)
     {
         using var form = new FormUrlEncodedContent([KeyValuePair.Create("P", $"{{\"version\":1,\"patchVersion\":{patchVersion}}}")]);

@@ -1,11 +1,7 @@
-using App.Demos.Shared;
 using App.Demos.Stack;
 using Engine.Objects;
-using Engine.Storage;
 using GameClient;
 using UI;
-using VelkPlugin.Localization;
-using VelkPlugin.Security;
 
 namespace App.Demos.Shell;
 
@@ -42,12 +38,7 @@ internal sealed class AdsDemoScene : IDemoScene
 
     public void Build(Scene scene)
     {
-        LanguageChoice.Start();
-        var camera = DemoStage.MainCamera(DemoColours.Cream);
-        var fit = MenuCanvas.Place(camera);
-        UILayers.Create(fit.SafeArea!);
-        PlayerPrefsAES.Backend = new MemoryPreferences();
-        var panel = AdsDemoPanel.Build(fit.SafeArea!);
+        var panel = AdsDemoPanel.Build(ShellDemoStage.Place());
         DemoClient.CurrentOrStarted(() =>
         {
             Services.LoadServices();

@@ -139,6 +139,9 @@ public static partial class LString
     /// <summary>Toast of the stand-in home's level button while levels cannot be played yet: {0} the level.</summary>
     public const string UI_MAINBOARD_ONLEVELCLICK = "UI_MAINBOARD_ONLEVELCLICK";
 
+    /// <summary>Toast when the house advert's reward was claimed before.</summary>
+    public const string TesselAd_AlreadyRewarded = "TesselAd_AlreadyRewarded";
+
     /// <summary>Title of the settings dialog.</summary>
     public const string SettingDialog_DialogTitle_Title_Label = "SettingDialog_DialogTitle_Title_Label";
 
@@ -261,4 +264,10 @@ public static partial class LString
 
     /// <summary>The cat-training prop dialog's button that gives one for a rewarded video.</summary>
     public const string BuyTrainItem_BtnAd_Text = "BuyTrainItem_BtnAd_Text";
+
+    /// <summary>The house-advert dialog's line under the code of a game to install.</summary>
+    public const string TesselAdDialog_Content_Install_Text = "TesselAdDialog_Content_Install_Text";
+
+    /// <summary>The house-advert dialog's line under the code of a page to look at.</summary>
+    public const string TesselAdDialog_Content_View_Text = "TesselAdDialog_Content_View_Text";
 }

@@ -12,12 +12,23 @@ public sealed partial class ResManager
     private static readonly Lazy<HttpClientTransport> SharedTransport = new(() => new HttpClientTransport());
 
     private IWebTransport? _transport;
+    private Engine.Core.IMainThreadDispatcher? _dispatcher;
 
     /// <summary>Carries the web downloads of the download cache; by default the desktop's HTTP transport.</summary>
     public IWebTransport Transport
     {
         get => _transport ?? SharedTransport.Value;
         set => _transport = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>How many of the cache's web downloads were sent and have not called back yet.</summary>
+    public int PendingDownloads { get; private set; }
+
+    /// <summary>Where the cache's web downloads complete; by default the runtime's main-thread queue.</summary>
+    public Engine.Core.IMainThreadDispatcher Dispatcher
+    {
+        get => _dispatcher ?? _runtime!.Dispatcher;
+        set => _dispatcher = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     /// <summary>
@@ -93,10 +104,12 @@ public sealed partial class ResManager
         var web = WebRequest.Get(url);
         web.Completed += done =>
         {
+            PendingDownloads--;
             request.Finish(done.Error is null ? done.Bytes : [], done.Error);
             callback?.Invoke(request);
         };
-        new WebSender(Transport, _runtime!.Dispatcher).Send(web);
+        PendingDownloads++;
+        new WebSender(Transport, Dispatcher).Send(web);
     }
 
     /// <summary>Keeps the request's bytes as the address's cache file unless one exists; true when the file exists afterwards.</summary>

@@ -17,6 +17,24 @@ public static class QRGenerator
     /// <summary>Black modules on white at level L.</summary>
     public static Texture EncodeString(string text) => EncodeString(text, Color.Black, Color.White);
 
+    /// <summary>
+    /// <see cref="EncodeString(string)"/>, or null, with an error that does not echo the text (links may carry
+    /// tokens), when the text is too long for a QR code.
+    /// </summary>
+    public static Texture? TryEncodeString(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        try
+        {
+            return EncodeString(text);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Engine.Diagnostics.Log.Error($"A QR code cannot hold the text of {text.Length} characters ({e.Message}); none is drawn.");
+            return null;
+        }
+    }
+
     public static Texture EncodeString(string text, Color dark, Color light) =>
         EncodeString(text, dark, light, ErrorCorrectionLevel.L);
 

@@ -55,20 +55,7 @@ public sealed class QRCodeDialog : UIBehaviour
             Log.Error($"The QR code dialog '{Name}' has no image to draw its code in.");
             return;
         }
-        view.Texture = text is null ? null : Encode(text);
+        view.Texture = text is null ? null : QRGenerator.TryEncodeString(text);
         view.Enabled = view.Texture is not null;
-    }
-
-    private static Engine.Rendering.Texture? Encode(string text)
-    {
-        try
-        {
-            return QRGenerator.EncodeString(text);
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            Log.Error($"A QR code cannot hold the text of {text.Length} characters ({e.Message}); the dialog shows none.");
-            return null;
-        }
     }
 }

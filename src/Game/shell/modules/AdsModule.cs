@@ -28,9 +28,57 @@ public sealed class AdsModule : BaseModule
         Native?.InitAds();
     }
 
+    /// <summary>The house-advert client: made by <see cref="Ready"/> in TV mode only, null otherwise.</summary>
+    public TesselAds? TesselAds { get; private set; }
+
+    /// <summary>The current house advert (TV mode; null before the first successful fetch and outside TV mode).</summary>
+    public TesselAdInfo? TesselAdInfo => TesselAds?.AdInfo;
+
+    /// <summary>Whether house adverts may be shown now, by the configuration's weekly window (false outside TV mode).</summary>
+    public bool IsTesselAdReady => TesselAds?.IsShow() ?? false;
+
+    /// <summary>In TV mode: makes the house-advert client and starts its first fetch.</summary>
     public void Ready()
     {
+        if (Client.Ins?.Config.TVMode == true)
+        {
+            TesselAds = new TesselAds();
+            TesselAds.Init();
+        }
     }
+
+    /// <summary>
+    /// Shows a house advert (TV mode only; otherwise nothing, and <paramref name="onReward"/> is not called): the
+    /// current one when its reward is unclaimed, else, behind the busy indicator, a newly fetched one. A fetch that
+    /// fails toasts its message and answers false.
+    /// </summary>
+    public void ShowTesselAd(Action<bool>? onReward)
+    {
+        if (TesselAds is not { } client)
+        {
+            return;
+        }
+        if (client.AdInfo is { IsRewarded: false })
+        {
+            UI.TesselAdDialog.Show(onReward);
+            return;
+        }
+        UI.WaitTip.Show();
+        client.GetAd((success, _, message) =>
+        {
+            UI.WaitTip.Hide();
+            if (success)
+            {
+                UI.TesselAdDialog.Show(onReward);
+                return;
+            }
+            UI.CommonTip.Show(message);
+            onReward?.Invoke(false);
+        });
+    }
+
+    /// <summary>The house-advert dialog closed: in TV mode the next advert is fetched, silently.</summary>
+    public void CloseTesselAd() => TesselAds?.GetAd(null);
 
     public void Destroy()
     {

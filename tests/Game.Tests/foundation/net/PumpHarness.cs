@@ -49,22 +49,8 @@ internal sealed class PumpHarness : IDisposable
     /// Steps frames until the condition holds. Between frames, while the pump only has requests still on the
     /// wire, it waits for the next completion instead of spinning.
     /// </summary>
-    public void StepUntil(Func<bool> condition)
-    {
-        var deadline = DateTime.UtcNow + Bound;
-        while (!condition())
-        {
-            if (DateTime.UtcNow > deadline)
-            {
-                throw new TimeoutException($"The condition did not hold within {Bound.TotalSeconds} s.");
-            }
-            if (IsWaitingOnTheWire(Pump, Completions))
-            {
-                Completions.WaitForPost(deadline - DateTime.UtcNow);
-            }
-            Step();
-        }
-    }
+    public void StepUntil(Func<bool> condition) =>
+        Completions.StepUntil(() => Step(), condition, () => IsWaitingOnTheWire(Pump, Completions), Bound);
 
     /// <summary>The pump has requests, none of them done, and nothing came back yet: the next frame would change nothing.</summary>
     public static bool IsWaitingOnTheWire(HttpManager pump, SignalledMainThreadQueue completions) =>

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine.Diagnostics;
 using Engine.Facades;
 using Engine.IO;
@@ -136,23 +135,8 @@ internal sealed class StartupWorld : TestWorld
     /// Steps frames until the condition holds. While the pump has requests on the wire and nothing came back yet, it
     /// waits for the next completion instead of stepping.
     /// </summary>
-    public void RunUntil(Func<bool> condition)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            var remaining = Bound - clock.Elapsed;
-            if (remaining <= TimeSpan.Zero)
-            {
-                throw new TimeoutException($"The condition did not hold within {Bound.TotalSeconds} s.");
-            }
-            if (PumpHarness.IsWaitingOnTheWire(HttpManager.Ins, Completions))
-            {
-                Completions.WaitForPost(remaining);
-            }
-            Step();
-        }
-    }
+    public void RunUntil(Func<bool> condition) =>
+        Completions.StepUntil(() => Step(), condition, () => PumpHarness.IsWaitingOnTheWire(HttpManager.Ins, Completions), Bound);
 
     /// <summary>Runs until every request sent so far is answered and handled, then one frame more.</summary>
     public void Settle()
