@@ -8,7 +8,8 @@ namespace App;
 
 /// <summary>
 /// The client's entries of the developer panel: the configuration's three layers (top first), the game centre's
-/// session, heartbeat and log, and buttons that raise analytics events (they land in the desktop host's analytics log).
+/// session, heartbeat and log, buttons that raise analytics events (they land in the desktop host's analytics log), and
+/// "Account", the client's login (the publisher account's dialog when the configuration uses it).
 /// </summary>
 internal static class ClientPanelEntries
 {
@@ -23,7 +24,12 @@ internal static class ClientPanelEntries
             () => StatEvent.LevelProgress.Trigger(new Dictionary<string, object> { ["PassLevel"] = "12" }));
         panel.AddButton("Raise AdPoint {LuckySpin: 1}",
             () => StatEvent.AdPoint.Trigger(new Dictionary<string, object> { ["LuckySpin"] = 1 }));
+        panel.AddButton("Account", () => Client.Ins?.Login?.Login(false, OnAccountLogin));
     }
+
+    /// <summary>Says whether the login went through, never what it holds (its token is a credential).</summary>
+    private static void OnAccountLogin(JObject? result) =>
+        Engine.Diagnostics.Log.Info(result is null ? "Account: not logged in." : $"Account: logged in ({result["type"].OptString()}).");
 
     private static IEnumerable<string> ConfigurationLayers()
     {

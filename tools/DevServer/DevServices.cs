@@ -8,17 +8,23 @@ namespace DevServer;
 
 /// <summary>
 /// The outside services on one local server, as the tests run them: the update service, the game-centre service and
-/// the house-advert service (later services join here, each on its own paths). Every request is written to
-/// <see cref="Output"/> as one line, a game-centre request with a second line saying what it carried and what it got.
+/// the publisher's account service and the house-advert service (later services join here, each on its own paths).
+/// Every request is written to <see cref="Output"/> as one line, with its query values masked; a game-centre or account
+/// request gets a second line saying what it carried and what it got (an account request's passwords, identity details
+/// and tokens masked).
 /// </summary>
 public sealed class DevServices : IDisposable
 {
-    private DevServices(LocalHttpServer server, UpdateService update, GameCentreService gameCentre, HouseAdService houseAds,
-        TextWriter output)
+    /// <summary>The publisher application id the game-centre configuration gives, which switches the account login on.</summary>
+    public const string TesselAppID = "DEVSERVER";
+
+    private DevServices(LocalHttpServer server, UpdateService update, GameCentreService gameCentre, AccountService account,
+        HouseAdService houseAds, TextWriter output)
     {
         Server = server;
         Update = update;
         GameCentre = gameCentre;
+        Account = account;
         HouseAds = houseAds;
         Output = output;
     }
@@ -29,6 +35,9 @@ public sealed class DevServices : IDisposable
 
     /// <summary>The game-centre service: a heartbeat every 30 s and a small remote configuration with every upload.</summary>
     public GameCentreService GameCentre { get; }
+
+    /// <summary>The publisher's account service, with no users until the game registers one.</summary>
+    public AccountService Account { get; }
 
     /// <summary>The house-advert service with the two posters ArtGen draws.</summary>
     public HouseAdService HouseAds { get; }
@@ -53,7 +62,7 @@ public sealed class DevServices : IDisposable
         server.Answered += (request, reply) =>
         {
             lines.WriteLine(RequestLine(request, reply));
-            if (GameCentreService.Describe(request, reply) is { } carried)
+            if ((GameCentreService.Describe(request, reply) ?? AccountService.Describe(request, reply)) is { } carried)
             {
                 lines.WriteLine("  " + carried);
             }
@@ -65,18 +74,26 @@ public sealed class DevServices : IDisposable
             lines.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"Offering patch {name} ({bytes.Length} bytes) at patch level {options.PatchVersion}."));
         }
-        var gameCentre = new GameCentreService(server) { HbTime = 30, Config = new JsonObject { ["NoAd"] = 4, ["RemoveAdsTime"] = 600 } };
+        var config = new JsonObject { ["NoAd"] = 4, ["RemoveAdsTime"] = 600, ["UseTessel"] = true, ["TesselAppID"] = TesselAppID };
+        var gameCentre = new GameCentreService(server) { HbTime = 30, Config = config };
         var houseAds = new HouseAdService(server);
         HouseAdverts.Offer(houseAds, lines);
-        return new DevServices(server, update, gameCentre, houseAds, lines);
+        return new DevServices(server, update, gameCentre, new AccountService(server), houseAds, lines);
     }
 
-    /// <summary>"POST /api/update/check -> 200, 231 bytes".</summary>
+    /// <summary>
+    /// "POST /api/update/check -> 200, 231 bytes"; a query shows its names only ("GET /user/my.html?data=*** -> 200, ..."):
+    /// the user-centre page's query carries the account's token.
+    /// </summary>
     public static string RequestLine(ReceivedRequest request, ServerReply reply)
     {
         ArgumentNullException.ThrowIfNull(request);
         ArgumentNullException.ThrowIfNull(reply);
-        return string.Create(CultureInfo.InvariantCulture, $"{request} -> {reply.StatusCode}, {reply.Body.Length} bytes");
+        var query = request.Query.Count == 0
+            ? string.Empty
+            : "?" + string.Join("&", request.Query.Select(q => $"{q.Key}={AccountService.Mask}"));
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{request.Method} {request.Path}{query} -> {reply.StatusCode}, {reply.Body.Length} bytes");
     }
 
     public void Dispose() => Server.Dispose();

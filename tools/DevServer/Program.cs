@@ -33,7 +33,7 @@ using (services)
         e.Cancel = true;
         stopped.Set();
     };
-    Console.WriteLine($"Serving the update, game-centre and house-advert services at {services.Server.BaseUrl}; Ctrl+C stops.");
+    Console.WriteLine($"Serving the update, game-centre, account and house-advert services at {services.Server.BaseUrl}; Ctrl+C stops.");
     Console.WriteLine($"Run the game against it: ./run.sh --services {services.Server.BaseUrl} --data-dir DIR");
     stopped.Wait();
 }

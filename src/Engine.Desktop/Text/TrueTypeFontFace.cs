@@ -8,8 +8,9 @@ namespace Engine.Desktop.Text;
 /// <summary>
 /// A face read from a .ttf file through the font rasteriser: metrics straight from the file, glyph bitmaps
 /// rasterised on first use at each pixel size and packed into the shared <see cref="GlyphAtlas"/>.
-/// Meant for the main thread; its caches are locked all the same, so test classes running side by side
-/// can share a face.
+/// Meant for the main thread; every call into the rasteriser is locked all the same, so runtimes side by side (test
+/// classes) can share a face: the rasteriser keeps caches of its own (kerning pairs) that a concurrent call corrupts
+/// for good.
 /// </summary>
 public sealed class TrueTypeFontFace : IFontFace
 {
@@ -56,15 +57,27 @@ public sealed class TrueTypeFontFace : IFontFace
 
     public FontMetrics GetMetrics(int pixelSize)
     {
-        _source.GetMetricsForSize(pixelSize, out var ascent, out var descent, out var lineHeight);
+        int ascent, descent, lineHeight;
+        lock (_lock)
+        {
+            _source.GetMetricsForSize(pixelSize, out ascent, out descent, out lineHeight);
+        }
         return new FontMetrics(ascent, Math.Abs(descent), lineHeight);
     }
 
     public bool TryMeasureGlyph(int codepoint, int pixelSize, out float advance, out Rect bounds)
     {
+        lock (_lock)
+        {
+            return TryMeasureGlyphLocked(codepoint, pixelSize, out advance, out bounds);
+        }
+    }
+
+    private bool TryMeasureGlyphLocked(int codepoint, int pixelSize, out float advance, out Rect bounds)
+    {
         advance = 0;
         bounds = default;
-        if (GlyphId(codepoint) is not { } id)
+        if (GlyphIdLocked(codepoint) is not { } id)
         {
             return false;
         }
@@ -90,7 +103,7 @@ public sealed class TrueTypeFontFace : IFontFace
         {
             return true;
         }
-        if (!TryMeasureGlyph(codepoint, pixelSize, out var advance, out var bounds))
+        if (!TryMeasureGlyphLocked(codepoint, pixelSize, out var advance, out var bounds))
         {
             return false;
         }
@@ -107,7 +120,7 @@ public sealed class TrueTypeFontFace : IFontFace
                 _bitmap = new byte[width * height];
             }
             Array.Clear(_bitmap, 0, width * height);
-            _source.RasterizeGlyphBitmap(GlyphId(codepoint)!.Value, pixelSize, _bitmap, 0, width, height, width);
+            _source.RasterizeGlyphBitmap(GlyphIdLocked(codepoint)!.Value, pixelSize, _bitmap, 0, width, height, width);
             var (page, rect) = _atlas.Add(_bitmap.AsSpan(0, width * height), width, height);
             // Adding this glyph may itself have cleared a full atlas; the glyphs kept before are gone then.
             DropStaleGlyphs();
@@ -134,10 +147,15 @@ public sealed class TrueTypeFontFace : IFontFace
         GlyphsRebuilt?.Invoke();
     }
 
-    public float GetKerning(int leftCodepoint, int rightCodepoint, int pixelSize) =>
-        GlyphId(leftCodepoint) is { } left && GlyphId(rightCodepoint) is { } right
-            ? _source.GetGlyphKernAdvance(left, right, pixelSize)
-            : 0f;
+    public float GetKerning(int leftCodepoint, int rightCodepoint, int pixelSize)
+    {
+        lock (_lock)
+        {
+            return GlyphIdLocked(leftCodepoint) is { } left && GlyphIdLocked(rightCodepoint) is { } right
+                ? _source.GetGlyphKernAdvance(left, right, pixelSize)
+                : 0f;
+        }
+    }
 
     private int? GlyphId(int codepoint)
     {

@@ -12,12 +12,18 @@ public static class AtomicFile
 
     public const string BackupSuffix = ".bak";
 
+    /// <summary>Read and write for the owner, nothing for anyone else.</summary>
+    public const UnixFileMode OwnerOnlyMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
     public static string TempPathOf(string path) => path + TempSuffix;
 
     public static string BackupPathOf(string path) => path + BackupSuffix;
 
-    /// <summary>Replaces the whole file with <paramref name="content"/>; creates the folder when needed.</summary>
-    public static void Write(string path, ReadOnlySpan<byte> content)
+    /// <summary>
+    /// Replaces the whole file with <paramref name="content"/>; creates the folder when needed. With
+    /// <paramref name="ownerOnly"/> the file is readable and writable by its owner only (on systems with Unix modes).
+    /// </summary>
+    public static void Write(string path, ReadOnlySpan<byte> content, bool ownerOnly = false)
     {
         ArgumentNullException.ThrowIfNull(path);
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -28,7 +34,7 @@ public static class AtomicFile
         var temp = TempPathOf(path);
         try
         {
-            WriteFlushed(temp, content);
+            WriteFlushed(temp, content, ownerOnly);
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -44,7 +50,7 @@ public static class AtomicFile
     /// atomically), so a reader can fall back to it when "X" is later found damaged.
     /// A previous file that cannot be read is not backed up; the write still happens.
     /// </summary>
-    public static void WriteKeepingBackup(string path, ReadOnlySpan<byte> content)
+    public static void WriteKeepingBackup(string path, ReadOnlySpan<byte> content, bool ownerOnly = false)
     {
         ArgumentNullException.ThrowIfNull(path);
         byte[]? previous = null;
@@ -58,9 +64,9 @@ public static class AtomicFile
         }
         if (previous is not null)
         {
-            Write(BackupPathOf(path), previous);
+            Write(BackupPathOf(path), previous, ownerOnly);
         }
-        Write(path, content);
+        Write(path, content, ownerOnly);
     }
 
     private static void TryDelete(string path)
@@ -75,9 +81,19 @@ public static class AtomicFile
         }
     }
 
-    private static void WriteFlushed(string path, ReadOnlySpan<byte> content)
+    private static void WriteFlushed(string path, ReadOnlySpan<byte> content, bool ownerOnly)
     {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
+        if (ownerOnly && !OperatingSystem.IsWindows())
+        {
+            options.UnixCreateMode = OwnerOnlyMode;
+        }
+        using var stream = new FileStream(path, options);
+        // A temp file left over from a killed write keeps its old mode: the create mode applies to new files only.
+        if (ownerOnly && !OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(stream.SafeFileHandle, OwnerOnlyMode);
+        }
         stream.Write(content);
         stream.Flush(flushToDisk: true);
     }

@@ -67,8 +67,8 @@ public sealed class PersistentFiles
         FileReads.DecodeText(TryReadBytesOrBackup(relativePath));
 
     /// <summary>Atomically replaces the whole file, keeping the previous content as its backup; creates folders as needed.</summary>
-    public void WriteBytes(string relativePath, ReadOnlySpan<byte> content) =>
-        AtomicFile.WriteKeepingBackup(WritablePath(relativePath), content);
+    public void WriteBytes(string relativePath, ReadOnlySpan<byte> content, bool ownerOnly = false) =>
+        AtomicFile.WriteKeepingBackup(WritablePath(relativePath), content, ownerOnly);
 
     /// <summary>As <see cref="WriteBytes"/>, with the text encoded as UTF-8 without a byte order mark.</summary>
     public void WriteText(string relativePath, string text)

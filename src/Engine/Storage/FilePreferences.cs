@@ -14,7 +14,8 @@ namespace Engine.Storage;
 /// with one error logged. A file whose damage is limited to some entries keeps its other entries (the dropped
 /// ones are logged by key). The damaged file stays untouched until the next save, which first moves it aside
 /// as "X.corrupt" (the last few damaged files are kept, numbered; so neither the new file nor the backup step
-/// overwrites what it held: the good backup stays the backup) and then writes the file afresh.
+/// overwrites what it held: the good backup stays the backup) and then writes the file afresh. The file and its
+/// backup are readable by their owner only.
 /// </summary>
 public sealed class FilePreferences : MemoryPreferences
 {
@@ -58,7 +59,8 @@ public sealed class FilePreferences : MemoryPreferences
             {
                 MoveDamagedMainAside();
             }
-            _files.WriteBytes(FileName, FilePreferencesFormat.Serialize(Entries));
+            // The preferences hold the player's stored account among other secrets: for the player's eyes only.
+            _files.WriteBytes(FileName, FilePreferencesFormat.Serialize(Entries), ownerOnly: true);
             IsDirty = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

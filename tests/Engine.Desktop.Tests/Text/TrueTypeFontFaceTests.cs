@@ -62,6 +62,48 @@ public class TrueTypeFontFaceTests
         Assert.Null(font.FaceFor(0x1F600));
     }
 
+    [Fact]
+    public void AFaceShared_ByThreadsSideBySide_MeasuresAndKernsAsOneThreadDoes()
+    {
+        var alone = LoadFace("Quicksand-Bold.ttf");
+        var characters = Enumerable.Range(0x20, 0x7F - 0x20).Where(alone.HasGlyph).ToArray();
+        var expected = Measure(alone, characters, 0);
+        // A fresh face: the rasteriser's own caches start empty, so the threads fill them at the same time.
+        var shared = LoadFace("Quicksand-Bold.ttf");
+        var threads = Math.Max(4, Environment.ProcessorCount);
+        using var start = new Barrier(threads);
+
+        var measured = Enumerable.Range(0, threads)
+            .Select(thread => Task.Factory.StartNew(() =>
+            {
+                start.SignalAndWait();
+                return Measure(shared, characters, thread * characters.Length / threads);
+            }, TaskCreationOptions.LongRunning))
+            .ToArray();
+
+        Assert.All(measured, task => Assert.Equal(expected, task.Result));
+    }
+
+    /// <summary>
+    /// Per character: its advance, the line height, and its kerning before every character, at 24 pixels; the
+    /// characters visited from <paramref name="first"/> on, so threads side by side ask for different pairs.
+    /// </summary>
+    private static float[] Measure(TrueTypeFontFace face, int[] characters, int first)
+    {
+        var measured = new float[characters.Length];
+        for (var i = 0; i < characters.Length; i++)
+        {
+            var left = (first + i) % characters.Length;
+            face.TryMeasureGlyph(characters[left], 24, out var advance, out _);
+            measured[left] = advance + face.GetMetrics(24).LineHeight;
+            foreach (var right in characters)
+            {
+                measured[left] += face.GetKerning(characters[left], right, 24);
+            }
+        }
+        return measured;
+    }
+
     public static TheoryData<string, byte[], string> BrokenFiles => new()
     {
         { "too short", [1, 2, 3], "too short" },

@@ -32,6 +32,26 @@ public class FilePreferencesTests
     }
 
     [Fact]
+    public void TheFileAndItsBackup_AreForTheirOwnerOnly_EvenOverAnOpenLeftoverTempFile()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        using var temp = new TempFolder();
+        var prefs = new FilePreferences(new PersistentFiles(temp.Path));
+        prefs.SetString("TSPass_Password", "first");
+        prefs.Save();
+        File.WriteAllText(AtomicFile.TempPathOf(prefs.FilePath), "killed write");
+        File.SetUnixFileMode(AtomicFile.TempPathOf(prefs.FilePath), (UnixFileMode)0b110_110_110);
+        prefs.SetString("TSPass_Password", "second");
+        prefs.Save();
+
+        string[] files = [prefs.FilePath, AtomicFile.BackupPathOf(prefs.FilePath)];
+        Assert.Equal([AtomicFile.OwnerOnlyMode, AtomicFile.OwnerOnlyMode], files.Select(File.GetUnixFileMode));
+    }
+
+    [Fact]
     public void Save_WithoutChanges_DoesNoWrite()
     {
         using var temp = new TempFolder();

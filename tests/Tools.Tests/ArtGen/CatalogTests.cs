@@ -129,7 +129,7 @@ public sealed class CatalogTests(GeneratedArtFixture art) : IClassFixture<Genera
     public void UnslicedSprites_KeepAClearRim()
     {
         // Tiles and backdrops fill their rect; frame strips join their neighbours at their rect's edges (BoardFrameTests).
-        string[] fillTheirRect = ["LightTile", "DarkTile", "alpha_bg", "alpha_bg_block", "home_wall", "home_floor", .. BorderNames()];
+        string[] fillTheirRect = ["LightTile", "DarkTile", "alpha_bg", "alpha_bg_block", "home_wall", "home_floor", "level_backdrop", .. BorderNames()];
         var touching = art.Atlases.SelectMany(a => a.Sprites.Select(s => (a.Image, Sprite: s)))
             .Where(x => x.Sprite.Border.IsNone && !fillTheirRect.Contains(x.Sprite.Name))
             .Where(x => TouchesEdge(x.Image, x.Sprite))

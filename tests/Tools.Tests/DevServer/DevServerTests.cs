@@ -101,6 +101,40 @@ public sealed class DevServerTests : IDisposable
     }
 
     [Fact]
+    public async Task TheAccountService_RegistersAndBinds_AndTheConsoleMasksEverySecret()
+    {
+        var output = new StringWriter();
+        var options = DevServerOptions.Parse(["--port", FreePort.Find().ToString(System.Globalization.CultureInfo.InvariantCulture)], out _)!;
+        using var services = DevServices.Start(options, output);
+
+        var registered = await PostForm(services, AccountService.RegisterPath,
+            ("username", "player01"), ("pwd", "kitten42"), ("appid", DevServices.TesselAppID), ("device", "D1"), ("version", "1000000"));
+        var token = registered["data"]!["token"]!.GetValue<string>();
+        var bound = await PostForm(services, AccountService.BindCardPath, ("cardname", "张三"), ("cardid", "11010519491231002X"), ("token", token));
+        using var page = await _http.GetAsync(services.Server.Url(AccountService.UserCentrePath + "?data=" + Uri.EscapeDataString("{\"token\":\"" + token + "\"}")));
+
+        Assert.Equal((0, false, 0, true), (registered["code"]!.GetValue<int>(), registered["data"]!["id_card"]!.GetValue<bool>(),
+            bound["code"]!.GetValue<int>(), services.Account.IsBound("player01")));
+        var config = services.GameCentre.Config!;
+        Assert.Equal((true, DevServices.TesselAppID), (config["UseTessel"]!.GetValue<bool>(), config["TesselAppID"]!.GetValue<string>()));
+        var console = output.ToString();
+        Assert.Contains("register_with_username: username=player01, pwd=***, appid=DEVSERVER, device=D1, version=1000000 -> code 0 ok", console);
+        Assert.Contains("bind_card: cardname=***, cardid=***, token=*** -> code 0 ok", console);
+        Assert.Contains($"GET {AccountService.UserCentrePath}?data=*** -> 200", console);
+        foreach (var secret in new[] { "kitten42", "张三", "11010519491231002X", token })
+        {
+            Assert.DoesNotContain(secret, console, StringComparison.Ordinal);
+        }
+    }
+
+    private async Task<JsonNode> PostForm(DevServices services, string path, params (string Name, string Value)[] fields)
+    {
+        using var form = new FormUrlEncodedContent(fields.Select(f => KeyValuePair.Create(f.Name, f.Value)));
+        using var response = await _http.PostAsync(services.Server.Url(path), form);
+        return JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
+    }
+
+    [Fact]
     public void AFileThatIsNoPatchOfItsKind_StopsTheStart()
     {
         var source = _folder.Combine("Code.dll");

@@ -58,6 +58,14 @@ public sealed class ComponentFields<T> : ComponentFields where T : Component
         return this;
     }
 
+    /// <summary>A field written as a value built by hand: a list, a record, the calls of a widget event.</summary>
+    public ComponentFields<T> Value<TValue>(Expression<Func<T, TValue>> member, TemplateValue value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Add(NameOf(member), value);
+        return this;
+    }
+
     /// <summary>A field written out as empty, to show that the template leaves it so.</summary>
     public ComponentFields<T> Empty<TValue>(Expression<Func<T, TValue?>> member) where TValue : class
     {
@@ -74,6 +82,18 @@ public sealed class ComponentFields<T> : ComponentFields where T : Component
             throw new ArgumentException($"{field.Name} is no field of {typeof(T).Name}.", nameof(field));
         }
         Add(field.Name, TemplateValue.Resource(path));
+        return this;
+    }
+
+    /// <summary>An object or component of the same template in a field named by text (a non-public serialized field).</summary>
+    public ComponentFields<T> Reference(FieldInfo field, string objectPath)
+    {
+        ArgumentNullException.ThrowIfNull(field);
+        if (!field.DeclaringType!.IsAssignableFrom(typeof(T)))
+        {
+            throw new ArgumentException($"{field.Name} is no field of {typeof(T).Name}.", nameof(field));
+        }
+        Add(field.Name, TemplateValue.Reference(objectPath));
         return this;
     }
 

@@ -30,6 +30,9 @@ public sealed class EffectTemplates : ITemplateSet
     /// <summary>What flies to the screen: above the bursts; the halo or trail just behind its icon.</summary>
     public const int FlightOrder = 21;
 
+    /// <summary>What flies to the screen draws on the effect layer, above the screen and the dialogs it flies out of.</summary>
+    public const string FlightLayer = "Effect";
+
     private const string Atlas = "Atlas/Effects#";
 
     /// <summary>The base and the light tone of each piece colour, blue to yellow, as the board art draws them.</summary>
@@ -121,9 +124,11 @@ public sealed class EffectTemplates : ITemplateSet
     /// <summary>A flying thing: its sprite on the root (none: given when it flies), a glow or trail child drawn just behind.</summary>
     private static TemplateObject Flying(string name, string? sprite, string behindName, string behindSprite) =>
         new TemplateObject(name)
-            .With<SpriteRenderer>(r => (sprite is null ? r.Empty(x => x.Sprite) : r.Resource(x => x.Sprite, sprite)).Set(x => x.SortingOrder, FlightOrder))
+            .With<SpriteRenderer>(r => (sprite is null ? r.Empty(x => x.Sprite) : r.Resource(x => x.Sprite, sprite))
+                .Set(x => x.SortingLayerName, FlightLayer).Set(x => x.SortingOrder, FlightOrder))
             .Child(new TemplateObject(behindName)
-                .With<SpriteRenderer>(r => r.Resource(x => x.Sprite, Atlas + behindSprite).Set(x => x.SortingOrder, FlightOrder - 1)));
+                .With<SpriteRenderer>(r => r.Resource(x => x.Sprite, Atlas + behindSprite)
+                    .Set(x => x.SortingLayerName, FlightLayer).Set(x => x.SortingOrder, FlightOrder - 1)));
 
     /// <summary>The moves text's burst when extra moves land: one ring growing from half to 1.3 times its size as it fades.</summary>
     private static TemplateObject[] MovesRing() =>

@@ -35,9 +35,10 @@ internal sealed class BoardDemoScene : IDemoScene
         camera.Transform.Position = new Vector3(0, 0, CameraZ);
         camera.GameObject.AddComponent<GameMainCamera>();
         BoardBackdrop.Place();
-        var level = EngineRuntime.Current.Service(_ => new BoardDemoLevel(null)).Number;
+        var asked = EngineRuntime.Current.Service(_ => new BoardDemoLevel(null));
+        var level = asked.Number;
         var caption = DemoStage.Canvas(camera, "Caption").Transform;
-        if (LoaderOf(level) is not { } loader)
+        if (asked.Loader() is not { } loader)
         {
             Caption(caption, $"Level {level} cannot be played: see the log");
             return;
@@ -56,15 +57,6 @@ internal sealed class BoardDemoScene : IDemoScene
         Caption(caption, level is { } n
             ? loader.Row == 0 ? $"Level {n} has no file" : $"Level {n.ToString(CultureInfo.InvariantCulture)} · {loader.Moves} moves"
             : "Board demo · 棋盘");
-    }
-
-    private static LevelLoader? LoaderOf(int? level)
-    {
-        if (level is not { } number)
-        {
-            return BoardDemoPicture.Loader();
-        }
-        return LevelLoader.TryLoad(number, out var loader, out _) ? loader : null;
     }
 
     /// <summary>The frame of the script's first press (on the bomb) and of its second (on the column breaker).</summary>

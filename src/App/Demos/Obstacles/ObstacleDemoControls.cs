@@ -50,8 +50,7 @@ internal sealed class ObstacleDemoControls : Behaviour
             return;
         }
         board.GameObject.AddComponent<BoardDemoClicks>().Board = board;
-        board.state = GameState.WaitingUserSwap;
-        board.StartRoutine(board.CheckHint());
+        board.OnTargetDialogClose();
         if (Title is not null)
         {
             Title.Content = $"{index + 1} · {entry.Title}";

@@ -142,6 +142,9 @@ public static partial class LString
     /// <summary>Toast when the house advert's reward was claimed before.</summary>
     public const string TesselAd_AlreadyRewarded = "TesselAd_AlreadyRewarded";
 
+    /// <summary>Toast of the reshuffle button while the board is busy or out of moves.</summary>
+    public const string UI_GAMEBOARD_ONREFRESHBOARDCLICK = "UI_GAMEBOARD_ONREFRESHBOARDCLICK";
+
     /// <summary>Title of the settings dialog.</summary>
     public const string SettingDialog_DialogTitle_Title_Label = "SettingDialog_DialogTitle_Title_Label";
 
@@ -199,6 +202,48 @@ public static partial class LString
     /// <summary>Hint of the password-recovery page, beside its QR code.</summary>
     public const string TSPass_FindPassword_Tip = "TSPass_FindPassword_Tip";
 
+    /// <summary>Title of the account dialog's user-agreement page.</summary>
+    public const string TSPass_UserAgreement_Title = "TSPass_UserAgreement_Title";
+
+    /// <summary>What the user-agreement page asks before the first login.</summary>
+    public const string TSPass_UserAgreement_Content = "TSPass_UserAgreement_Content";
+
+    /// <summary>The link that opens the user agreement itself.</summary>
+    public const string TSPass_UserAgreement_ReadButton_Text = "TSPass_UserAgreement_ReadButton_Text";
+
+    /// <summary>The button that accepts the user agreement.</summary>
+    public const string TSPass_UserAgreement_AgreeButton_Text = "TSPass_UserAgreement_AgreeButton_Text";
+
+    /// <summary>The button that declines the user agreement and quits the game.</summary>
+    public const string TSPass_UserAgreement_DisagreeButton_Text = "TSPass_UserAgreement_DisagreeButton_Text";
+
+    /// <summary>The registration page's button that creates the account.</summary>
+    public const string TSPass_Register_RegisterButton_Text = "TSPass_Register_RegisterButton_Text";
+
+    /// <summary>The registration page's button back to the login page.</summary>
+    public const string TSPass_Register_LoginButton_Text = "TSPass_Register_LoginButton_Text";
+
+    /// <summary>Title of the password-recovery page.</summary>
+    public const string TSPass_FindPassword_Title = "TSPass_FindPassword_Title";
+
+    /// <summary>The password-recovery page's button back to the login page.</summary>
+    public const string TSPass_FindPassword_BackButton_Text = "TSPass_FindPassword_BackButton_Text";
+
+    /// <summary>Title of the real-name binding page.</summary>
+    public const string TSPass_BindCard_Title = "TSPass_BindCard_Title";
+
+    /// <summary>Why the binding page asks for a real name and an identity number.</summary>
+    public const string TSPass_BindCard_Tip = "TSPass_BindCard_Tip";
+
+    /// <summary>Placeholder of the binding page's real-name field.</summary>
+    public const string TSPass_BindCard_CardName_NameInit = "TSPass_BindCard_CardName_NameInit";
+
+    /// <summary>Placeholder of the binding page's identity-number field.</summary>
+    public const string TSPass_BindCard_CardID_IDInit = "TSPass_BindCard_CardID_IDInit";
+
+    /// <summary>The binding page's button that sends the name and number.</summary>
+    public const string TSPass_BindCard_BindButton_Text = "TSPass_BindCard_BindButton_Text";
+
     /// <summary>The loading overlay's line under its pulsing paw.</summary>
     public const string LoadingDialog_Tip = "LoadingDialog_Tip";
 
@@ -249,6 +294,144 @@ public static partial class LString
 
     /// <summary>The stand-in shop's note while its counters are not open yet.</summary>
     public const string ShopDialog_Frame_Panel_Note = "ShopDialog_Frame_Panel_Note";
+
+    /// <summary>The small word over the moves left on the in-level screen.</summary>
+    public const string GameBoard_Top_Moves_Label = "GameBoard_Top_Moves_Label";
+
+    /// <summary>Hint while the hammer is armed.</summary>
+    public const string GameBoard_PropMask_Hammer_Hint = "GameBoard_PropMask_Hammer_Hint";
+
+    /// <summary>Hint while the row clearer is armed.</summary>
+    public const string GameBoard_PropMask_Row_Hint = "GameBoard_PropMask_Row_Hint";
+
+    /// <summary>Hint while the column clearer is armed.</summary>
+    public const string GameBoard_PropMask_Column_Hint = "GameBoard_PropMask_Column_Hint";
+
+    /// <summary>Title of the dialog that shows a level's goals as it opens.</summary>
+    public const string TargetItemDialog_Frame_Title_Label = "TargetItemDialog_Frame_Title_Label";
+
+    /// <summary>Line under the goals of the target dialog.</summary>
+    public const string TargetItemDialog_Frame_Tip = "TargetItemDialog_Frame_Tip";
+
+    /// <summary>Praise after a cascade of three.</summary>
+    public const string SpecialText_Great = "SpecialText_Great";
+
+    /// <summary>Praise after a cascade of four.</summary>
+    public const string SpecialText_Amazing = "SpecialText_Amazing";
+
+    /// <summary>Praise after a cascade of five or more.</summary>
+    public const string SpecialText_Excellent = "SpecialText_Excellent";
+
+    /// <summary>Floating text when five moves are added.</summary>
+    public const string SpecialText_Plus5Moves = "SpecialText_Plus5Moves";
+
+    /// <summary>Floating text before the board is reshuffled for want of a move.</summary>
+    public const string SpecialText_NoMatches = "SpecialText_NoMatches";
+
+    /// <summary>Floating text of the bonus time after a win.</summary>
+    public const string SpecialText_BonusTime = "SpecialText_BonusTime";
+
+    /// <summary>Ribbon of the card that presents a new booster before a level.</summary>
+    public const string LevelHelps_BeginLevel_Title = "LevelHelps_BeginLevel_Title";
+
+    /// <summary>Speech bubble of tutorial step 1 of level 1.</summary>
+    public const string LevelHelps_Level1Step1 = "LevelHelps_Level1Step1";
+
+    /// <summary>Speech bubble of tutorial step 2 of level 1.</summary>
+    public const string LevelHelps_Level1Step2 = "LevelHelps_Level1Step2";
+
+    /// <summary>Speech bubble of tutorial step 3 of level 1.</summary>
+    public const string LevelHelps_Level1Step3 = "LevelHelps_Level1Step3";
+
+    /// <summary>Speech bubble of tutorial step 4 of level 1.</summary>
+    public const string LevelHelps_Level1Step4 = "LevelHelps_Level1Step4";
+
+    /// <summary>Speech bubble of tutorial step 1 of level 2.</summary>
+    public const string LevelHelps_Level2Step1 = "LevelHelps_Level2Step1";
+
+    /// <summary>Speech bubble of tutorial step 2 of level 2.</summary>
+    public const string LevelHelps_Level2Step2 = "LevelHelps_Level2Step2";
+
+    /// <summary>Speech bubble of tutorial step 3 of level 2.</summary>
+    public const string LevelHelps_Level2Step3 = "LevelHelps_Level2Step3";
+
+    /// <summary>Speech bubble of tutorial step 1 of level 3.</summary>
+    public const string LevelHelps_Level3Step1 = "LevelHelps_Level3Step1";
+
+    /// <summary>Speech bubble of tutorial step 2 of level 3.</summary>
+    public const string LevelHelps_Level3Step2 = "LevelHelps_Level3Step2";
+
+    /// <summary>Speech bubble of tutorial step 3 of level 3.</summary>
+    public const string LevelHelps_Level3Step3 = "LevelHelps_Level3Step3";
+
+    /// <summary>Speech bubble of tutorial step 1 of level 4.</summary>
+    public const string LevelHelps_Level4Step1 = "LevelHelps_Level4Step1";
+
+    /// <summary>Speech bubble of tutorial step 2 of level 4.</summary>
+    public const string LevelHelps_Level4Step2 = "LevelHelps_Level4Step2";
+
+    /// <summary>Speech bubble of tutorial step 3 of level 4.</summary>
+    public const string LevelHelps_Level4Step3 = "LevelHelps_Level4Step3";
+
+    /// <summary>Speech bubble of tutorial step 1 of level 5.</summary>
+    public const string LevelHelps_Level5Step1 = "LevelHelps_Level5Step1";
+
+    /// <summary>Speech bubble of tutorial step 2 of level 5.</summary>
+    public const string LevelHelps_Level5Step2 = "LevelHelps_Level5Step2";
+
+    /// <summary>Speech bubble of tutorial step 1 of level 7.</summary>
+    public const string LevelHelps_Level7Step1 = "LevelHelps_Level7Step1";
+
+    /// <summary>Speech bubble of tutorial step 1 of level 12.</summary>
+    public const string LevelHelps_Level12Step1 = "LevelHelps_Level12Step1";
+
+    /// <summary>Speech bubble of tutorial step 2 of level 12.</summary>
+    public const string LevelHelps_Level12Step2 = "LevelHelps_Level12Step2";
+
+    /// <summary>Speech bubble of tutorial step 1 of level 13.</summary>
+    public const string LevelHelps_Level13Step1 = "LevelHelps_Level13Step1";
+
+    /// <summary>Speech bubble of tutorial step 1 of level 14.</summary>
+    public const string LevelHelps_Level14Step1 = "LevelHelps_Level14Step1";
+
+    /// <summary>Speech bubble of tutorial step 2 of level 14.</summary>
+    public const string LevelHelps_Level14Step2 = "LevelHelps_Level14Step2";
+
+    /// <summary>Speech bubble of tutorial step 1 of level 15.</summary>
+    public const string LevelHelps_Level15Step1 = "LevelHelps_Level15Step1";
+
+    /// <summary>Speech bubble of tutorial step 2 of level 15.</summary>
+    public const string LevelHelps_Level15Step2 = "LevelHelps_Level15Step2";
+
+    /// <summary>Speech bubble of tutorial step 3 of level 15.</summary>
+    public const string LevelHelps_Level15Step3 = "LevelHelps_Level15Step3";
+
+    /// <summary>Speech bubble of tutorial step 1 of level 20.</summary>
+    public const string LevelHelps_Level20Step1 = "LevelHelps_Level20Step1";
+
+    /// <summary>Speech bubble of tutorial step 1 of level 41.</summary>
+    public const string LevelHelps_Level41Step1 = "LevelHelps_Level41Step1";
+
+    /// <summary>Speech bubble of tutorial step 1 of level 61.</summary>
+    public const string LevelHelps_Level61Step1 = "LevelHelps_Level61Step1";
+
+    /// <summary>Speech bubble of tutorial step 1 of level 101.</summary>
+    public const string LevelHelps_Level101Step1 = "LevelHelps_Level101Step1";
+
+    /// <summary>Speech bubble of tutorial step 1 of level 141.</summary>
+    public const string LevelHelps_Level141Step1 = "LevelHelps_Level141Step1";
+
+    /// <summary>Speech bubble of tutorial step 1 of level 191.</summary>
+    public const string LevelHelps_Level191Step1 = "LevelHelps_Level191Step1";
+
+    /// <summary>Speech bubble of tutorial step 1 of level 301.</summary>
+    public const string LevelHelps_Level301Step1 = "LevelHelps_Level301Step1";
+
+    /// <summary>Speech bubble of tutorial step 1 of level 341.</summary>
+    public const string LevelHelps_Level341Step1 = "LevelHelps_Level341Step1";
+
+    /// <summary>Speech bubble of tutorial step 1 of level 371.</summary>
+    public const string LevelHelps_Level371Step1 = "LevelHelps_Level371Step1";
 
     /// <summary>The prop dialog's button that buys one at the unit price.</summary>
     public const string BuyPropDialog_BtnOne_Text = "BuyPropDialog_BtnOne_Text";

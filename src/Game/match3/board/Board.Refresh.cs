@@ -89,6 +89,7 @@ public sealed partial class Board
         }
         state = GameState.WaitingUserSwap;
         Screen.IsInCold = false;
+        StartTurn();
         FindMatches();
     }
 

@@ -91,7 +91,11 @@ public sealed partial class Board
             return;
         }
         _gridAway = false;
-        SlideGrid(0f).OnComplete(FindMatches);
+        SlideGrid(0f).OnComplete(() =>
+        {
+            StartTurn();
+            FindMatches();
+        });
     }
 
     /// <summary>The want-of-moves path of <see cref="ShowHint"/>: the notice, the slide away, the recolourings, and the slide back or the dialog.</summary>
@@ -127,6 +131,7 @@ public sealed partial class Board
         SlideGrid(0f).OnComplete(() =>
         {
             state = GameState.WaitingUserSwap;
+            StartTurn();
             FindMatches();
         });
         WobbleHint();

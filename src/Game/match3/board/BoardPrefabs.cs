@@ -49,18 +49,28 @@ public static class BoardPrefabs
     /// origin, <paramref name="prepare"/> given it before the build (its screen, its effects), then built from the
     /// loader. Null when the template is missing.
     /// </summary>
-    public static Board? CreateBoard(LevelLoader loader, Action<Board>? prepare = null)
+    public static Board? CreateBoard(LevelLoader loader, Action<Board>? prepare = null) =>
+        Load(Board.TemplatePath) is { } template ? CreateBoard(template, loader, prepare) : Missing(Board.TemplatePath);
+
+    /// <summary>The same from a board template of the caller's (the in-level screen's); null when it carries no board.</summary>
+    public static Board? CreateBoard(GameObject template, LevelLoader loader, Action<Board>? prepare = null)
     {
+        ArgumentNullException.ThrowIfNull(template);
         ArgumentNullException.ThrowIfNull(loader);
-        if (Load(Board.TemplatePath)?.GetComponent<Board>() is not { } template)
+        if (template.GetComponent<Board>() is null)
         {
-            Log.Error($"There is no board: the template \"{Board.TemplatePath}\" is missing or has no Board.");
-            return null;
+            return Missing(template.Name);
         }
-        var board = EngineObject.Instantiate(template.GameObject).GetComponent<Board>()!;
+        var board = EngineObject.Instantiate(template, Vector3.Zero, Quaternion.Identity).GetComponent<Board>()!;
         prepare?.Invoke(board);
         board.Init(loader);
         return board;
+    }
+
+    private static Board? Missing(string template)
+    {
+        Log.Error($"There is no board: the template \"{template}\" is missing or has no Board.");
+        return null;
     }
 
     /// <summary>

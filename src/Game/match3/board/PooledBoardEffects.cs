@@ -63,6 +63,7 @@ public sealed class PooledBoardEffects : IBoardEffects
         yield return (PrefabPath.RainbowExplosion, 16);
         yield return (PrefabPath.ChocolateExplosion, 6);
         yield return (PrefabPath.MarshmallowExplosion, 6);
+        yield return (PrefabPath.RingExplosion, 2);
     }
 
     public void Burst(string path, Vector3 position)

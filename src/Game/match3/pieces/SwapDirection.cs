@@ -1,9 +1,6 @@
 namespace Match3;
 
-/// <summary>
-/// The side of its cell a piece moves to when it swaps. Row 0 is the top row, so <see cref="Top"/> is the cell at
-/// row − 1 and <see cref="Bottom"/> the one at row + 1. <see cref="FenceType"/> orders the sides differently.
-/// </summary>
+/// <summary>The side a piece is swapped toward. <see cref="FenceType"/> orders the sides differently.</summary>
 public enum SwapDirection
 {
     None = 0,

@@ -1,3 +1,5 @@
+
+
 namespace Match3;
 
 /// <summary>The floating texts of the in-level screen; each has its own template (see <see cref="PrefabPath.GetSpecialTextPath"/>).</summary>

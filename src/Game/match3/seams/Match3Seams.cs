@@ -15,9 +15,18 @@ public static class Match3Seams
         set => Slots.Current.Tasks = value ?? throw new ArgumentNullException(nameof(value));
     }
 
+    /// <summary>The room's music after a level; <see cref="QuietRoomMusic"/> until the room view plays it.</summary>
+    public static IRoomMusic RoomMusic
+    {
+        get => Slots.Current.RoomMusic;
+        set => Slots.Current.RoomMusic = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
     private sealed class Slots
     {
         public ITaskProgress Tasks { get; set; } = new LoggedTaskProgress();
+
+        public IRoomMusic RoomMusic { get; set; } = new QuietRoomMusic();
 
         public static Slots Current => EngineRuntime.Current.Service(_ => new Slots());
     }

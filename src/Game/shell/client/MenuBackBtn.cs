@@ -27,6 +27,12 @@ public sealed class MenuBackBtn : Behaviour
 
 #pragma warning disable IDE1006 // Member names are the ones templates store and callers use.
     public bool respondToEscapeKey = true;
+
+    /// <summary>
+    /// The button's click closes the top group. Off for a button whose own handler closes its dialog (and must be the
+    /// one that does): Escape then only presses it.
+    /// </summary>
+    public bool closesTopGroup = true;
 #pragma warning restore IDE1006
 
     private Button? _button;
@@ -77,7 +83,10 @@ public sealed class MenuBackBtn : Behaviour
         if (_button is null && GetComponent<Button>() is { } button)
         {
             _button = button;
-            button.OnClick.AddListener(Close);
+            if (closesTopGroup)
+            {
+                button.OnClick.AddListener(Close);
+            }
         }
     }
 

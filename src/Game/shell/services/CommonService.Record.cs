@@ -11,7 +11,7 @@ public partial class CommonService
     public const string RecordKey = "CommonInfo";
 
     /// <summary>Where the text of a damaged "CommonInfo" is kept before anything overwrites it ("CommonInfo_damaged", then "_2", ...).</summary>
-    public const string DamagedRecordKey = RecordKey + "_damaged";
+    public const string DamagedRecordKey = RecordKey + DamagedRecord.Suffix;
 
     public const string GamePropTable = "ShopGamePropData";
     public const string CatPropTable = "ShopCatPropData";
@@ -161,24 +161,9 @@ public partial class CommonService
             {
                 return;
             }
-            var kept = KeepAside(text);
+            var kept = DamagedRecord.KeepAside(RecordKey, text);
             var outcome = _whole ? "the player starts afresh" : "what cannot be read takes its default";
             Log.Error($"The saved record \"{RecordKey}\" is damaged ({string.Join("; ", _problems)}); its text is kept under \"{kept}\" and {outcome}.");
-        }
-
-        /// <summary>The first side key that is free or already holds this very text, after storing the text there.</summary>
-        private static string KeepAside(string text)
-        {
-            for (var n = 1; ; n++)
-            {
-                var key = n == 1 ? DamagedRecordKey : string.Format(CultureInfo.InvariantCulture, "{0}_{1}", DamagedRecordKey, n);
-                var held = PlayerPrefsAES.GetString(key, "");
-                if (held.Length == 0 || held == text)
-                {
-                    PlayerPrefsAES.SetString(key, text);
-                    return key;
-                }
-            }
         }
     }
 }

@@ -15,14 +15,14 @@ namespace Game.Tests.shell.services;
 /// says a video is ready), the eight standard modules, and the services loaded in the client's start callback, as
 /// start-up does. Frames last 1/64 s, exact in binary, so the countdown's seconds land on frame ends; <see cref="Second"/>
 /// moves the device clock and game time on together. The save store is <see cref="Preferences"/>, which a second
-/// world may share to play the next start of the game.
+/// world may share to play the next start of the game. With <c>withCamera</c> the layers are drawn by a main camera.
 /// </summary>
-internal sealed class AdWorld : InventoryWorld
+internal class AdWorld : InventoryWorld
 {
     public const float Frame = 1f / 64f;
 
-    public AdWorld(string config = "{}", IPreferences? preferences = null, long secondsLater = 0)
-        : base(frameSeconds: Frame)
+    public AdWorld(string config = "{}", IPreferences? preferences = null, long secondsLater = 0, bool withCamera = false)
+        : base(frameSeconds: Frame, withCamera: withCamera)
     {
         Preferences = preferences ?? new MemoryPreferences();
         PlayerPrefsAES.Backend = Preferences;

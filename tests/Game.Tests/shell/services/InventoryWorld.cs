@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Objects;
+using Engine.Rendering;
 using Engine.Resources;
 using Engine.Runtime;
 using Engine.Timing;
@@ -14,7 +15,9 @@ namespace Game.Tests.shell.services;
 /// <summary>
 /// The test world of the services: a device clock that moves only when told, the English string tables, the three UI
 /// layers over the whole screen (540 x 960, the menu canvas at half scale) opening the shipped templates, the save
-/// store in memory, and the shipped configuration tables unless a test gives its own text for some of them.
+/// store in memory, and the shipped configuration tables unless a test gives its own text for some of them. With
+/// <c>withCamera</c> the layers are drawn by a main camera (orthographic size 9 at z -10, as in the game) instead of
+/// over the screen, so world points and the layers' elements line up as they do in a level.
 /// </summary>
 internal class InventoryWorld : TestWorld
 {
@@ -23,12 +26,12 @@ internal class InventoryWorld : TestWorld
 
     private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
 
-    public InventoryWorld(IReadOnlyDictionary<string, string>? tables = null, float frameSeconds = Sixtieth)
-        : this(ManualDeviceClock.FromUnixSeconds(Start), tables, frameSeconds)
+    public InventoryWorld(IReadOnlyDictionary<string, string>? tables = null, float frameSeconds = Sixtieth, bool withCamera = false)
+        : this(ManualDeviceClock.FromUnixSeconds(Start), tables, frameSeconds, withCamera)
     {
     }
 
-    private InventoryWorld(ManualDeviceClock clock, IReadOnlyDictionary<string, string>? tables, float frameSeconds)
+    private InventoryWorld(ManualDeviceClock clock, IReadOnlyDictionary<string, string>? tables, float frameSeconds, bool withCamera)
         : base(frameSeconds, new EngineRuntimeOptions { RandomSeed = 1, DeviceClock = clock })
     {
         Clock = clock;
@@ -41,8 +44,12 @@ internal class InventoryWorld : TestWorld
             Utils.TextResources = name => tables.TryGetValue(name, out var text) ? text : shipped(name);
         }
         UITemplateSource.Current.Load = name => ResourceStore.Current.Load<GameObject>(name);
-        (Menu, _, Tip) = UILayers.Create(camera: null);
+        Camera = withCamera ? UiWorld.MakeCamera() : null;
+        (Menu, _, Tip) = UILayers.Create(Camera);
     }
+
+    /// <summary>The camera that draws the layers; null when they lie over the screen.</summary>
+    public Camera? Camera { get; }
 
     public ManualDeviceClock Clock { get; }
 

@@ -65,6 +65,7 @@ internal sealed class StartupWorld : TestWorld
         Server = new LocalHttpServer();
         Update = new UpdateService(Server) { PatchVersion = 0 };
         GameCentre = new GameCentreService(Server);
+        Account = new AccountService(Server);
         if (online)
         {
             ServiceAddresses.PointAllAt(Runtime, Server.BaseUrl);
@@ -96,6 +97,9 @@ internal sealed class StartupWorld : TestWorld
 
     /// <summary>The game-centre service, on the same server: the game's sessions and events go there.</summary>
     public GameCentreService GameCentre { get; }
+
+    /// <summary>The publisher's account service, on the same server, with no users until a test adds some.</summary>
+    public AccountService Account { get; }
 
     public SignalledMainThreadQueue Completions { get; } = new();
 

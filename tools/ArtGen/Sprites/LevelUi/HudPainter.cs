@@ -93,6 +93,17 @@ public static class HudPainter
         }
     }
 
+    /// <summary>The warm backdrop behind a level: peach at the top, cream in the middle, a deeper peach at the bottom; stretched over the screen.</summary>
+    public static void Backdrop(SKCanvas c, float w, float h)
+    {
+        using var paint = new SKPaint
+        {
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, h),
+                new[] { Palette.Peach, Palette.Cream, Palette.PeachShade }, null, SKShaderTileMode.Clamp),
+        };
+        c.DrawRect(0, 0, w, h, paint);
+    }
+
     /// <summary>The target panel: a cream inlay in a wood rim; its two rows of two slots sit on it.</summary>
     public static void TargetPanel(SKCanvas c, float w, float h)
     {

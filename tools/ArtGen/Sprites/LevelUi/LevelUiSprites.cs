@@ -65,6 +65,7 @@ public static class LevelUiSprites
             new("praise_burst_green", 560, 280, c => BurstPainter.PraiseBurst(c, 560, 280, Palette.ButtonGreen)),
             new("praise_burst_blue", 560, 280, c => BurstPainter.PraiseBurst(c, 560, 280, Palette.ButtonBlue)),
             new("notice_cloud", 520, 220, c => BurstPainter.NoticeCloud(c, 520, 220)),
+            new("level_backdrop", 16, 256, c => HudPainter.Backdrop(c, 16, 256)),
         };
         foreach (var (name, mood) in new[] { ("normal", CatMood.Normal), ("blink", CatMood.Blink), ("happy", CatMood.Happy), ("sad", CatMood.Sad) })
             sprites.Add(new SpriteArt("cat_head_" + name, CatHeadPainter.Size, CatHeadPainter.Size, c => CatHeadPainter.Head(c, mood)));
