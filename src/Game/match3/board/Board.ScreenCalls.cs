@@ -39,6 +39,18 @@ public sealed partial class Board
     }
 
     /// <summary>
+    /// Entry point (turn loop): the player took the revival; play resumes and five moves arrive
+    /// (<see cref="Add5MovesByStartProp"/>); after a reshuffle that found no move, the grid comes back first
+    /// (<see cref="ReturnGridAfterRevival"/>).
+    /// </summary>
+    public void RevivalByAddMoves()
+    {
+        state = GameState.WaitingUserSwap;
+        StartRoutine(Add5MovesByStartProp());
+        ReturnGridAfterRevival();
+    }
+
+    /// <summary>
     /// The win pop-up, at most once per board: the win star goes, the win sound plays and the next level opens.
     /// Entry point (turn loop): the celebration dialog comes with it.
     /// </summary>

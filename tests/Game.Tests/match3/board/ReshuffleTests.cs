@@ -51,6 +51,54 @@ public sealed class ReshuffleTests
         Assert.True(board.SearchHint(), level.Describe("No move after the reshuffle"));
     }
 
+    /// <summary>The level dialogs the board opened, in order.</summary>
+    private static IReadOnlyList<string> Dialogs(HeadlessLevel level) => level.Board.DialogsOpened;
+
+    public static TheoryData<string, bool, string> Failures => new()
+    {
+        { "the revival is offered while it is unspent", false, "revival" },
+        { "once it is spent, the level is lost", true, "lose" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void WhenNoRecolouringGivesAMove_TheToastShows_AndTheLevelGoesToItsDialog_WithTheGridLeftAway(string name, bool revivalSpent, string dialog)
+    {
+        // Two colours on four cells: no swap ever makes a line.
+        using var level = Levels.Of(LevelPicture.Parse("r g", "g r").UseColours(10, ItemColor.Red, ItemColor.Green));
+        var board = level.Board;
+        board.hasRevival = revivalSpent;
+
+        StartHint(level);
+        level.RunFor(Board.NoMatchNoticeSeconds + Board.GridSlideSeconds + Board.GridAwaySeconds + level.Options.StepSeconds);
+
+        Assert.Equal([Board.NoMoveToast], level.Screen.Toasts);
+        Assert.Equal((GameState.OpeningPopup, true, true), (board.state, board.lockSwap, board.hasRevival));
+        Assert.Empty(Dialogs(level));
+        level.RunFor(1f + Board.GridAwaySeconds);
+        Assert.True(dialog == Dialogs(level).Single(), name);
+        Assert.Equal(-9f / 16f * 9f * 2f, GridX(level), 3);
+    }
+
+    [Fact]
+    public void TheRevivalAfterAFailedReshuffle_BringsTheGridBack_AndFreesTheSwaps()
+    {
+        using var level = Levels.Of(LevelPicture.Parse("r g", "g r").UseColours(10, ItemColor.Red, ItemColor.Green));
+        var board = level.Board;
+        StartHint(level);
+        level.RunFor(Board.NoMatchNoticeSeconds + Board.GridSlideSeconds + Board.GridAwaySeconds + 1f);
+        Assert.Equal(["revival"], Dialogs(level));
+        var moves = board.moveLeft;
+
+        board.RevivalByAddMoves();
+        level.RunUntilSettled();
+        level.RunFor(Board.StartPropMovesDelay + Board.FiveMovesFlightSeconds);
+
+        Assert.Equal(0f, GridX(level), 4);
+        Assert.Equal((GameState.WaitingUserSwap, false), (board.state, board.lockSwap));
+        Assert.Equal(moves + Configure.PlusMoves, board.moveLeft);
+    }
+
     public static TheoryData<string, string[]> Recolourings => new()
     {
         { "a random board of three colours", Enumerable.Repeat("? ? ? ? ? ? ?", 7).ToArray() },
