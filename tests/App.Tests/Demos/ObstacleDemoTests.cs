@@ -46,4 +46,22 @@ public sealed class ObstacleDemoTests
         Assert.Equal(3, EngineObject.FindFirstObjectByType<ObstacleDemoControls>()!.Index);
         Assert.Contains(Board.Ins!.GetListItems(), p => p is not null && p.type == ItemType.MagicBox3);
     }
+
+    public static TheoryData<int> Boards => new(Enumerable.Range(0, ObstacleDemoBoards.All.Length));
+
+    [Theory]
+    [MemberData(nameof(Boards))]
+    public void OverTwentySeeds_TheBotPlaysTheBoardToItsEnd_WithNoHang(int index)
+    {
+        var board = ObstacleDemoBoards.All[index];
+        for (var seed = 1UL; seed <= 20; seed++)
+        {
+            using var level = HeadlessLevel.FromDocument(board.Document(), new HeadlessLevelOptions { Seed = seed, StepSeconds = 1f / 30f });
+
+            var game = new BoardBot(new BoardDriver(level), seed).Play();
+
+            Assert.True(game.End is BotEnd.Won or BotEnd.Lost, $"{board.Title}, seed {seed}: {game.End}\n{game.Hang}");
+            Assert.InRange(game.Turns, 1, ObstacleDemoBoard.Moves + Configure.PlusMoves);
+        }
+    }
 }

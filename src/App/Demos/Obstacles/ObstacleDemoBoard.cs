@@ -8,12 +8,17 @@ namespace App.Demos.Obstacles;
 /// </summary>
 internal sealed record ObstacleDemoBoard(string Title, string[] Rows, Action<LevelDocument> Setup, (int Row, int Column) Opening)
 {
-    /// <summary>The board's level: the picture, five colours unless the setup says otherwise, 30 moves, then the setup.</summary>
-    public LevelLoader Loader()
+    /// <summary>Moves of every board.</summary>
+    public const int Moves = 30;
+
+    /// <summary>The board's level: the picture, five colours unless the setup says otherwise, <see cref="Moves"/> moves, then the setup.</summary>
+    public LevelDocument Document()
     {
         var document = LevelPicture.Parse(Rows).UseColours(10, ItemColor.Blue, ItemColor.Green, ItemColor.Orange, ItemColor.Purple, ItemColor.Red);
-        document.Moves = 30;
+        document.Moves = Moves;
         Setup(document);
-        return LevelLoader.FromText(0, document.ToText());
+        return document;
     }
+
+    public LevelLoader Loader() => LevelLoader.FromText(0, Document().ToText());
 }

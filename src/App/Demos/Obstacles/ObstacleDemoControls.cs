@@ -8,9 +8,9 @@ using UIText = Engine.UI.Text;
 namespace App.Demos.Obstacles;
 
 /// <summary>
-/// The obstacle demo's keys: 1 to 7 open a board, F refreshes the open one while it waits for a move. A press on a
-/// piece hits it (<see cref="BoardDemoClicks"/>). The title and status lines say which board is open and what its
-/// board is doing.
+/// The obstacle demo's keys: 1 to 7 open a board, F refreshes the open one while it waits for a move. Each board plays
+/// as the board demo's does (<see cref="BoardDemoPlay"/>: drag to swap, B for the bot, R for the revival). The title
+/// says which board is open; one status line is the play's, the other says what the board is doing.
 /// </summary>
 internal sealed class ObstacleDemoControls : Behaviour
 {
@@ -19,6 +19,10 @@ internal sealed class ObstacleDemoControls : Behaviour
 
     public UIText? Title { get; set; }
 
+    /// <summary>The play's line: moves, the bot, how the level ended.</summary>
+    public UIText? PlayStatus { get; set; }
+
+    /// <summary>The board's line: its state and what it last asked the screen to say.</summary>
     public UIText? Status { get; set; }
 
     /// <summary>The open board, or null before the first.</summary>
@@ -49,8 +53,7 @@ internal sealed class ObstacleDemoControls : Behaviour
         {
             return;
         }
-        board.GameObject.AddComponent<BoardDemoClicks>().Board = board;
-        board.OnTargetDialogClose();
+        board.GameObject.AddComponent<BoardDemoPlay>().Begin(board, hud, PlayStatus);
         if (Title is not null)
         {
             Title.Content = $"{index + 1} · {entry.Title}";
@@ -88,6 +91,6 @@ internal sealed class ObstacleDemoControls : Behaviour
         {
             return;
         }
-        Status.Content = $"{board.state} · {board.moveLeft} moves · {_hud?.Said}\n1–7 boards · F refresh · click a piece";
+        Status.Content = $"{board.state} · {_hud?.Said}\n1–7 boards · F refresh";
     }
 }

@@ -37,7 +37,8 @@ internal sealed class ObstacleDemoScene : IDemoScene
         var captions = DemoStage.Canvas(camera, "Captions", UILayers.PlotOrder + 500).Transform;
         var controls = new GameObject("Obstacle Demo").AddComponent<ObstacleDemoControls>();
         controls.Title = DemoUi.Label(captions, "Title", ShippedFonts.Ui, "", new Vector2(1040, 80), new Vector2(0, 880), 46, DemoColours.Ink);
-        controls.Status = DemoUi.Label(captions, "Status", ShippedFonts.Ui, "", new Vector2(1040, 110), new Vector2(0, -860), 30, DemoColours.Cocoa);
+        controls.PlayStatus = DemoUi.Label(captions, BoardDemoScene.StatusName, ShippedFonts.Ui, "", new Vector2(1040, 60), new Vector2(0, 820), 32, DemoColours.Cocoa);
+        controls.Status = DemoUi.Label(captions, "Board Status", ShippedFonts.Ui, "", new Vector2(1040, 110), new Vector2(0, -860), 30, DemoColours.Cocoa);
         var first = EngineRuntime.Current.Service(_ => new BoardDemoLevel(null)).Number is { } n && n >= 1 && n <= ObstacleDemoBoards.All.Length ? n - 1 : 0;
         controls.Open(first);
         Script(controls);

@@ -23,7 +23,7 @@ public sealed partial class Board
 
     /// <summary>
     /// The end-of-turn obstacles, in order; each that moved something is given its pause and the moves' landing,
-    /// then the board settles (a clearing pass with its cascade).
+    /// then the board settles (a clearing pass with its cascade, then the win check).
     /// </summary>
     public IEnumerator EndOfTurnObstacles()
     {
@@ -55,7 +55,7 @@ public sealed partial class Board
         }
     }
 
-    /// <summary>The fixed pause, then until every counted move has landed, then a clearing pass with its cascade.</summary>
+    /// <summary>The fixed pause, then until every counted move has landed, then a clear after the obstacles' moves.</summary>
     private IEnumerator LandThenSettle(float seconds)
     {
         yield return new WaitForSeconds(seconds);
@@ -63,7 +63,14 @@ public sealed partial class Board
         {
             yield return null;
         }
+        yield return ClearAndCheckWin();
+    }
+
+    /// <summary>A clear after an obstacle's move, then the win check, each waited for.</summary>
+    private IEnumerator ClearAndCheckWin()
+    {
         yield return StartRoutine(ClearBoardMatches());
+        yield return StartRoutine(CheckWin());
     }
 
     /// <summary>Counts the tween in <see cref="movingItems"/> until it ends, completed or not.</summary>

@@ -42,6 +42,9 @@ public sealed partial class Board
     /// <summary>A failed reshuffle left the grid off screen.</summary>
     private bool _gridAway;
 
+    /// <summary>A reshuffle found no move and left the grid off screen; an accepted revival brings it back.</summary>
+    internal bool IsGridAway => _gridAway;
+
     /// <summary>
     /// Reorders <paramref name="list"/> in place and returns it: for n from its length down to 2, entry n − 1 changes
     /// places with an entry drawn from [0, n). The draws come from the board's own child of the runtime's random

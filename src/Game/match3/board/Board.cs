@@ -115,6 +115,9 @@ public sealed partial class Board : Singleton<Board>
     internal bool IsAtRest => !_isMatching && destroyingItems == 0 && droppingItems == 0 && flyingItems == 0 && _flights.Count == 0
         && destroyingColors == 0 && flyingMoves == 0 && movingItems == 0 && state is not (GameState.NoMatchesRegenerating or GameState.RefreshBoard);
 
+    /// <summary>The turn routine runs.</summary>
+    internal bool IsMatching => _isMatching;
+
     /// <summary>Rows of the grid (the level's height).</summary>
     public int Row => levelLoader?.Row ?? 0;
 

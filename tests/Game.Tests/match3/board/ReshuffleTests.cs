@@ -51,18 +51,18 @@ public sealed class ReshuffleTests
         Assert.True(board.SearchHint(), level.Describe("No move after the reshuffle"));
     }
 
-    /// <summary>The level dialogs the board opened, in order.</summary>
-    private static IReadOnlyList<string> Dialogs(HeadlessLevel level) => level.Board.DialogsOpened;
+    /// <summary>The level's pop-ups the board opened, in order.</summary>
+    private static List<LevelPopup> Dialogs(HeadlessLevel level) => level.Screen.Popups.Select(p => p.Popup).ToList();
 
-    public static TheoryData<string, bool, string> Failures => new()
+    public static TheoryData<string, bool, LevelPopup> Failures => new()
     {
-        { "the revival is offered while it is unspent", false, "revival" },
-        { "once it is spent, the level is lost", true, "lose" },
+        { "the revival is offered while it is unspent", false, LevelPopup.Revival },
+        { "once it is spent, the level is lost", true, LevelPopup.Lose },
     };
 
     [Theory]
     [MemberData(nameof(Failures))]
-    public void WhenNoRecolouringGivesAMove_TheToastShows_AndTheLevelGoesToItsDialog_WithTheGridLeftAway(string name, bool revivalSpent, string dialog)
+    public void WhenNoRecolouringGivesAMove_TheToastShows_AndTheLevelGoesToItsDialog_WithTheGridLeftAway(string name, bool revivalSpent, LevelPopup dialog)
     {
         // Two colours on four cells: no swap ever makes a line.
         using var level = Levels.Of(LevelPicture.Parse("r g", "g r").UseColours(10, ItemColor.Red, ItemColor.Green));
@@ -75,7 +75,7 @@ public sealed class ReshuffleTests
         Assert.Equal([Board.NoMoveToast], level.Screen.Toasts);
         Assert.Equal((GameState.OpeningPopup, true, true), (board.state, board.lockSwap, board.hasRevival));
         Assert.Empty(Dialogs(level));
-        level.RunFor(1f + Board.GridAwaySeconds);
+        level.RunFor(Board.OutOfMovesPopupSeconds + Board.GridAwaySeconds);
         Assert.True(dialog == Dialogs(level).Single(), name);
         Assert.Equal(-9f / 16f * 9f * 2f, GridX(level), 3);
     }
@@ -86,8 +86,8 @@ public sealed class ReshuffleTests
         using var level = Levels.Of(LevelPicture.Parse("r g", "g r").UseColours(10, ItemColor.Red, ItemColor.Green));
         var board = level.Board;
         StartHint(level);
-        level.RunFor(Board.NoMatchNoticeSeconds + Board.GridSlideSeconds + Board.GridAwaySeconds + 1f);
-        Assert.Equal(["revival"], Dialogs(level));
+        level.RunFor(Board.NoMatchNoticeSeconds + Board.GridSlideSeconds + Board.GridAwaySeconds + Board.OutOfMovesPopupSeconds + 0.1f);
+        Assert.Equal([LevelPopup.Revival], Dialogs(level));
         var moves = board.moveLeft;
 
         board.RevivalByAddMoves();
