@@ -11,7 +11,9 @@ namespace App.Demos.Board;
 /// The board demo's stand-in for the in-level screen: a marker for each of the level's targets in a row above the
 /// board (a warm halo with the target's picture) and the moves marker at the upper left. Target icons fly to the
 /// markers, which bounce as each lands; extra moves land on the moves marker, which rings. It keeps the last praise for
-/// the status line (<see cref="BoardDemoPlay"/>); the pop-ups are the status line's too.
+/// the status line (<see cref="BoardDemoPlay"/>); the pop-ups are the status line's too. What else the board asks the
+/// screen to say (its special texts, its toasts) is kept in <see cref="Said"/>; toasts also show through the shared
+/// toast where the scene has a tip layer.
 /// </summary>
 internal sealed class BoardDemoHud : Behaviour, IBoardScreen
 {
@@ -31,13 +33,18 @@ internal sealed class BoardDemoHud : Behaviour, IBoardScreen
 
     public IReadOnlyList<UI.ItemType> UseStartProps => [];
 
+    /// <summary>The last special text or toast the board asked for; empty before the first.</summary>
+    public string Said { get; private set; } = "";
+
+    public bool IsInCold { get; set; }
+
     /// <summary>Places one marker per target, showing the picture of <paramref name="targets"/>' kinds, and the moves marker.</summary>
     public void Place(IReadOnlyList<LevelTarget> targets)
     {
         _targets = targets.Count;
         for (var i = 0; i < targets.Count; i++)
         {
-            _slots.Add(Marker($"Target {i}", TargetSlotPosition(i), PictureOf(targets[i])));
+            _slots.Add(Marker($"Target {i}", TargetSlotPosition(i), UITarget.GetSpriteByTargetType(targets[i].TargetType, targets[i].TargetColor)));
         }
         _moves = Marker("Moves", MovesMarker, BoardPrefabs.Load(PrefabPath.FiveMoves)?.GetComponent<SpriteRenderer>()?.Sprite);
     }
@@ -73,9 +80,7 @@ internal sealed class BoardDemoHud : Behaviour, IBoardScreen
         }
     }
 
-    public void ShowSpecialTextByType(SpecialTextType type)
-    {
-    }
+    public void ShowSpecialTextByType(SpecialTextType type) => Said = type == SpecialTextType.NoMatch ? "No match! · 无可交换" : type.ToString();
 
     /// <summary>Seconds a praise stays on the status line.</summary>
     public const float PraiseSeconds = 1.5f;
@@ -127,7 +132,15 @@ internal sealed class BoardDemoHud : Behaviour, IBoardScreen
     {
     }
 
-    public bool IsInCold { get; set; }
+
+    public void ShowToast(string text)
+    {
+        Said = text;
+        if (VelkUI.UIMod<UI.ModTip>.Ins is not null)
+        {
+            UI.CommonTip.Show(text);
+        }
+    }
 
     public void HidePropMask() => Match3.Board.Ins?.DisarmBooster();
 
@@ -156,18 +169,5 @@ internal sealed class BoardDemoHud : Behaviour, IBoardScreen
         Tweens.Kill(marker);
         marker.LocalScale = new Vector3(1.25f);
         marker.TweenScale(1f, LandingBounceSeconds);
-    }
-
-    /// <summary>The picture of a target: its piece or layer as the board draws it, or none.</summary>
-    private static Sprite? PictureOf(LevelTarget target)
-    {
-        var path = target.TargetType switch
-        {
-            TargetType.Cookie => PieceTemplates.PathOf(ItemKinds.Plain(target.TargetColor)),
-            TargetType.Collectible => PieceTemplates.PathOf(ItemKinds.Collectible(target.TargetColor)),
-            TargetType.Waffle => PrefabPath.Waffle(WaffleType.Waffle1),
-            _ => null,
-        };
-        return path is null ? null : BoardPrefabs.Load(path)?.GetComponent<SpriteRenderer>()?.Sprite;
     }
 }
