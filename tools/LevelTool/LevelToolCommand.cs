@@ -26,7 +26,8 @@ public static class LevelToolCommand
                                       DIR/assets/LevelHardData.json and the report (DIR: the current folder)
                leveltool report [--out DIR]
                                       play the level files under DIR with the level player (when there is one) and
-                                      write DIR/tools/LevelTool/reports/levels.csv and levels-by-ten.csv
+                                      write DIR/tools/LevelTool/reports/levels.csv, levels-by-ten.csv and the
+                                      chart of the curve, curve.png
         The picture's legend is written on LevelPicture (src/Game/match3/levels/LevelPicture.cs).
         """;
 

@@ -49,7 +49,7 @@ public static class LevelSet
         var documents = Stage(report, "layout", clock, () => Layout(seed));
         var tuned = player is null
             ? Skipped(report)
-            : Stage(report, "tune", clock, () => documents.Select((d, i) => MovesTuner.Tune(i + 1, d, Curriculum.Of(i + 1).Band, player, PlayRules.Standard)).ToList());
+            : Stage(report, "tune", clock, () => EachLevel(documents, (d, i) => MovesTuner.Tune(i + 1, d, Curriculum.Of(i + 1).Band, player, PlayRules.Standard)));
         var texts = documents.Select(d => d.ToText()).ToList();
         var errors = Stage(report, "check", clock, () => texts.SelectMany((text, i) => LevelValidator.ValidateText(i + 1, text)).ToList());
         if (errors.Count > 0)
@@ -83,7 +83,7 @@ public static class LevelSet
         var documents = texts.Select((text, i) => LevelDocument.From(LevelLoader.FromText(i + 1, text))).ToList();
         var runs = player is null
             ? null
-            : Stage(report, "play", clock, () => documents.Select(d => player.Play(d, PlayRules.Standard)).ToList());
+            : Stage(report, "play", clock, () => EachLevel(documents, (d, _) => player.Play(d, PlayRules.Standard)));
         Stage(report, "write", clock, () =>
         {
             WriteReport(root, Rows(texts, documents, runs));
@@ -92,6 +92,17 @@ public static class LevelSet
         return runs is null
             ? []
             : [.. runs.SelectMany((r, i) => MovesTuner.ShippingFaults(r).Select(f => $"Level {i + 1}: {f}"))];
+    }
+
+    /// <summary>
+    /// <paramref name="work"/> on every level, the levels side by side (a player takes calls from several threads, and
+    /// each level's work touches only its own document), the results in level order.
+    /// </summary>
+    private static List<T> EachLevel<T>(IReadOnlyList<LevelDocument> documents, Func<LevelDocument, int, T> work)
+    {
+        var results = new T[documents.Count];
+        Parallel.For(0, documents.Count, i => results[i] = work(documents[i], i));
+        return [.. results];
     }
 
     private static List<TunedLevel>? Skipped(TextWriter report)
@@ -109,6 +120,7 @@ public static class LevelSet
         Directory.CreateDirectory(Path.Combine(root, LevelReport.Folder));
         File.WriteAllText(Path.Combine(root, LevelReport.LevelsFile), LevelReport.Levels(rows));
         File.WriteAllText(Path.Combine(root, LevelReport.TensFile), LevelReport.Tens(rows));
+        File.WriteAllBytes(Path.Combine(root, LevelReport.ChartFile), CurveChart.Png(rows));
     }
 
     private static T Stage<T>(TextWriter report, string name, Stopwatch clock, Func<T> work)

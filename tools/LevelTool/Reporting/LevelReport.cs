@@ -7,7 +7,7 @@ namespace LevelTool.Reporting;
 
 /// <summary>
 /// The report of all levels: "levels.csv", one row a level, and "levels-by-ten.csv", the same summed up over each ten
-/// levels. The measured columns stay empty for levels nobody has played.
+/// levels, and the chart of the curve. The measured columns stay empty for levels nobody has played.
 /// </summary>
 public static class LevelReport
 {
@@ -16,6 +16,9 @@ public static class LevelReport
     public static readonly string LevelsFile = Path.Combine(Folder, "levels.csv");
 
     public static readonly string TensFile = Path.Combine(Folder, "levels-by-ten.csv");
+
+    /// <summary>The chart of the curve (<see cref="CurveChart"/>).</summary>
+    public static readonly string ChartFile = Path.Combine(Folder, "curve.png");
 
     public const string LevelsHeading =
         "level,digest,moves,mood,band_low,band_high,win_rate,revival_win_rate,median_moves_left,best_tenth_moves_left,cascades_per_turn,hangs";
