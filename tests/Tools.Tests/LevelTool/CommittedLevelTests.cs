@@ -49,10 +49,10 @@ public sealed class CommittedLevelTests(GeneratedLevelsFixture generated) : ICla
     [Fact]
     public void TheCommittedReport_HoldsTheDigestOfEveryCommittedLevel()
     {
-        var digests = LevelReport.Digests(File.ReadAllText(Path.Combine(Root, LevelReport.LevelsFile)));
+        var rows = LevelReport.Read(File.ReadAllText(Path.Combine(Root, LevelReport.LevelsFile)));
 
-        Assert.Equal(Enumerable.Range(1, Curriculum.Levels), digests.Keys.Order());
-        Assert.Empty(digests.Where(d => d.Value != LevelDigest.Of(File.ReadAllBytes(LevelSet.LevelFile(Root, d.Key)))).Select(d => d.Key));
+        Assert.Equal(Enumerable.Range(1, Curriculum.Levels), rows.Keys.Order());
+        Assert.Empty(rows.Values.Where(row => row.Digest != LevelDigest.Of(File.ReadAllBytes(LevelSet.LevelFile(Root, row.Level)))).Select(row => row.Level));
     }
 
     [Fact]

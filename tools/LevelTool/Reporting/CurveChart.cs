@@ -52,10 +52,10 @@ public static class CurveChart
         }
         for (var i = 0; i < rows.Count; i++)
         {
-            if (rows[i].Runs is { } runs)
+            if (rows[i].Measures is { } measures)
             {
-                Fill(image, X(i), Y(runs.RevivalWinRate) - 1, ColumnWidth, 3, RevivalWinRate);
-                Fill(image, X(i), Y(runs.WinRate) - 1, ColumnWidth, 3, rows[i].Mood == Mood.Hard ? HardWinRate : WinRate);
+                Fill(image, X(i), Y(measures.RevivalWinRate) - 1, ColumnWidth, 3, RevivalWinRate);
+                Fill(image, X(i), Y(measures.WinRate) - 1, ColumnWidth, 3, rows[i].Mood == Mood.Hard ? HardWinRate : WinRate);
             }
         }
         return image;
