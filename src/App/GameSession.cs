@@ -51,11 +51,18 @@ internal sealed class GameSession : IDisposable
     public static GameSession Open(LaunchOptions options, PersistentFiles files, TextReader? terminal = null)
     {
         var preferences = new FilePreferences(files);
+        // With a fixed frame time the wall clock moves with the frames from the whole second of the start, so the same
+        // command line shows the same countdowns, frame for frame.
+        var wallClock = new SystemDeviceClock(options.ClockOffsetSeconds);
+        var steppedClock = options.Window.FixedDeltaSeconds is null
+            ? null
+            : SteppedDeviceClock.FromUnixSeconds(wallClock.UnixSeconds, wallClock.Zone);
         var runtime = new EngineRuntime(new EngineRuntimeOptions
         {
-            DeviceClock = new SystemDeviceClock(options.ClockOffsetSeconds),
+            DeviceClock = steppedClock ?? (IDeviceClock)wallClock,
             RandomSeed = options.RandomSeed,
         });
+        steppedClock?.Follow(runtime.Clock);
         PlayerPrefsAES.Backend = preferences;
         var platform = PlatformServices.Of(runtime);
         platform.Files = files;

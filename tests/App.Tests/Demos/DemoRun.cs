@@ -29,8 +29,8 @@ internal sealed class DemoRun : IDisposable
     }
 
     /// <summary>A run in <paramref name="dataFolder"/>, which the caller keeps (a later run sees what this one saved).</summary>
-    public DemoRun(string scene, int width, int height, TempFolder dataFolder)
-        : this(scene, width, height, dataFolder, TextReader.Null)
+    public DemoRun(string scene, int width, int height, TempFolder dataFolder, params string[] more)
+        : this(scene, width, height, dataFolder, TextReader.Null, more)
     {
     }
 

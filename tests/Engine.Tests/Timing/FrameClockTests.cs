@@ -114,6 +114,26 @@ public class FrameClockTests
         Assert.InRange(shifted.UnixSeconds - unshifted.UnixSeconds, Day - 1, Day + 1);
     }
 
+    [Fact]
+    public void ASteppedDeviceClock_RunsWithTheFramesItFollows_WholeSecondsAtTheSameFrames_AndCanBeShifted()
+    {
+        var clock = SteppedDeviceClock.FromUnixSeconds(1_700_000_000, TimeZoneInfo.Utc);
+        using var rt = new EngineRuntime(new EngineRuntimeOptions { DeviceClock = clock, RandomSeed = 1 });
+        Assert.Equal(1_700_000_000, DeviceTime.UnixSeconds);
+        clock.Follow(rt.Clock);
+        var seen = new List<long>();
+
+        for (var frame = 0; frame < 5; frame++)
+        {
+            rt.Step(0.4f);
+            seen.Add(DeviceTime.UnixSeconds - 1_700_000_000);
+        }
+        clock.Shift(TimeSpan.FromHours(-1));
+
+        Assert.Equal([0L, 0, 1, 1, 2], seen);
+        Assert.Equal(1_700_000_002 - 3600, DeviceTime.UnixSeconds);
+    }
+
     private sealed class ManualRealTime : IRealTimeSource
     {
         public double ElapsedSeconds { get; set; }

@@ -42,6 +42,10 @@ public sealed class LevelScreenTemplates : ITemplateSet
     public static readonly Color White = Hex("#FFFFFF");
     public static readonly Color OrangeEdge = Hex("#9A4A10");
     public static readonly Color WarmWhite = Hex("#FFF6D8");
+    public static readonly Color RedEdge = Hex("#8A1E22");
+    public static readonly Color BlueEdge = Hex("#1D4E8E");
+    public static readonly Color GreenEdge = Hex("#2A6A1E");
+    public static readonly Color CyanEdge = Hex("#14607E");
 
     /// <summary>The in-level props, in the order of their buttons, with their overlay's name and hint key.</summary>
     public static readonly (UI.ItemType Item, BoosterType Booster, string Name, string Hint)[] Props =
@@ -200,7 +204,7 @@ public sealed class LevelScreenTemplates : ITemplateSet
         var props = Rect("Props", new Vector2(0, PropsY), new Vector2(PropSpacing * 2 + 168, 168));
         for (var i = 0; i < Props.Length; i++)
         {
-            props.Child(PropButton(Props[i].Item, new Vector2((i - 1) * PropSpacing, 0)));
+            props.Child(PropWidget.Build(Props[i].Item, "Bottom/Props/Prop" + (int)Props[i].Item, new Vector2((i - 1) * PropSpacing, 0), startProp: false));
         }
         return Band("Bottom", 0, BottomBarHeight, -BarOverhang)
             .Image(Hud + "hud_bottom_bar", sliced: true, raycast: true)
@@ -211,19 +215,6 @@ public sealed class LevelScreenTemplates : ITemplateSet
                 .Child(Rect("Video", new Vector2(42, 42), new Vector2(80, 64), scale: 0.7f).Image(Hud + "video_badge")))
             .Child(Rect("Pause", new Vector2(430, -60), new Vector2(120, 120)).Image(Hud + "pause_button", raycast: true)
                 .Button("Bottom/Pause", "", nameof(GameBoard), nameof(GameBoard.OnPauseBtnClick)));
-    }
-
-    /// <summary>An in-level prop's socket: the item's picture and the amount held in a red bubble; arming comes from the prop widget.</summary>
-    private static TemplateObject PropButton(UI.ItemType item, Vector2 at)
-    {
-        var name = "Prop" + (int)item;
-        var path = "Bottom/Props/" + name;
-        return Rect(name, at, new Vector2(168, 168)).Image(Hud + "prop_button", raycast: true)
-            .Button(path)
-            .With<ItemAmount>(a => a.Set(x => x.itemType, item).Reference(x => x.amountText, path + "/Badge/Amount"))
-            .Child(Rect("Icon", Vector2.Zero, new Vector2(134, 134)).Image(ItemIcons + (int)item))
-            .Child(Rect("Badge", new Vector2(58, 58), new Vector2(58, 52)).Image(Kit + "badge_red", sliced: true)
-                .Child(Stretched("Amount").Label("0", 30, White)));
     }
 
     /// <summary>The ball's five layers round one centre: glow (shown when charged), shell, charge, the glass over the empty part, rim.</summary>
@@ -283,19 +274,6 @@ public sealed class LevelScreenTemplates : ITemplateSet
     /// </summary>
     private static TemplateObject TargetDialog()
     {
-        var goals = Rect("Goals", new Vector2(0, 20), new Vector2(760, 180))
-            .With<HorizontalLayoutGroup>(h => h
-                .Set(x => x.ChildAlignment, Engine.Text.TextAnchor.MiddleCenter).Set(x => x.Spacing, 16f)
-                .Set(x => x.ChildForceExpandWidth, false).Set(x => x.ChildForceExpandHeight, false))
-            .With<UITarget>(u => u.Value(x => x.TargetItemDetails,
-                TemplateList.Records(Enumerable.Range(0, 4).Select(i => SlotRecord($"Frame/Goals/Goal{i}")))));
-        for (var i = 0; i < 4; i++)
-        {
-            goals.Child(Rect($"Goal{i}", Vector2.Zero, new Vector2(168, 168)).Image(Dialogs + "goal_slot")
-                .Child(Rect("Icon", Vector2.Zero, new Vector2(124, 124)).With<Image>(im => im.Set(x => x.PreserveAspect, true).Set(x => x.RaycastTarget, false)))
-                .Child(Rect("Amount", new Vector2(44, -50), new Vector2(90, 50)).Label("0", 38, White, Ink))
-                .Child(Rect("Tick", new Vector2(48, -48), new Vector2(64, 64)).Inactive().Image(Hud + "target_tick")));
-        }
         return Stretched("TargetItemDialog")
             .With<TargetItemDialog>(d => d.Reference(x => x.uiTarget, "Frame/Goals"))
             .With<FocusRoot>(f => f.Set(x => x.PriorityLevel, 1))
@@ -303,8 +281,30 @@ public sealed class LevelScreenTemplates : ITemplateSet
                 .With<DialogTween>(t => t.Set(x => x.tweenType, DialogTweenType.FromBottom))
                 .Child(Rect("Title", new Vector2(0, 275), new Vector2(560, 124)).Image(Kit + "dialog_title", sliced: true)
                     .Child(Stretched("Label", 0, 8, 0, 0).Label("Goals", 52, White, OrangeEdge, "TargetItemDialog_Frame_Title_Label")))
-                .Child(goals)
+                .Child(GoalRow("Frame/Goals", new Vector2(0, 20)))
                 .Child(Rect("Tip", new Vector2(0, -160), new Vector2(720, 70)).Label("", 36, Ink, key: "TargetItemDialog_Frame_Tip")));
+    }
+
+    /// <summary>
+    /// The goals of a dialog (<see cref="UITarget"/>) at <paramref name="path"/>: up to four goal slots in a centred row,
+    /// each with the target's picture, its count at the lower right and the tick that replaces it.
+    /// </summary>
+    public static TemplateObject GoalRow(string path, Vector2 at)
+    {
+        var goals = Rect(path[(path.LastIndexOf('/') + 1)..], at, new Vector2(760, 180))
+            .With<HorizontalLayoutGroup>(h => h
+                .Set(x => x.ChildAlignment, Engine.Text.TextAnchor.MiddleCenter).Set(x => x.Spacing, 16f)
+                .Set(x => x.ChildForceExpandWidth, false).Set(x => x.ChildForceExpandHeight, false))
+            .With<UITarget>(u => u.Value(x => x.TargetItemDetails,
+                TemplateList.Records(Enumerable.Range(0, 4).Select(i => SlotRecord($"{path}/Goal{i}")))));
+        for (var i = 0; i < 4; i++)
+        {
+            goals.Child(Rect($"Goal{i}", Vector2.Zero, new Vector2(168, 168)).Image(Dialogs + "goal_slot")
+                .Child(Rect("Icon", Vector2.Zero, new Vector2(124, 124)).With<Image>(im => im.Set(x => x.PreserveAspect, true).Set(x => x.RaycastTarget, false)))
+                .Child(Rect("Amount", new Vector2(44, -50), new Vector2(90, 50)).Label("0", 38, White, Ink))
+                .Child(Rect("Tick", new Vector2(48, -48), new Vector2(64, 64)).Inactive().Image(Hud + "target_tick")));
+        }
+        return goals;
     }
 
     /// <summary>

@@ -65,16 +65,16 @@ internal sealed class AdsDemoPanel : Behaviour
         switch (step)
         {
             case RemoveAdsStep:
-                PressIn(MainBoard.Ins?.GameObject, "RemoveAdsBtn");
+                DemoButtons.PressIn(MainBoard.Ins?.GameObject, "RemoveAdsBtn");
                 break;
             case VideoStep:
-                PressInTopDialog("BtnVideo");
+                DemoButtons.PressInTopDialog("BtnVideo");
                 break;
             case PropVideoStep:
-                PressInTopDialog("BtnAd");
+                DemoButtons.PressInTopDialog("BtnAd");
                 break;
-            case WatchedStep or CloseEarlyStep when Overlay is { } overlay:
-                PressIn(overlay.GameObject, step + " Button");
+            case WatchedStep or CloseEarlyStep when DemoButtons.AdvertOverlay is { } overlay:
+                DemoButtons.PressIn(overlay.GameObject, step + " Button");
                 break;
             case BuyHammerStep:
                 BuyPropDialog.Show(ItemType.Hammer);
@@ -83,13 +83,13 @@ internal sealed class AdsDemoPanel : Behaviour
                 BuyPropDialog.ShowByTrain(ItemType.CatTeaser);
                 break;
             case BuyOneStep:
-                PressInTopDialog("BtnOne");
+                DemoButtons.PressInTopDialog("BtnOne");
                 break;
             case BuyBundleStep:
-                PressInTopDialog("BtnThree");
+                DemoButtons.PressInTopDialog("BtnThree");
                 break;
             case CloseStep:
-                PressInTopDialog("Close");
+                DemoButtons.PressInTopDialog("Close");
                 break;
         }
     }
@@ -108,26 +108,5 @@ internal sealed class AdsDemoPanel : Behaviour
         var common = Services.Common;
         status.Content = string.Create(CultureInfo.InvariantCulture,
             $"Music {music} · {left} · coins {common.GetItemAmount(ItemType.Coin)} · hammers {common.GetItemAmount(ItemType.Hammer)}");
-    }
-
-    private static AdvertOverlayView? Overlay =>
-        (PlatformServices.Current.Host as DesktopHost)?.Adverts is OverlayAdverts adverts ? adverts.View : null;
-
-    private static void PressInTopDialog(string name)
-    {
-        var top = UIMod<ModMenu>.Ins?.TopGroup;
-        PressIn(top?.Select(item => item.Instance).LastOrDefault(), name);
-    }
-
-    private static void PressIn(GameObject? root, string name)
-    {
-        if (root?.GetComponentsInChildren<Button>().FirstOrDefault(b => b.Name == name) is { } button)
-        {
-            button.Press();
-        }
-        else
-        {
-            Log.Warning($"The advert demo found no button {name} to press.");
-        }
     }
 }

@@ -136,8 +136,26 @@ public static partial class LString
     /// <summary>Toast: the two passwords differ.</summary>
     public const string UI_TSPASSUI_DOREGISTER_3 = "UI_TSPASSUI_DOREGISTER_3";
 
-    /// <summary>Toast of the stand-in home's level button while levels cannot be played yet: {0} the level.</summary>
+    /// <summary>Toast of the stand-in home's level button once every level is done: {0} the level past the last.</summary>
     public const string UI_MAINBOARD_ONLEVELCLICK = "UI_MAINBOARD_ONLEVELCLICK";
+
+    /// <summary>Toast after a refill left the energy full.</summary>
+    public const string UI_STRENGTHDIALOG_ONVIDEOCLICK = "UI_STRENGTHDIALOG_ONVIDEOCLICK";
+
+    /// <summary>Toast after a video gave one energy while more are missing.</summary>
+    public const string UI_STRENGTHDIALOG_ONVIDEOCLICK_1 = "UI_STRENGTHDIALOG_ONVIDEOCLICK_1";
+
+    /// <summary>Toast of the energy widget at full energy.</summary>
+    public const string UI_STRENGTHITEM_ONCLICK = "UI_STRENGTHITEM_ONCLICK";
+
+    /// <summary>Toast of the energy widget while levels cost no energy.</summary>
+    public const string UI_STRENGTHITEM_ONCLICK_1 = "UI_STRENGTHITEM_ONCLICK_1";
+
+    /// <summary>Toast after the video gave the extra-moves start prop.</summary>
+    public const string UI_LEVELSTARTDIALOG_ONADDMOVESCLICK = "UI_LEVELSTARTDIALOG_ONADDMOVESCLICK";
+
+    /// <summary>Toast of a locked prop: {0} the level that unlocks it.</summary>
+    public const string UI_ITEMDISPLAY_ONCLICK = "UI_ITEMDISPLAY_ONCLICK";
 
     /// <summary>Toast when the house advert's reward was claimed before.</summary>
     public const string TesselAd_AlreadyRewarded = "TesselAd_AlreadyRewarded";
@@ -447,6 +465,21 @@ public static partial class LString
 
     /// <summary>The cat-training prop dialog's button that gives one for a rewarded video.</summary>
     public const string BuyTrainItem_BtnAd_Text = "BuyTrainItem_BtnAd_Text";
+
+    /// <summary>Title of the energy refill dialog.</summary>
+    public const string StrengthDialog_Frame_Title_Label = "StrengthDialog_Frame_Title_Label";
+
+    /// <summary>The start dialog's mark of a hard level.</summary>
+    public const string LevelStartDialog_Frame_Hard_Label = "LevelStartDialog_Frame_Hard_Label";
+
+    /// <summary>Caption over a level's goals in the start dialog.</summary>
+    public const string LevelStartDialog_Frame_GoalsCaption = "LevelStartDialog_Frame_GoalsCaption";
+
+    /// <summary>Caption over the start props in the start dialog.</summary>
+    public const string LevelStartDialog_Frame_PropsCaption = "LevelStartDialog_Frame_PropsCaption";
+
+    /// <summary>The start dialog's button that starts the level.</summary>
+    public const string LevelStartDialog_Frame_Continue_Label = "LevelStartDialog_Frame_Continue_Label";
 
     /// <summary>The house-advert dialog's line under the code of a game to install.</summary>
     public const string TesselAdDialog_Content_Install_Text = "TesselAdDialog_Content_Install_Text";

@@ -15,6 +15,13 @@ public static class Match3Seams
         set => Slots.Current.Tasks = value ?? throw new ArgumentNullException(nameof(value));
     }
 
+    /// <summary>The tutorial guides' steps; <see cref="NoGuideSteps"/> until the story layer runs them.</summary>
+    public static IGuideSteps Guides
+    {
+        get => Slots.Current.Guides;
+        set => Slots.Current.Guides = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
     /// <summary>The room's music after a level; <see cref="QuietRoomMusic"/> until the room view plays it.</summary>
     public static IRoomMusic RoomMusic
     {
@@ -25,6 +32,8 @@ public static class Match3Seams
     private sealed class Slots
     {
         public ITaskProgress Tasks { get; set; } = new LoggedTaskProgress();
+
+        public IGuideSteps Guides { get; set; } = new NoGuideSteps();
 
         public IRoomMusic RoomMusic { get; set; } = new QuietRoomMusic();
 

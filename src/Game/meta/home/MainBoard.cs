@@ -2,6 +2,7 @@ using Engine.Objects;
 using Engine.Runtime;
 using Engine.Templates;
 using Engine.UI;
+using Match3;
 using VelkUI;
 
 namespace UI;
@@ -9,7 +10,7 @@ namespace UI;
 /// <summary>
 /// Stands in for the home screen until it is written: the page opened once the game is ready, with the currency bar
 /// and a big level button showing the next level, which every "back to home" returns to through <see cref="Group"/>.
-/// Its level button only says that the level is coming until the level start dialog exists.
+/// Its level button opens the level start dialog; once every level is done it only says that more are coming.
 /// </summary>
 [TemplateComponent]
 public class MainBoard : SingleUiBehaviour<MainBoard>
@@ -71,8 +72,17 @@ public class MainBoard : SingleUiBehaviour<MainBoard>
     /// <summary>The remove-ads button: the offer, unless adverts are off already.</summary>
     public void OnRemoveAdsClick() => RemoveAdsDialog.Show();
 
-    /// <summary>The level button: a toast naming the level, until the level start dialog takes its place.</summary>
-    public void OnLevelClick() => CommonTip.Show(LocalizedUtil.T(LString.UI_MAINBOARD_ONLEVELCLICK, Services.Common.Level));
+    /// <summary>The level button: the start dialog of the next level; once every level is done, a toast that more are coming.</summary>
+    public void OnLevelClick()
+    {
+        var common = Services.Common;
+        if (common.CheckMaxLevel())
+        {
+            CommonTip.Show(LocalizedUtil.T(LString.UI_MAINBOARD_ONLEVELCLICK, common.Level));
+            return;
+        }
+        LevelStartDialog.Show();
+    }
 
     private sealed class HomeSlot
     {

@@ -96,9 +96,9 @@ public sealed class LoadingBoard : UIBehaviour
     /// <summary>Closes the board's own group when the board and its layer are still there; nothing otherwise.</summary>
     private void CloseOwnGroup()
     {
-        if (this.Exists() && _stack is { } stack && stack.Exists() && stack.GroupOf(GameObject) is { } own)
+        if (this.Exists() && _stack is { } stack && stack.Exists())
         {
-            stack.BackSpecified(own, destroy: true);
+            stack.BackSpecified(GameObject, destroy: true);
         }
     }
 }

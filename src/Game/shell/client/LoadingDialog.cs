@@ -51,9 +51,9 @@ public sealed class LoadingDialog : UIBehaviour
         _wait = default;
         var done = _done;
         _done = null;
-        if (_stack is { } stack && stack.Exists() && stack.GroupOf(GameObject) is { } own)
+        if (_stack is { } stack && stack.Exists())
         {
-            stack.BackSpecified(own, destroy: true);
+            stack.BackSpecified(GameObject, destroy: true);
         }
         done?.Invoke();
     }

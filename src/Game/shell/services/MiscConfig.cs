@@ -7,24 +7,24 @@ namespace UI;
 /// <summary>
 /// The game's fixed tuning values, from the table "MiscConfig" (rows {"Key": name, "Value": number}), read once per
 /// runtime when a value is first asked for; <see cref="Load"/> forces that reading. A key that is missing, given
-/// twice, not a whole number or too large for its type is logged, naming the table and the row, and takes its
-/// default (the shipped value), so the game goes on.
+/// twice, not a whole number, too large for its type or below its least value (an interval of 0 seconds, a negative
+/// count) is logged, naming the table and the row, and takes its default (the shipped value), so the game goes on.
 /// </summary>
 public static class MiscConfig
 {
     public const string TableName = "MiscConfig";
 
-    /// <summary>The eight keys with their defaults; <c>Wide</c> keys are 64-bit.</summary>
-    internal static readonly IReadOnlyList<(string Key, long Default, bool Wide)> Keys =
+    /// <summary>The eight keys with their defaults and least values; <c>Wide</c> keys are 64-bit.</summary>
+    internal static readonly IReadOnlyList<(string Key, long Default, bool Wide, long Least)> Keys =
     [
-        (nameof(MaxStrength), 5, false),
-        (nameof(StrengthInterval), 1800, false),
-        (nameof(MailInterval), 14400, false),
-        (nameof(FullStrengthCost), 30, false),
-        (nameof(AdToDiamond), 5, false),
-        (nameof(ExpendCatInterval), 3600, true),
-        (nameof(SpinCount), 3, false),
-        (nameof(SpinInterval), 1800, true),
+        (nameof(MaxStrength), 5, false, 1),
+        (nameof(StrengthInterval), 1800, false, 1),
+        (nameof(MailInterval), 14400, false, 1),
+        (nameof(FullStrengthCost), 30, false, 0),
+        (nameof(AdToDiamond), 5, false, 0),
+        (nameof(ExpendCatInterval), 3600, true, 1),
+        (nameof(SpinCount), 3, false, 0),
+        (nameof(SpinInterval), 1800, true, 0),
     ];
 
     /// <summary>The energy cap, and the energy of a new player.</summary>
@@ -62,7 +62,7 @@ public static class MiscConfig
     {
         var rows = ConfigTable.ReadRows(TableName, row => (Key: row.Text("Key"), Row: row));
         var values = new Dictionary<string, long>(StringComparer.Ordinal);
-        foreach (var (key, fallback, wide) in Keys)
+        foreach (var (key, fallback, wide, least) in Keys)
         {
             var given = rows.Where(r => r.Key == key).Select(r => r.Row).ToList();
             values[key] = given.Count switch
@@ -70,17 +70,20 @@ public static class MiscConfig
                 0 => Default(key, fallback, $"The table \"{TableName}\" has no row for the key \"{key}\""),
                 > 1 => Default(key, fallback,
                     $"The table \"{TableName}\", row {given[1].Number}: the key \"{key}\" is given again (first in row {given[0].Number})"),
-                _ => ValueOf(given[0], key, fallback, wide),
+                _ => ValueOf(given[0], key, fallback, wide, least),
             };
         }
         return values;
     }
 
-    private static long ValueOf(ConfigRow row, string key, long fallback, bool wide)
+    private static long ValueOf(ConfigRow row, string key, long fallback, bool wide, long least)
     {
         try
         {
-            return wide ? row.Long("Value") : row.Int("Value");
+            var value = wide ? row.Long("Value") : row.Int("Value");
+            return value >= least
+                ? value
+                : Default(key, fallback, $"The table \"{TableName}\", row {row.Number}: \"Value\" holds {value.ToString(CultureInfo.InvariantCulture)}, below the least value {least.ToString(CultureInfo.InvariantCulture)}");
         }
         catch (ConfigRowException e)
         {

@@ -53,18 +53,8 @@ public class RemoveAdsDialog : UIBehaviour
     {
         CommonTip.Show(LocalizedUtil.T(LString.UI_RemoveAds_Success));
         Services.Ad.EnableRemoveAds(RemoveAdsSeconds);
-        Close();
+        ModMenu.CloseGroupOf(this);
         Client.Ins?.Ads?.HideBanner();
         StatEvent.AdPoint.Trigger(new Dictionary<string, object> { [RemoveAdsPoint] = 1 });
-    }
-
-    /// <summary>Closes this dialog's group, and only it: the player may have closed it while the video played.</summary>
-    private void Close()
-    {
-        if (!this || UIMod<ModMenu>.Ins is not { } menu || !menu.Exists() || menu.GroupOf(GameObject) is not { } group)
-        {
-            return;
-        }
-        menu.BackSpecified(group, destroy: true);
     }
 }

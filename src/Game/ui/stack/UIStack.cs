@@ -206,6 +206,17 @@ public class UIStack : UIPool
         UpdateCanvasOrder();
     }
 
+    /// <summary>Closes the group that holds <paramref name="obj"/> wherever it lies (<see cref="BackSpecified(UIGroup, bool)"/>); false when none does.</summary>
+    public bool BackSpecified(GameObject obj, bool destroy)
+    {
+        if (GroupOf(obj) is not { } group)
+        {
+            return false;
+        }
+        BackSpecified(group, destroy);
+        return true;
+    }
+
     /// <summary>The group in the stack, on any page, that holds <paramref name="obj"/> (<see cref="UIGroup.Holds"/>); null when none does.</summary>
     public UIGroup? GroupOf(GameObject obj)
     {

@@ -64,18 +64,21 @@ public class MainBoardTests
         Assert.Equal("2", MainBoard.Ins!.levelText!.Content);
     }
 
-    [Fact]
-    public void TheLevelButton_SaysTheLevelIsComing()
+    [Theory]
+    [InlineData(7, null, "AlphaBg LevelStartDialog")]
+    [InlineData(CommonService.MaxLevel + 1, "Level 451 is almost ready. Check back soon!", "MainBoard")]
+    public void TheLevelButton_OpensTheStartDialog_OrOnceEveryLevelIsDoneSaysMoreAreComing(int level, string? toast, string top)
     {
         using var world = new InventoryWorld();
         Services.LoadServices();
-        Services.Common.SetLevel(7);
+        Services.Common.SetLevel(level);
         MainBoard.Show();
         world.Step();
 
         MainBoard.Ins!.GetComponentsInChildren<Button>().Single(b => b.Name == "LevelBtn").Press();
         world.Step();
 
-        Assert.Equal("Level 7 is almost ready. Check back soon!", world.Toast);
+        Assert.Equal(toast, world.Toast);
+        Assert.Equal(top, world.TopGroupNames);
     }
 }

@@ -3,6 +3,7 @@ using Engine.IO;
 using Engine.Net;
 using Engine.Platform;
 using Engine.Runtime;
+using Engine.Timing;
 using Fixtures;
 using Fixtures.Web;
 using GameClient;
@@ -49,7 +50,7 @@ internal sealed class GameCentreWorld : TestWorld
         : base(Sixtieth, new EngineRuntimeOptions { RandomSeed = 1, DeviceClock = SteppedDeviceClock.FromUnixSeconds(startTime) })
     {
         Clock = (SteppedDeviceClock)Runtime.DeviceClock;
-        Clock.Follow(Runtime);
+        Clock.Follow(Runtime.Clock);
         Disk = disk ?? (_ownDisk = new GameCentreDisk());
         var platform = PlatformServices.Of(Runtime);
         platform.Files = Files = new PersistentFiles(Disk.Folder.Path);

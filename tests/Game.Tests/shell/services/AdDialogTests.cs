@@ -1,4 +1,3 @@
-using Engine.Platform;
 using Engine.UI;
 using UI;
 
@@ -26,9 +25,7 @@ public class AdDialogTests
         Assert.Equal(AdWorld.Start + 1800, world.Ad.DisappearTimeStamp);
         Assert.Equal("", world.TopGroupNames);
         Assert.Equal(1, world.Count("hideBannerAds"));
-        var report = world.Host.Single("reportEvent");
-        Assert.Equal("AdPoint", report.Args[0]);
-        Assert.Equal([("RemoveAds", (object)1.0)], ((HostMap)report.Args[1]!).Entries.Select(e => (e.Key, e.Value)));
+        Assert.Equal(["AdPoint RemoveAds=1"], world.Reports);
     }
 
     [Fact]

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Engine.Objects;
+using Engine.Platform;
 using Engine.Storage;
 using Fixtures.Audio;
 using Fixtures.Host;
@@ -55,6 +57,13 @@ internal class AdWorld : InventoryWorld
 
     /// <summary>The number of calls of <paramref name="method"/> so far.</summary>
     public int Count(string method) => Host.CallsTo(method).Count;
+
+    /// <summary>The analytics events the host was given, in order: the event and its parameters, texts quoted ("AdPoint Extra5Moves=\"30\"").</summary>
+    public IReadOnlyList<string> Reports => Host.CallsTo("reportEvent")
+        .Select(call => string.Join(" ", ((HostMap)call.Args[1]!).Entries
+            .Select(e => e.Key + "=" + (e.Value is string text ? $"\"{text}\"" : Convert.ToString(e.Value, CultureInfo.InvariantCulture)))
+            .Prepend((string)call.Args[0]!)))
+        .ToList();
 
     /// <summary>Answers the start and then the end of the last video or interstitial asked for, a frame apart.</summary>
     public void AnswerLast(string method, string end)

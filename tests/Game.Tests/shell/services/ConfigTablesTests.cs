@@ -98,7 +98,13 @@ public class ConfigTablesTests
     public void ATableThatIsMissing_IsLogged_AndReadsAsEmpty()
     {
         using var world = new InventoryWorld();
-        Utils.TextResources = name => name == CommonService.HardLevelTable ? null : "[]";
+        var shipped = Utils.TextResources;
+        Utils.TextResources = name => name switch
+        {
+            CommonService.HardLevelTable => null,
+            MiscConfig.TableName => shipped(name),
+            _ => "[]",
+        };
         using var log = LogCapture.Start();
 
         Services.LoadServices();
@@ -118,6 +124,10 @@ public class ConfigTablesTests
         { "too large for 32 bits", Misc(("MaxStrength", "3000000000")),
             "The table \"MiscConfig\", row 1: \"Value\" holds 3000000000, beyond a 32-bit integer; \"MaxStrength\" takes its default 5.", 5, 1800 },
         { "a long value", Misc(("SpinInterval", "3000000000")), "", 5, 3_000_000_000 },
+        { "no energy at all", Misc(("MaxStrength", "0")),
+            "The table \"MiscConfig\", row 1: \"Value\" holds 0, below the least value 1; \"MaxStrength\" takes its default 5.", 5, 1800 },
+        { "a negative cool-down", Misc(("SpinInterval", "-1")),
+            "The table \"MiscConfig\", row 8: \"Value\" holds -1, below the least value 0; \"SpinInterval\" takes its default 1800.", 5, 1800 },
         { "a key of no use", Misc() + "\n" + """[{"Key": "Sparkles", "Value": 3}]""", "", 5, 1800 },
     };
 

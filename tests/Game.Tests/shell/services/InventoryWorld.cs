@@ -13,7 +13,8 @@ using VelkUI;
 namespace Game.Tests.shell.services;
 
 /// <summary>
-/// The test world of the services: a device clock that moves only when told, the English string tables, the three UI
+/// The test world of the services: a device clock that moves only when told (or, given a <see cref="SteppedDeviceClock"/>,
+/// one that runs with the stepped real time), the English string tables, the three UI
 /// layers over the whole screen (540 x 960, the menu canvas at half scale) opening the shipped templates, the save
 /// store in memory, and the shipped configuration tables unless a test gives its own text for some of them. With
 /// <c>withCamera</c> the layers are drawn by a main camera (orthographic size 9 at z -10, as in the game) instead of
@@ -31,10 +32,23 @@ internal class InventoryWorld : TestWorld
     {
     }
 
-    private InventoryWorld(ManualDeviceClock clock, IReadOnlyDictionary<string, string>? tables, float frameSeconds, bool withCamera)
+    /// <summary>A world whose device clock moves only when told, from where <paramref name="clock"/> stands.</summary>
+    public InventoryWorld(ManualDeviceClock clock, IReadOnlyDictionary<string, string>? tables = null, float frameSeconds = Sixtieth)
+        : this((IDeviceClock)clock, tables, frameSeconds, withCamera: false)
+    {
+    }
+
+    /// <summary>A world whose device clock runs with its stepped real time.</summary>
+    public InventoryWorld(SteppedDeviceClock clock, IReadOnlyDictionary<string, string>? tables = null, float frameSeconds = Sixtieth)
+        : this((IDeviceClock)clock, tables, frameSeconds, withCamera: false)
+    {
+        clock.Follow(Runtime.Clock);
+    }
+
+    private InventoryWorld(IDeviceClock clock, IReadOnlyDictionary<string, string>? tables, float frameSeconds, bool withCamera)
         : base(frameSeconds, new EngineRuntimeOptions { RandomSeed = 1, DeviceClock = clock })
     {
-        Clock = clock;
+        DeviceClock = clock;
         Localization.Init(LanguageEnum.en);
         LString.Load_ScriptText();
         LString.Load_UIPrefabText();
@@ -51,7 +65,12 @@ internal class InventoryWorld : TestWorld
     /// <summary>The camera that draws the layers; null when they lie over the screen.</summary>
     public Camera? Camera { get; }
 
-    public ManualDeviceClock Clock { get; }
+    public IDeviceClock DeviceClock { get; }
+
+    /// <summary>The device clock, when it is one that moves only when told.</summary>
+    /// <exception cref="InvalidOperationException">This world's clock runs with the stepped real time.</exception>
+    public ManualDeviceClock Clock => DeviceClock as ManualDeviceClock
+        ?? throw new InvalidOperationException("This world's device clock runs with the stepped real time: step frames to move it.");
 
     public ModMenu Menu { get; }
 
