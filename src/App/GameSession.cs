@@ -100,6 +100,9 @@ internal sealed class GameSession : IDisposable
         var adverts = new OverlayAdverts(Host.Settings);
         _ = adverts.View;
         Host.Adverts = adverts;
+        var payment = new OverlayPayment();
+        _ = payment.View;
+        Host.Payment = payment;
         FocusNavigationSwitch.Install();
         if (_terminal is not null)
         {
@@ -107,6 +110,7 @@ internal sealed class GameSession : IDisposable
             Host.AddPanelEntries(panel);
             ShellPanelEntries.Add(panel);
             ClientPanelEntries.Add(panel);
+            PurchasePanelEntries.Add(panel);
             _ = Host.ReadEventsFrom(_terminal);
         }
         SceneManager.LoadScene(StartScene);

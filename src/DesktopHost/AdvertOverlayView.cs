@@ -9,6 +9,7 @@ using Engine.Rendering;
 using Engine.Resources;
 using Engine.Text;
 using Engine.UI;
+using static Engine.DesktopHost.OverlayKit;
 using UIText = Engine.UI.Text;
 
 namespace Engine.DesktopHost;
@@ -28,14 +29,6 @@ public sealed class AdvertOverlayView : Behaviour
     public const string WatchedCaption = "Watched";
     public const string CloseEarlyCaption = "Close early";
 
-    private const string KitFont = "fonts/Quicksand-Bold";
-    private const string Kit = "Atlas/UIKit#";
-
-    private static readonly KeyCode[] ConfirmKeys = [KeyCode.Return, KeyCode.KeypadEnter, KeyCode.Space, KeyCode.JoystickButton0];
-    private static readonly KeyCode[] CloseKeys = [KeyCode.Escape, KeyCode.JoystickButton1];
-    private static readonly KeyCode[] ChooseKeys = [KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.Tab];
-    private static readonly Color Ink = new(0.36f, 0.21f, 0.13f);
-    private static readonly Color Cream = new(1f, 0.96f, 0.89f);
     private static readonly Color SlotColour = new(0.22f, 0.47f, 0.82f, 0.78f);
     private static readonly Color BannerColour = new(0.16f, 0.18f, 0.28f, 0.92f);
 
@@ -131,14 +124,7 @@ public sealed class AdvertOverlayView : Behaviour
     protected override void Awake()
     {
         _font = LoadOrNone<Font>(KitFont);
-        var canvasObject = new GameObject("Advert Canvas", typeof(RectTransform));
-        canvasObject.Transform.SetParent(Transform, false);
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
-        canvas.SortingOrder = SortingOrder;
-        canvasObject.AddComponent<CanvasScaler>();
-        canvasObject.AddComponent<GraphicRaycaster>();
-        _root = (RectTransform)canvasObject.Transform;
+        _root = OverlayKit.Canvas(Transform, "Advert Canvas", SortingOrder);
         BuildBanner();
         BuildAdvert();
     }
@@ -150,7 +136,7 @@ public sealed class AdvertOverlayView : Behaviour
             return;
         }
         var input = InputState.Current;
-        ClaimPressed(input);
+        OverlayKit.ClaimModalKeys(input, this);
         _elapsed += Time.UnscaledDeltaTime;
         if (ChooseKeys.Any(input.GetKeyDown))
         {
@@ -167,18 +153,6 @@ public sealed class AdvertOverlayView : Behaviour
         }
     }
 
-    /// <summary>Every key the overlay answers is its own while it shows, from the frame it goes down.</summary>
-    private void ClaimPressed(InputState input)
-    {
-        foreach (var key in ConfirmKeys.Concat(CloseKeys).Concat(ChooseKeys))
-        {
-            if (input.GetKey(key) || input.GetKeyUp(key))
-            {
-                input.ClaimKeyPress(key, this);
-            }
-        }
-    }
-
     private void Refresh()
     {
         var progress = Progress;
@@ -192,10 +166,7 @@ public sealed class AdvertOverlayView : Behaviour
         var t = _elapsed;
         var across = t / 4f % 1f;
         _hopper!.AnchoredPosition = new Vector2(-330 + 660 * across, -120 + 150 * MathF.Abs(MathF.Sin(t * MathF.PI)));
-        for (var i = 0; i < _buttons.Length; i++)
-        {
-            _buttons[i].Transform.LocalScale = i == _chosen ? new Vector3(1.08f, 1.08f, 1f) : Vector3.One;
-        }
+        OverlayKit.MarkChosen(_buttons, _chosen);
     }
 
     private void BuildBanner()
@@ -229,17 +200,15 @@ public sealed class AdvertOverlayView : Behaviour
 
     private void BuildAdvert()
     {
-        var advert = Rect(_root!, "Full-screen Advert", Vector2.Zero, Vector2.Zero);
-        advert.AnchorMin = Vector2.Zero;
-        advert.AnchorMax = Vector2.One;
+        var advert = FullRect(_root!, "Full-screen Advert");
         // The backdrop takes every pointer: nothing of the game beneath can be pressed while the advert shows.
-        Image(advert, new Color(0.06f, 0.04f, 0.05f, 0.9f), null);
+        Image(advert, Backdrop, null);
         _advert = advert.GameObject;
 
         var frame = Rect(advert, "Frame", new Vector2(1000, 1240), new Vector2(0, 20));
         Image(frame, Color.White, Kit + "dialog_frame").Type = ImageType.Sliced;
         _headline = Label(frame, "Headline", "Rewarded video", 60, Ink, new Vector2(860, 90), new Vector2(0, 530));
-        Label(frame, "Note", "Simulated by the desktop host", 34, new Color(0.55f, 0.38f, 0.25f), new Vector2(860, 60), new Vector2(0, 462));
+        Label(frame, "Note", "Simulated by the desktop host", 34, Faint, new Vector2(860, 60), new Vector2(0, 462));
 
         var screen = Rect(frame, "Screen", new Vector2(860, 560), new Vector2(0, 130));
         Image(screen, new Color(0.16f, 0.18f, 0.28f), null);
@@ -262,64 +231,14 @@ public sealed class AdvertOverlayView : Behaviour
             AdvertButton(frame, WatchedCaption, "button_green", new Vector2(-215, -420), () => End(watched: true)),
             AdvertButton(frame, CloseEarlyCaption, "button_orange", new Vector2(215, -420), () => End(watched: false)),
         ];
-        Label(frame, "Keys", "Enter: the chosen button · ← →: choose · Esc: close early", 30, new Color(0.55f, 0.38f, 0.25f),
+        Label(frame, "Keys", "Enter: the chosen button · ← →: choose · Esc: close early", 30, Faint,
             new Vector2(900, 60), new Vector2(0, -545));
         advert.GameObject.SetActive(false);
     }
 
-    private Button AdvertButton(RectTransform parent, string caption, string sprite, Vector2 position, Action click)
-    {
-        var rect = Rect(parent, caption + " Button", new Vector2(400, 160), position);
-        var image = Image(rect, Color.White, Kit + sprite);
-        image.Type = ImageType.Sliced;
-        Label(rect, "Label", caption, 54, Color.White, new Vector2(360, 120), new Vector2(0, 6));
-        var button = rect.GameObject.AddComponent<Button>();
-        button.TargetGraphic = image;
-        button.OnClick.AddListener(click);
-        return button;
-    }
+    private Button AdvertButton(RectTransform parent, string caption, string sprite, Vector2 position, Action click) =>
+        OverlayKit.Button(_font, parent, caption, sprite, position, click);
 
-    private static RectTransform Rect(Transform parent, string name, Vector2 size, Vector2 position)
-    {
-        var rect = (RectTransform)new GameObject(name, typeof(RectTransform)).Transform;
-        rect.SetParent(parent, false);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return rect;
-    }
-
-    /// <summary>An image filling <paramref name="rect"/>: the kit's sprite when there is one, else a flat colour.</summary>
-    private static Image Image(RectTransform rect, Color colour, string? sprite)
-    {
-        var image = rect.GameObject.AddComponent<Image>();
-        image.Sprite = sprite is null ? null : LoadOrNone<Sprite>(sprite);
-        image.Color = colour;
-        return image;
-    }
-
-    /// <summary>The game's resource, or none where this run cannot read its kind (a run without the desktop's decoders).</summary>
-    private static T? LoadOrNone<T>(string path) where T : class
-    {
-        try
-        {
-            return ResourceStore.Current.Load<T>(path);
-        }
-        catch (InvalidCastException e)
-        {
-            Log.Warning($"Desktop host: the advert overlay draws without {path} ({e.Message}).");
-            return null;
-        }
-    }
-
-    private UIText Label(RectTransform parent, string name, string content, int size, Color colour, Vector2 box, Vector2 position)
-    {
-        var text = Rect(parent, name, box, position).GameObject.AddComponent<UIText>();
-        text.Font = _font;
-        text.Content = content;
-        text.FontSize = size;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = colour;
-        text.RaycastTarget = false;
-        return text;
-    }
+    private UIText Label(RectTransform parent, string name, string content, int size, Color colour, Vector2 box, Vector2 position) =>
+        OverlayKit.Label(_font, parent, name, content, size, colour, box, position);
 }

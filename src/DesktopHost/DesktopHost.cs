@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Engine.Diagnostics;
 using Engine.Overlay;
 using Engine.Platform;
@@ -11,7 +14,9 @@ namespace Engine.DesktopHost;
 /// worker thread of its own, after the settings' delay:
 /// <list type="bullet">
 /// <item>init: the settings' configuration, no login data; package type, channel, device information and id.</item>
-/// <item>adverts through <see cref="Adverts"/>; social networks as the settings say; payments and login answer null.</item>
+/// <item>adverts through <see cref="Adverts"/>; social networks as the settings say; login answers null.</item>
+/// <item>payments through <see cref="Payment"/> (simulated: no money moves), confirmed to the service before they
+/// answer; restore and subscription checks and the store's price texts ("IAP.Update") from the settings.</item>
 /// <item>analytics events become lines of <see cref="Analytics"/>; notifications are listed and logged; photo scans,
 /// banners and advert slots are logged; quitting closes the window (the quit notice goes out, so the game saves).</item>
 /// </list>
@@ -25,6 +30,10 @@ public sealed class DesktopHost : SingleBridgeHost, IFrameSystem, IDisposable
     public const string BridgeClass = "DesktopHost.Bridge";
 
     public const string ListenerInterface = "DesktopHost.Listener";
+
+    /// <summary>The host events of the store: new price texts, and a purchase made.</summary>
+    public const string PriceUpdate = "IAP.Update";
+    public const string PurchaseNotice = "IAP.Result";
 
     /// <summary>How long a frame waits for due answers before it goes on without them (logged).</summary>
     public static readonly TimeSpan SettleBound = TimeSpan.FromSeconds(2);
@@ -62,12 +71,16 @@ public sealed class DesktopHost : SingleBridgeHost, IFrameSystem, IDisposable
         _runtime = runtime;
         Settings = settings ?? throw new ArgumentNullException(nameof(settings));
         Adverts = new SettingsAdverts(settings);
+        Payment = new SettingsPayment(settings);
         Analytics = new AnalyticsLog(PlatformServices.Of(runtime).Files.FullPath(AnalyticsLog.FileName));
     }
 
     public DesktopHostSettings Settings { get; }
 
     public IDesktopAdverts Adverts { get; set; }
+
+    /// <summary>How the simulated store takes a payment.</summary>
+    public IDesktopPayment Payment { get; set; }
 
     public AnalyticsLog Analytics { get; }
 
@@ -184,9 +197,18 @@ public sealed class DesktopHost : SingleBridgeHost, IFrameSystem, IDisposable
                 // No account on the desktop: the login answers with nothing.
                 Answer(a.Int(1), null);
                 return null;
-            case "order" or "restore" or "checkSubscription":
-                // No payment on the desktop yet: every payment answers with nothing, which the game reads as failure.
-                Answer(a.Int(1), null);
+            case "order":
+                Order(a.Text(0), a.Int(1));
+                return null;
+            case "restore":
+                Log.Info($"Desktop host: the store {(Settings.RestoreFound ? "restores" : "finds nothing to restore of")} {a.Text(0)}.");
+                Answer(a.Int(1), Settings.RestoreFound ? "{}" : null);
+                return null;
+            case "checkSubscription":
+                Answer(a.Int(1), Settings.SubscriptionActive is { } active ? (active ? "{\"IsAvailable\":true}" : "{\"IsAvailable\":false}") : null);
+                return null;
+            case "updatePrice":
+                RaisePrices(a.Text(0));
                 return null;
             case "quit":
                 Log.Info("Desktop host: the game asked to quit; the window closes.");
@@ -231,11 +253,106 @@ public sealed class DesktopHost : SingleBridgeHost, IFrameSystem, IDisposable
                 ScanPhoto(a);
                 return null;
             case "initAds" or "logout" or "openUserCenter" or "openWebView" or "review" or "moreGame" or "home"
-                or "initLeaderboard" or "showLeaderboard" or "reportLeaderboard" or "share" or "vibrator" or "updatePrice":
+                or "initLeaderboard" or "showLeaderboard" or "reportLeaderboard" or "share" or "vibrator":
                 Log.Info($"Desktop host: {a} (nothing to do on the desktop).");
                 return null;
             default:
                 throw new ArgumentException($"The desktop host has no method {method}.");
+        }
+    }
+
+    /// <summary>
+    /// A payment through <see cref="Payment"/>. Paid: an order of the service is first confirmed to the service (see
+    /// <see cref="StoreConfirmation"/>), then the game gets {"orderId", "Status": true} and the purchase notice
+    /// "IAP.Result"; an order the service could not be told of, or a cancelled payment, answers null.
+    /// </summary>
+    private void Order(string? info, int callback)
+    {
+        var order = Parse(info);
+        var orderId = StoreConfirmation.Text(order?["orderId"]) ?? string.Empty;
+        var request = new PaymentRequest(StoreConfirmation.Text(order?["name"]) ?? "a product", PriceOf(order), orderId);
+        Payment.Pay(request, paid =>
+        {
+            if (!paid)
+            {
+                Log.Info($"Desktop host: the payment of {request.Product} is cancelled.");
+                Answer(callback, null);
+                return;
+            }
+            var paidAnswer = new JsonObject { ["orderId"] = orderId, ["Status"] = true }.ToJsonString();
+            var notice = new JsonObject { ["orderId"] = orderId }.ToJsonString();
+            if (orderId.Length == 0)
+            {
+                Answer(callback, paidAnswer);
+                RaiseEvent(PurchaseNotice, notice);
+                return;
+            }
+            if (StoreConfirmation.Of(order) is not { } confirm)
+            {
+                Log.Error($"Desktop host: the order {orderId} names no confirmation address on this machine; the sandbox store cannot settle it, so the payment fails.");
+                Answer(callback, null);
+                return;
+            }
+            _ = Task.Run(async () =>
+            {
+                var confirmed = await StoreConfirmation.Send(confirm.Url, orderId, confirm.Ticket).ConfigureAwait(false);
+                if (!confirmed)
+                {
+                    Log.Error($"Desktop host: the service did not take the confirmation of order {orderId}; the payment fails.");
+                }
+                ScheduleAnswer(callback, confirmed ? paidAnswer : null);
+                if (confirmed)
+                {
+                    RaiseEvent(PurchaseNotice, notice);
+                }
+            });
+        });
+    }
+
+    /// <summary>The store's price text of the order's store product, else its dollar price.</summary>
+    private string PriceOf(JsonObject? order)
+    {
+        if (StoreConfirmation.Text(order?["storeID"]) is { } storeId && Settings.StorePrices.TryGetValue(storeId, out var text))
+        {
+            return text;
+        }
+        return order?["usPrice"] is JsonValue price && price.TryGetValue<double>(out var dollars)
+            ? "$" + dollars.ToString(CultureInfo.InvariantCulture)
+            : "(no price)";
+    }
+
+    /// <summary>Answers the store's product list with "IAP.Update": the price text of each id the store knows (none: no event).</summary>
+    private void RaisePrices(string? products)
+    {
+        var prices = new JsonObject();
+        if (Parse(products) is { } told)
+        {
+            foreach (var (storeId, _) in told)
+            {
+                if (Settings.StorePrices.TryGetValue(storeId, out var text))
+                {
+                    prices[storeId] = text;
+                }
+            }
+        }
+        Log.Info($"Desktop host: the store prices {prices.Count} product(s).");
+        // A store that knows none of the products has no prices to send.
+        if (prices.Count > 0)
+        {
+            RaiseEvent(PriceUpdate, prices.ToJsonString());
+        }
+    }
+
+    /// <summary>The game's JSON object argument; null when it is none.</summary>
+    private static JsonObject? Parse(string? json)
+    {
+        try
+        {
+            return json is null ? null : JsonNode.Parse(json) as JsonObject;
+        }
+        catch (JsonException)
+        {
+            return null;
         }
     }
 

@@ -48,6 +48,18 @@ public sealed record DesktopHostSettings
     /// <summary>Whether connecting each social network succeeds; a network not listed fails.</summary>
     public IReadOnlyDictionary<string, bool> Sns { get; init; } = new Dictionary<string, bool>();
 
+    /// <summary>Whether a payment answered without pictures is paid (true) or cancelled.</summary>
+    public bool PaymentPaid { get; init; } = true;
+
+    /// <summary>Whether the store restores a product bought before.</summary>
+    public bool RestoreFound { get; init; }
+
+    /// <summary>The subscription check's "IsAvailable"; null: the store gives no answer.</summary>
+    public bool? SubscriptionActive { get; init; }
+
+    /// <summary>The store's price text of each store product id it knows; ids not listed get none.</summary>
+    public IReadOnlyDictionary<string, string> StorePrices { get; init; } = new Dictionary<string, string>();
+
     /// <summary>The init answer: the configuration, and no login data (the desktop has no host login).</summary>
     public string InitAnswer => "{\"Config\":" + Config + "}";
 
@@ -86,6 +98,7 @@ public sealed record DesktopHostSettings
             var reader = new MemberReader(document.RootElement, source);
             var defaults = new DesktopHostSettings();
             var video = reader.Object("video");
+            var payment = reader.Object("payment");
             return new DesktopHostSettings
             {
                 Config = reader.ObjectText("config") ?? defaults.Config,
@@ -98,6 +111,10 @@ public sealed record DesktopHostSettings
                 VideoWatched = video?.Flag("watched") ?? defaults.VideoWatched,
                 VideoSeconds = video?.Seconds("seconds") ?? defaults.VideoSeconds,
                 Sns = reader.Object("sns")?.Flags() ?? defaults.Sns,
+                PaymentPaid = payment?.Flag("paid") ?? defaults.PaymentPaid,
+                RestoreFound = payment?.Flag("restore") ?? defaults.RestoreFound,
+                SubscriptionActive = payment is null ? defaults.SubscriptionActive : payment.Flag("subscriptionActive"),
+                StorePrices = payment?.Object("prices")?.Texts() ?? defaults.StorePrices,
             };
         }
     }
@@ -141,6 +158,20 @@ public sealed record DesktopHostSettings
 
         /// <summary>The member's object as compact JSON text.</summary>
         public string? ObjectText(string name) => Member(name, JsonValueKind.Object, "an object") is { } value ? Compact(value) : null;
+
+        /// <summary>Every member that is a text, by name.</summary>
+        public Dictionary<string, string> Texts()
+        {
+            var texts = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var member in element.EnumerateObject())
+            {
+                if (Text(member.Name) is { } text)
+                {
+                    texts[member.Name] = text;
+                }
+            }
+            return texts;
+        }
 
         /// <summary>Every member that is true or false, by name.</summary>
         public Dictionary<string, bool> Flags()

@@ -23,7 +23,10 @@ public class DesktopHostTests
     [Fact]
     public void Answers_ComeFromTheHostsOwnThread_InTheOrderAsked()
     {
-        using var world = new HostWorld(new DesktopHostSettings { Config = """{"NoAd":3}""", Sns = new Dictionary<string, bool> { ["Google"] = true } });
+        using var world = new HostWorld(new DesktopHostSettings
+        {
+            Config = """{"NoAd":3}""", Sns = new Dictionary<string, bool> { ["Google"] = true }, PaymentPaid = false,
+        });
 
         world.Host.Call("init", 1);
         world.Host.Call("connectSNS", "Google", 2);

@@ -76,6 +76,7 @@ public sealed class DevServices : IDisposable
         }
         var config = new JsonObject { ["NoAd"] = 4, ["RemoveAdsTime"] = 600, ["UseTessel"] = true, ["TesselAppID"] = TesselAppID };
         var gameCentre = new GameCentreService(server) { HbTime = 30, Config = config };
+        PayProducts.Offer(gameCentre.Orders);
         var houseAds = new HouseAdService(server);
         HouseAdverts.Offer(houseAds, lines);
         return new DevServices(server, update, gameCentre, new AccountService(server), houseAds, lines);

@@ -34,6 +34,7 @@ using (services)
         stopped.Set();
     };
     Console.WriteLine($"Serving the update, game-centre, account and house-advert services at {services.Server.BaseUrl}; Ctrl+C stops.");
+    Console.WriteLine(PayProducts.Describe());
     Console.WriteLine($"Run the game against it: ./run.sh --services {services.Server.BaseUrl} --data-dir DIR");
     stopped.Wait();
 }

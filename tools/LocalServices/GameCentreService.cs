@@ -10,7 +10,7 @@ namespace LocalServices;
 /// "Content-Encoding: deflate", raw DEFLATE without a zlib header, holding {"P": ...}; anything else answers 400. It
 /// knows the player only by the identifiers in "P" (the protocol carries no credential), and checks none.
 /// Every accepted request's "P" is recorded. Replies: the upload answers {"P": {"hbTime": <see cref="HbTime"/>,
-/// "config": <see cref="Config"/>}}, the other actions {"P": {}}; <see cref="Script"/> replaces an action's reply, and
+/// "config": <see cref="Config"/>}}, the order actions from <see cref="Orders"/>, the other actions {"P": {}}; <see cref="Script"/> replaces an action's reply, and
 /// <see cref="QueueReply"/> sends a reply once, before the scripted one.
 /// </summary>
 public sealed class GameCentreService
@@ -31,6 +31,7 @@ public sealed class GameCentreService
     {
         ArgumentNullException.ThrowIfNull(server);
         _server = server;
+        Orders = new PayOrderDesk(server);
         foreach (var action in Actions)
         {
             server.Map("POST", PathOf(action), request => Answer(action, request));
@@ -44,6 +45,9 @@ public sealed class GameCentreService
     public JsonObject? Config { get; set; } = new() { ["NoAd"] = 4, ["TypeName"] = "game centre" };
 
     public string BaseUrl => _server.BaseUrl;
+
+    /// <summary>The pay orders: products offered, orders created and paid; the three "Order.*" actions answer from it.</summary>
+    public PayOrderDesk Orders { get; }
 
     /// <summary>"Report.Upload" → "/api/report/upload".</summary>
     public static string PathOf(string action) => "/api/" + action.ToLowerInvariant().Replace('.', '/');
@@ -120,8 +124,20 @@ public sealed class GameCentreService
             "Report.Alive" => "session " + (string?)p?["sessionId"],
             _ => p?.ToJsonString() ?? "",
         };
-        var gave = answer?["E"] is { } error ? "error " + error.ToJsonString() : answer?["P"]?.ToJsonString() ?? "nothing";
+        var gave = answer?["E"] is { } error ? "error " + error.ToJsonString() : Hidden(answer?["P"])?.ToJsonString() ?? "nothing";
         return $"{action}: {said} -> {gave}";
+    }
+
+    /// <summary>A copy of <paramref name="result"/> with a new order's ticket hidden: the console is no place for it.</summary>
+    private static JsonNode? Hidden(JsonNode? result)
+    {
+        if (result is not JsonObject { } order || order["ext"] is not JsonObject { } ext || !ext.ContainsKey("ticket"))
+        {
+            return result;
+        }
+        var copy = result.DeepClone();
+        copy["ext"]!["ticket"] = "(hidden)";
+        return copy;
     }
 
     /// <summary>The reply {"P": result} of an action that went well.</summary>
@@ -155,11 +171,15 @@ public sealed class GameCentreService
             }
             _scripts.TryGetValue(action, out script);
         }
-        return script?.Invoke(p) ?? DefaultReply(action);
+        return script?.Invoke(p) ?? DefaultReply(action, p);
     }
 
-    private ServerReply DefaultReply(string action)
+    private ServerReply DefaultReply(string action, JsonNode? p)
     {
+        if (Orders.Answer(action, p) is { } order)
+        {
+            return order;
+        }
         if (action != "Report.Upload")
         {
             return Result(new JsonObject());

@@ -136,9 +136,6 @@ public static partial class LString
     /// <summary>Toast: the two passwords differ.</summary>
     public const string UI_TSPASSUI_DOREGISTER_3 = "UI_TSPASSUI_DOREGISTER_3";
 
-    /// <summary>Toast of the stand-in home's level button once every level is done: {0} the level past the last.</summary>
-    public const string UI_MAINBOARD_ONLEVELCLICK = "UI_MAINBOARD_ONLEVELCLICK";
-
     /// <summary>Toast after a refill left the energy full.</summary>
     public const string UI_STRENGTHDIALOG_ONVIDEOCLICK = "UI_STRENGTHDIALOG_ONVIDEOCLICK";
 
@@ -162,6 +159,12 @@ public static partial class LString
 
     /// <summary>Toast of the reshuffle button while the board is busy or out of moves.</summary>
     public const string UI_GAMEBOARD_ONREFRESHBOARDCLICK = "UI_GAMEBOARD_ONREFRESHBOARDCLICK";
+
+    /// <summary>Toast after the win dialog's video doubled the coins: {0} the coins added.</summary>
+    public const string UI_WINDIALOG_ONGETREWARDCLICK = "UI_WINDIALOG_ONGETREWARDCLICK";
+
+    /// <summary>Toast when a replay finds no energy left.</summary>
+    public const string UI_REPLAYGAMEDIALOG_ONBTNREPLAYCLICK = "UI_REPLAYGAMEDIALOG_ONBTNREPLAYCLICK";
 
     /// <summary>Title of the settings dialog.</summary>
     public const string SettingDialog_DialogTitle_Title_Label = "SettingDialog_DialogTitle_Title_Label";
@@ -486,4 +489,73 @@ public static partial class LString
 
     /// <summary>The house-advert dialog's line under the code of a page to look at.</summary>
     public const string TesselAdDialog_Content_View_Text = "TesselAdDialog_Content_View_Text";
+
+    /// <summary>Word of a won level on the celebration.</summary>
+    public const string CelebrateDialog_Banner_Label = "CelebrateDialog_Banner_Label";
+
+    /// <summary>Line on the celebration saying a tap goes on.</summary>
+    public const string CelebrateDialog_Tap_Label = "CelebrateDialog_Tap_Label";
+
+    /// <summary>Title of the win dialog.</summary>
+    public const string WinDialog_Frame_Banner_Label = "WinDialog_Frame_Banner_Label";
+
+    /// <summary>The win dialog's button that goes home.</summary>
+    public const string WinDialog_Frame_Next_Label = "WinDialog_Frame_Next_Label";
+
+    /// <summary>Title of the lose dialog.</summary>
+    public const string LoseDialog_Frame_Banner_Label = "LoseDialog_Frame_Banner_Label";
+
+    /// <summary>The lose dialog's button that goes home.</summary>
+    public const string LoseDialog_Frame_GiveUp_Label = "LoseDialog_Frame_GiveUp_Label";
+
+    /// <summary>The lose dialog's button that opens the level again.</summary>
+    public const string LoseDialog_Frame_Replay_Label = "LoseDialog_Frame_Replay_Label";
+
+    /// <summary>Title of the offer of five more moves.</summary>
+    public const string RevivalDialog_Frame_Title_Label = "RevivalDialog_Frame_Title_Label";
+
+    /// <summary>Caption over the targets still open in the revival offer.</summary>
+    public const string RevivalDialog_Frame_Caption = "RevivalDialog_Frame_Caption";
+
+    /// <summary>The revival offer's video button.</summary>
+    public const string RevivalDialog_Frame_Revive_Label = "RevivalDialog_Frame_Revive_Label";
+
+    /// <summary>The revival offer's quiet button that refuses it.</summary>
+    public const string RevivalDialog_Frame_GiveUp_Label = "RevivalDialog_Frame_GiveUp_Label";
+
+    /// <summary>Title of the pause dialog.</summary>
+    public const string PauseDialog_Frame_Title_Label = "PauseDialog_Frame_Title_Label";
+
+    /// <summary>The pause dialog's button that asks to play the level again.</summary>
+    public const string PauseDialog_Frame_Replay_Label = "PauseDialog_Frame_Replay_Label";
+
+    /// <summary>The pause dialog's button that asks to leave the level.</summary>
+    public const string PauseDialog_Frame_Quit_Label = "PauseDialog_Frame_Quit_Label";
+
+    /// <summary>Title of the replay confirmation.</summary>
+    public const string ReplayGameDialog_Frame_Title_Label = "ReplayGameDialog_Frame_Title_Label";
+
+    /// <summary>What a replay costs.</summary>
+    public const string ReplayGameDialog_Frame_Text = "ReplayGameDialog_Frame_Text";
+
+    /// <summary>The replay confirmation's button.</summary>
+    public const string ReplayGameDialog_Frame_Replay_Label = "ReplayGameDialog_Frame_Replay_Label";
+
+    /// <summary>Title of the quit confirmation.</summary>
+    public const string QuitGameDialog_Frame_Title_Label = "QuitGameDialog_Frame_Title_Label";
+
+    /// <summary>What quitting a level means.</summary>
+    public const string QuitGameDialog_Frame_Text = "QuitGameDialog_Frame_Text";
+
+    /// <summary>The quit confirmation's button.</summary>
+    public const string QuitGameDialog_Frame_Quit_Label = "QuitGameDialog_Frame_Quit_Label";
+
+    /// <summary>Title of the dialog shown once every level is done.</summary>
+    public const string LevelOverDialog_Frame_Banner_Label = "LevelOverDialog_Frame_Banner_Label";
+
+    /// <summary>Line of the all-levels-done dialog.</summary>
+    public const string LevelOverDialog_Frame_Text = "LevelOverDialog_Frame_Text";
+
+    /// <summary>The all-levels-done dialog's button that closes it.</summary>
+    public const string LevelOverDialog_Frame_Ok_Label = "LevelOverDialog_Frame_Ok_Label";
 }

@@ -58,6 +58,16 @@ public sealed partial class Board
     }
 
     /// <summary>
+    /// Entry point (turn loop): the player took the revival; play resumes and five moves arrive
+    /// (<see cref="Add5MovesByStartProp"/>).
+    /// </summary>
+    public void RevivalByAddMoves()
+    {
+        state = GameState.WaitingUserSwap;
+        StartRoutine(Add5MovesByStartProp());
+    }
+
+    /// <summary>
     /// The win pop-up, at most once per board: the win star goes, the win sound plays and the next level opens.
     /// Entry point (turn loop): the celebration dialog comes with it.
     /// </summary>

@@ -27,14 +27,14 @@ public sealed partial class GameBoard
     /// <summary>Disarms the prop (the board calls it once the prop is used).</summary>
     public void HidePropMask() => usePropMask?.OnPropCloseClick();
 
-    /// <summary>The pause button: only while the board takes input.</summary>
+    /// <summary>The pause button: the pause dialog, only while the board takes input.</summary>
     public void OnPauseBtnClick()
     {
         if (_board is not { } board || !board || !board.CheckCanOperate())
         {
             return;
         }
-        Log.Info("The pause dialog is not written yet; the level goes on.");
+        PauseDialog.Show();
     }
 
     /// <summary>

@@ -15,6 +15,13 @@ public static class Match3Seams
         set => Slots.Current.Tasks = value ?? throw new ArgumentNullException(nameof(value));
     }
 
+    /// <summary>The home screen the level's ways out return to; <see cref="NoHomeScreen"/> until one opens and sets itself.</summary>
+    public static IHomeScreen Home
+    {
+        get => Slots.Current.Home;
+        set => Slots.Current.Home = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
     /// <summary>The tutorial guides' steps; <see cref="NoGuideSteps"/> until the story layer runs them.</summary>
     public static IGuideSteps Guides
     {
@@ -32,6 +39,8 @@ public static class Match3Seams
     private sealed class Slots
     {
         public ITaskProgress Tasks { get; set; } = new LoggedTaskProgress();
+
+        public IHomeScreen Home { get; set; } = NoHomeScreen.Instance;
 
         public IGuideSteps Guides { get; set; } = new NoGuideSteps();
 

@@ -8,12 +8,13 @@ using VelkUI;
 namespace UI;
 
 /// <summary>
-/// Stands in for the home screen until it is written: the page opened once the game is ready, with the currency bar
-/// and a big level button showing the next level, which every "back to home" returns to through <see cref="Group"/>.
-/// Its level button opens the level start dialog; once every level is done it only says that more are coming.
+/// Stands in for the home screen until it is written: the page opened once the game is ready, with the currency bar,
+/// the energy widget and a big level button showing the next level, which opens the level start dialog (or, once
+/// every level is done, the dialog saying so). Every way back from a level returns to its <see cref="Group"/>: it is
+/// the level screens' <see cref="IHomeScreen"/> (<see cref="Match3Seams.Home"/>) from the moment it shows.
 /// </summary>
 [TemplateComponent]
-public class MainBoard : SingleUiBehaviour<MainBoard>
+public class MainBoard : SingleUiBehaviour<MainBoard>, IHomeScreen
 {
     public const string TemplateName = "UI/MainBoard";
 
@@ -34,6 +35,8 @@ public class MainBoard : SingleUiBehaviour<MainBoard>
         private set => Slot.Group = value;
     }
 
+    UIGroup? IHomeScreen.Group => Group;
+
     private static HomeSlot Slot => EngineRuntime.Current.Service(_ => new HomeSlot());
 
     /// <summary>Covers the menu layer with a new page holding the home screen.</summary>
@@ -43,7 +46,17 @@ public class MainBoard : SingleUiBehaviour<MainBoard>
     public override void OnUIShow(object?[] args)
     {
         base.OnUIShow(args);
+        Match3Seams.Home = this;
         SetLevelText();
+    }
+
+    public override void OnUIClose()
+    {
+        base.OnUIClose();
+        if (ReferenceEquals(Match3Seams.Home, this))
+        {
+            Match3Seams.Home = NoHomeScreen.Instance;
+        }
     }
 
     /// <summary>Back from a covering page (a level, on the way home): the level may have risen.</summary>
@@ -72,17 +85,27 @@ public class MainBoard : SingleUiBehaviour<MainBoard>
     /// <summary>The remove-ads button: the offer, unless adverts are off already.</summary>
     public void OnRemoveAdsClick() => RemoveAdsDialog.Show();
 
-    /// <summary>The level button: the start dialog of the next level; once every level is done, a toast that more are coming.</summary>
+    /// <summary>
+    /// The level button: once every level is done, the dialog saying so; otherwise the first step of both move-point
+    /// guides ends and the level start dialog opens.
+    /// </summary>
     public void OnLevelClick()
     {
-        var common = Services.Common;
-        if (common.CheckMaxLevel())
+        if (Services.Common.CheckMaxLevel())
         {
-            CommonTip.Show(LocalizedUtil.T(LString.UI_MAINBOARD_ONLEVELCLICK, common.Level));
+            LevelOverDialog.Show();
             return;
         }
+        Match3Seams.Guides.HideGuide(GuideType.ObtainMovePoint, 1);
+        Match3Seams.Guides.HideGuide(GuideType.ObtainMovePoint2, 1);
         LevelStartDialog.Show();
     }
+
+    /// <summary>
+    /// Presses the level button, as the replay after a loss asks. The home screen of the story leaves it alone while
+    /// the third step of the move-point guide is current; the stand-in guides never are, so it always presses.
+    /// </summary>
+    public void AutoLevelClick() => OnLevelClick();
 
     private sealed class HomeSlot
     {

@@ -20,8 +20,9 @@ internal sealed class LevelScreenWorld : AdWorld
     /// <summary>A plain 7 x 7 board of random pieces.</summary>
     public static readonly string[] SevenRows = Rows(7, 7);
 
-    public LevelScreenWorld()
-        : base(withCamera: true)
+    /// <param name="config">The client configuration of the host's init answer (as <see cref="AdWorld"/> takes it).</param>
+    public LevelScreenWorld(string config = "{}")
+        : base(config, withCamera: true)
     {
         Camera!.GameObject.AddComponent<GameMainCamera>();
         Device = new RecordingAudioDevice();

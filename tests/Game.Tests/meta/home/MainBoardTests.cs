@@ -66,8 +66,8 @@ public class MainBoardTests
 
     [Theory]
     [InlineData(7, null, "AlphaBg LevelStartDialog")]
-    [InlineData(CommonService.MaxLevel + 1, "Level 451 is almost ready. Check back soon!", "MainBoard")]
-    public void TheLevelButton_OpensTheStartDialog_OrOnceEveryLevelIsDoneSaysMoreAreComing(int level, string? toast, string top)
+    [InlineData(CommonService.MaxLevel + 1, null, "AlphaBg LevelOverDialog")]
+    public void TheLevelButton_OpensTheStartDialog_OrOnceEveryLevelIsDoneTheDialogSayingSo(int level, string? toast, string top)
     {
         using var world = new InventoryWorld();
         Services.LoadServices();
