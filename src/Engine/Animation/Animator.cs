@@ -10,7 +10,8 @@ namespace Engine.Animation;
 public sealed class Animator : Behaviour
 {
     private readonly HashSet<int> _triggers = new();
-    private readonly Dictionary<AnimatorClip, (Action<float> Set, PropertyCurve Curve)[]> _bindings = new();
+    // By reference: a clip is a record, and hashing its curves every frame would cost more than playing them.
+    private readonly Dictionary<AnimatorClip, (Action<float> Set, PropertyCurve Curve)[]> _bindings = new(ReferenceEqualityComparer.Instance);
     private AnimatorController? _controller;
     private AnimatorState? _state;
     private float _time;
@@ -116,7 +117,7 @@ public sealed class Animator : Behaviour
                 }
                 if (transition.Trigger is { } trigger)
                 {
-                    if (!_triggers.Remove(StringToHash(trigger)))
+                    if (_triggers.Count == 0 || !_triggers.Remove(StringToHash(trigger)))
                     {
                         continue;
                     }

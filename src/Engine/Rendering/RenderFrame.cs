@@ -11,8 +11,13 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class RenderFrame
 {
-    private Vertex[] _vertices = new Vertex[4096];
-    private int[] _indices = new int[6144];
+    // Made on the first draw, not with the frame: a runtime that draws nothing (a headless level) never takes their
+    // room, which is big enough to count against the garbage collector's oldest generation.
+    private const int FirstVertices = 4096;
+    private const int FirstIndices = 6144;
+
+    private Vertex[] _vertices = [];
+    private int[] _indices = [];
     private readonly List<DrawCommand> _commands = new();
     private List<RenderPass> _passes = new();
     private List<RenderPass> _previousPasses = new();
@@ -130,7 +135,7 @@ public sealed class RenderFrame
         EnsurePassOpen();
         if (VertexCount + count > _vertices.Length)
         {
-            Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, VertexCount + count));
+            Array.Resize(ref _vertices, Math.Max(Math.Max(_vertices.Length * 2, FirstVertices), VertexCount + count));
         }
         var first = VertexCount;
         VertexCount += count;
@@ -141,7 +146,7 @@ public sealed class RenderFrame
     {
         if (IndexCount + count > _indices.Length)
         {
-            Array.Resize(ref _indices, Math.Max(_indices.Length * 2, IndexCount + count));
+            Array.Resize(ref _indices, Math.Max(Math.Max(_indices.Length * 2, FirstIndices), IndexCount + count));
         }
         var start = IndexCount;
         IndexCount += count;

@@ -12,7 +12,7 @@ public sealed class FolderResourceProvider : IResourceProvider
     private static readonly string[] SkippedFolders = [IO.AssetFolder.PackagedDataFolderName];
 
     private readonly object _lock = new();
-    private Dictionary<string, List<ResourceFile>>? _index;
+    private Index? _index;
 
     public FolderResourceProvider(string root, string name = "built-in assets")
     {
@@ -28,14 +28,9 @@ public sealed class FolderResourceProvider : IResourceProvider
     public IReadOnlyList<ResourceFile> Find(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
-        List<ResourceFile>? files;
-        lock (_lock)
+        if (!Current().ByPath.TryGetValue(path.ToLowerInvariant(), out var files))
         {
-            _index ??= BuildIndex();
-            if (!_index.TryGetValue(path.ToLowerInvariant(), out files))
-            {
-                return [];
-            }
+            return [];
         }
         return files.GroupBy(f => f.Extension)
             .Select(g => g.FirstOrDefault(f => f.Path == path) ?? g.First())
@@ -50,6 +45,22 @@ public sealed class FolderResourceProvider : IResourceProvider
         }
     }
 
+    /// <summary>Whether the file is one this provider's index handed out (since its last refresh).</summary>
+    public bool Owns(ResourceFile file) => Current().Files.Contains(file);
+
+    /// <summary>The index, built on first use; once built it is only read, so lookups take no lock.</summary>
+    private Index Current()
+    {
+        if (Volatile.Read(ref _index) is { } index)
+        {
+            return index;
+        }
+        lock (_lock)
+        {
+            return _index ??= BuildIndex();
+        }
+    }
+
     /// <summary>The extension a resource file is known by: ".sprite.json" for sprite metadata, else the last one.</summary>
     public static string ExtensionOf(string fileName)
     {
@@ -60,12 +71,12 @@ public sealed class FolderResourceProvider : IResourceProvider
         return System.IO.Path.GetExtension(fileName).ToLowerInvariant();
     }
 
-    private Dictionary<string, List<ResourceFile>> BuildIndex()
+    private Index BuildIndex()
     {
         var index = new Dictionary<string, List<ResourceFile>>(StringComparer.Ordinal);
         if (!Directory.Exists(Root))
         {
-            return index;
+            return new Index(index, new HashSet<ResourceFile>(ReferenceEqualityComparer.Instance));
         }
         var files = Directory.EnumerateFiles(Root, "*", SearchOption.AllDirectories)
             .Select(f => (Full: f, Relative: System.IO.Path.GetRelativePath(Root, f).Replace('\\', '/')))
@@ -87,6 +98,9 @@ public sealed class FolderResourceProvider : IResourceProvider
             }
             list.Add(file);
         }
-        return index;
+        return new Index(index, new HashSet<ResourceFile>(index.Values.SelectMany(list => list), ReferenceEqualityComparer.Instance));
     }
+
+    /// <summary>The files by lower-case resource path, and all of them by reference.</summary>
+    private sealed record Index(Dictionary<string, List<ResourceFile>> ByPath, HashSet<ResourceFile> Files);
 }

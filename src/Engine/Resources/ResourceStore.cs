@@ -36,6 +36,7 @@ public sealed class ResourceStore
     private readonly HashSet<Key> _loading = new();
     private Dictionary<Key, object?> _cache = new();
     private ConditionalWeakTable<EngineRuntime, Dictionary<Key, object?>> _runtimeCache = new();
+    private readonly SharedBuiltinResources? _shared;
 
     /// <param name="decoders">What files become; the process's (<see cref="ResourceDecoders.Process"/>) when null.</param>
     public ResourceStore(string assetsRoot, ResourceDecoders? decoders = null)
@@ -49,6 +50,13 @@ public sealed class ResourceStore
         Builtin = builtin ?? throw new ArgumentNullException(nameof(builtin));
         Decoders = decoders ?? ResourceDecoders.Process;
     }
+
+    /// <summary>
+    /// A store over built-in assets shared with other stores (see <see cref="SharedBuiltinResources"/>): what its
+    /// built-in files make for no runtime in particular is made once for all of them.
+    /// </summary>
+    public ResourceStore(SharedBuiltinResources shared, ResourceDecoders? decoders = null)
+        : this((shared ?? throw new ArgumentNullException(nameof(shared))).Provider, decoders) => _shared = shared;
 
     /// <summary>The store of the current runtime.</summary>
     /// <exception cref="InvalidOperationException">No runtime is current.</exception>
@@ -93,6 +101,7 @@ public sealed class ResourceStore
                 layer.Refresh();
             }
             Builtin.Refresh();
+            _shared?.Made.Clear();
             ClearKept();
         }
     }
@@ -168,7 +177,7 @@ public sealed class ResourceStore
                 Log.Warning($"The resource '{path}' of '{files[0].Origin}' could not be used; the built-in one serves instead.");
                 made = Make(plain, fragment, type, builtin, builtinOnly, out perRuntime);
             }
-            Keep(key, made, perRuntime);
+            Keep(key, made, perRuntime, files);
             return made;
         }
     }
@@ -258,7 +267,7 @@ public sealed class ResourceStore
             {
                 _loading.Remove(key);
             }
-            Keep(key, read, reader.PerRuntime);
+            Keep(key, read, reader.PerRuntime, [input.File]);
         }
         return reader.Select(read, type);
     }
@@ -268,10 +277,10 @@ public sealed class ResourceStore
         var image = files.FirstOrDefault(f => Decoders.For(typeof(Texture), f.Extension) is not null)
             ?? throw new InvalidCastException($"The resource '{path}' is not an image, so it has no {type.Name}.");
         var sheetKey = KeyOf(builtinOnly, files, null, typeof(SpriteSheet));
-        if (!_cache.TryGetValue(sheetKey, out var sheet))
+        if (!TryGetKept(sheetKey, out var sheet))
         {
             sheet = BuildSheet(image, files, builtinOnly);
-            _cache[sheetKey] = sheet;
+            Keep(sheetKey, sheet, perRuntime: false, files);
         }
         if (sheet is not SpriteSheet found)
         {
@@ -296,10 +305,10 @@ public sealed class ResourceStore
     private SpriteSheet? BuildSheet(ResourceFile image, IReadOnlyList<ResourceFile> files, bool builtinOnly)
     {
         var textureKey = KeyOf(builtinOnly, files, null, typeof(Texture));
-        if (!_cache.TryGetValue(textureKey, out var decoded))
+        if (!TryGetKept(textureKey, out var decoded))
         {
             decoded = Decode(Decoders.For(typeof(Texture), image.Extension)!, image, builtinOnly);
-            _cache[textureKey] = decoded;
+            Keep(textureKey, decoded, perRuntime: false, [image]);
         }
         if (decoded is not Texture texture)
         {
@@ -345,19 +354,26 @@ public sealed class ResourceStore
     {
         kept = null;
         return _cache.TryGetValue(key, out kept)
-            || (EngineRuntime.CurrentOrNull is { } runtime && _runtimeCache.TryGetValue(runtime, out var ofRuntime) && ofRuntime.TryGetValue(key, out kept));
+            || (EngineRuntime.CurrentOrNull is { } runtime && _runtimeCache.TryGetValue(runtime, out var ofRuntime) && ofRuntime.TryGetValue(key, out kept))
+            || (_shared is not null && _shared.Made.TryGetValue(key, out kept));
     }
 
-    private void Keep(Key key, object? made, bool perRuntime)
+    /// <summary>
+    /// Keeps a result made from <paramref name="files"/>: for the current runtime, or for this store; and when the
+    /// store shares its built-in assets and every file is a built-in one, for all the stores that share them.
+    /// </summary>
+    private void Keep(Key key, object? made, bool perRuntime, IReadOnlyList<ResourceFile> files)
     {
         if (perRuntime)
         {
             _runtimeCache.GetOrCreateValue(EngineRuntime.Current)[key] = made;
+            return;
         }
-        else
+        if (_shared is not null && files.All(_shared.Provider.Owns))
         {
-            _cache[key] = made;
+            made = _shared.Made.GetOrAdd(key, made);
         }
+        _cache[key] = made;
     }
 
     /// <summary>Kept results are keyed by the files found, so every spelling of a path shares one instance.</summary>
@@ -379,6 +395,7 @@ public sealed class ResourceStore
 
     private void ClearKept()
     {
+        // What the shared built-in files made stays: no layer of this store changes those files.
         _cache = new Dictionary<Key, object?>();
         _runtimeCache = new ConditionalWeakTable<EngineRuntime, Dictionary<Key, object?>>();
     }

@@ -48,6 +48,29 @@ public sealed class BoardDemoTests : IDisposable
         Assert.Equal(5, session.Runtime.Service<BoardDemoLevel>().Number);
     }
 
+    [Fact]
+    public void TheScript_FiresTheBombAndTheBreakerByDoubleTaps_AndSwaps_ThenTheBotPlaysTheLevelToItsEnd()
+    {
+        using var run = new DemoRun(BoardDemoScene.SceneName, 540, 960);
+        run.Step(BoardDemoScene.BreakerTapFrame + BoardDemoScene.TapGapFrames + 120);
+        var board = Board.Ins!;
+        var status = board.GetComponent<BoardDemoPlay>()!;
+        var line = run.Runtime.FindObjectsByType<Engine.UI.Text>().Single(text => text.GameObject.Name == BoardDemoScene.StatusName);
+
+        // Three moves: the bomb, the drag and the column breaker; the extra-moves piece the bomb's blast broke gave five.
+        Assert.Equal(25 - 3 + Configure.PlusMoves, board.moveLeft);
+        Assert.StartsWith($"Moves {board.moveLeft} · B: bot off", line.Content, StringComparison.Ordinal);
+
+        status.BotPlays = true;
+        for (var frame = 0; frame < 20_000 && !line.Content.Contains("Won!", StringComparison.Ordinal) && !line.Content.EndsWith("Lost", StringComparison.Ordinal); frame++)
+        {
+            run.Step(1);
+        }
+
+        Assert.True(line.Content.Contains("Won!", StringComparison.Ordinal) || line.Content.EndsWith("Lost", StringComparison.Ordinal), line.Content);
+        Assert.Equal(GameState.OpeningPopup, board.state);
+    }
+
     private GameSession Start(params string[] args)
     {
         var data = _temp.Combine("data");

@@ -340,6 +340,23 @@ public class ResourceStoreTests
         Assert.True(log.Contains(LogLevel.Error, "words"));
     }
 
+    [Fact]
+    public void StoresSharingTheBuiltinAssets_MakeEachBuiltinResourceOnce_AndEachKeepsItsOwnPatches()
+    {
+        using var assets = new AssetsFixture();
+        assets.WriteBytes("Sprites/Cat.png", AssetsFixture.Png(3, 5));
+        assets.Write("words.txt", "built in");
+        var shared = new SharedBuiltinResources(assets.Root);
+        var (one, other) = (new ResourceStore(shared), new ResourceStore(shared));
+
+        var cat = one.Load<Texture>("Sprites/Cat");
+        Assert.Same(cat, other.Load<Texture>("Sprites/Cat"));
+        one.AddOverride(new MemoryProvider(ResourceFile.FromBytes("words", ".txt", "patched"u8.ToArray())));
+
+        Assert.Equal(("patched", "built in"), (one.Load<TextAsset>("words")!.Text, other.Load<TextAsset>("words")!.Text));
+        Assert.Same(cat, one.Load<Texture>("Sprites/Cat"));
+    }
+
     private sealed record Tune(string Name, int Length);
 
     private sealed class MemoryProvider(params ResourceFile[] files) : IResourceProvider

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Facades;
 using Engine.Objects;
 using Engine.Rendering;
 using Engine.Tweening;
@@ -9,7 +10,8 @@ namespace App.Demos.Board;
 /// <summary>
 /// The board demo's stand-in for the in-level screen: a marker for each of the level's targets in a row above the
 /// board (a warm halo with the target's picture) and the moves marker at the upper left. Target icons fly to the
-/// markers, which bounce as each lands; extra moves land on the moves marker, which rings.
+/// markers, which bounce as each lands; extra moves land on the moves marker, which rings. It keeps the last praise for
+/// the status line (<see cref="BoardDemoPlay"/>); the pop-ups are the status line's too.
 /// </summary>
 internal sealed class BoardDemoHud : Behaviour, IBoardScreen
 {
@@ -72,6 +74,56 @@ internal sealed class BoardDemoHud : Behaviour, IBoardScreen
     }
 
     public void ShowSpecialTextByType(SpecialTextType type)
+    {
+    }
+
+    /// <summary>Seconds a praise stays on the status line.</summary>
+    public const float PraiseSeconds = 1.5f;
+
+    private float _praisedAt;
+    private string? _praise;
+
+    /// <summary>The praise of a turn that cascaded three passes or more, as the in-level screen words it, for <see cref="PraiseSeconds"/>; else null.</summary>
+    public string? Praise => _praise is not null && Time.TimeSinceStart - _praisedAt < PraiseSeconds ? _praise : null;
+
+    public void DecreaseMoves(bool effect)
+    {
+    }
+
+    public void ShowInspiringText(int dropTime)
+    {
+        _praisedAt = Time.TimeSinceStart;
+        _praise = dropTime switch
+        {
+            3 => "Great!",
+            4 => "Amazing!",
+            _ => "Excellent!",
+        };
+    }
+
+    public void HideHelp()
+    {
+    }
+
+    public void ShowHelpStep()
+    {
+    }
+
+    public bool CheckItemLimitMoveInGame(int index, out SwapDirection direction)
+    {
+        direction = SwapDirection.None;
+        return false;
+    }
+
+    public void OpenCelebrateDialog()
+    {
+    }
+
+    public void OpenRevivalDialog()
+    {
+    }
+
+    public void OpenLoseDialog()
     {
     }
 

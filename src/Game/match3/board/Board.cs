@@ -117,6 +117,9 @@ public sealed partial class Board : Singleton<Board>
     /// <summary>No move is being carried out and nothing clears, falls or flies: the board waits for the player.</summary>
     internal bool IsAtRest => !_isMatching && destroyingItems == 0 && droppingItems == 0 && flyingItems == 0 && _flights.Count == 0 && destroyingColors == 0 && flyingMoves == 0;
 
+    /// <summary>The turn routine runs.</summary>
+    internal bool IsMatching => _isMatching;
+
     /// <summary>Rows of the grid (the level's height).</summary>
     public int Row => levelLoader?.Row ?? 0;
 

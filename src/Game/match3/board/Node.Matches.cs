@@ -36,6 +36,10 @@ public sealed partial class Node
         {
             return null;
         }
+        if (matches >= 2 && !LinesUp(piece.color, direction))
+        {
+            return [];
+        }
         var counted = new OrderedDictionary<int, Item>();
         if (direction != FindDirection.Column)
         {
@@ -55,4 +59,16 @@ public sealed partial class Node
         }
         return [.. counted.Values];
     }
+
+    /// <summary>
+    /// Whether a neighbour along <paramref name="direction"/> (either way for <see cref="FindDirection.None"/>) would
+    /// carry a line of the colour on from this cell: without one, no line of two or more runs through it.
+    /// </summary>
+    private bool LinesUp(int color, FindDirection direction) =>
+        (direction != FindDirection.Column && (Continues(LeftNeighbor(), color) || Continues(RightNeighbor(), color)))
+        || (direction != FindDirection.Row && (Continues(TopNeighbor(), color) || Continues(BottomNeighbor(), color)));
+
+    /// <summary>The cell's piece would join a line of the colour, by the tests of <see cref="FindMoreMatches"/>.</summary>
+    private static bool Continues(Node? cell, int color) =>
+        cell?.item is { } piece && piece && !piece.destroying && piece.color == color && piece.Matchable() && piece.node;
 }

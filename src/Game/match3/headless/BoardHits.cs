@@ -17,7 +17,7 @@ public static class BoardHits
             return false;
         }
         board.lockSwap = true;
-        board.dropTime = 1;
+        board.StartTurn();
         piece.Destroy(false, piece.NeedGenerateFloor());
         board.FindMatches();
         return true;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Engine.Resources;
 using Engine.Runtime;
 using Engine.Timing;
 
@@ -9,7 +10,7 @@ namespace Match3;
 /// A level played without a window: its own <see cref="EngineRuntime"/> with no camera and the silent audio device,
 /// the runtime's random source seeded (<see cref="HeadlessLevelOptions.Seed"/>), a <see cref="ManualDeviceClock"/>
 /// and frames of a fixed step (1/60 s unless told), the shipped templates and the real <see cref="Board"/>, with a
-/// screen, daily tasks and effects that only record. The board's routines keep their timings in game seconds;
+/// screen, daily tasks, level unlocks and effects that only record. The board's routines keep their timings in game seconds;
 /// stepping just runs them as fast as the machine can. The engine must have been started (its start-up call with the
 /// game's content) before the first level is made. One level per runtime; dispose it when done.
 /// </summary>
@@ -27,7 +28,12 @@ public sealed class HeadlessLevel : IDisposable
         Options = options;
         DeviceClock = new ManualDeviceClock(options.DeviceTime);
         Runtime = new EngineRuntime(new EngineRuntimeOptions { RandomSeed = options.Seed, DeviceClock = DeviceClock });
+        if (options.SharedResources is { } shared)
+        {
+            Runtime.Provide(new ResourceStore(shared));
+        }
         Match3Seams.Tasks = Tasks;
+        Match3Seams.Levels = Unlocks;
     }
 
     public HeadlessLevelOptions Options { get; }
@@ -41,6 +47,8 @@ public sealed class HeadlessLevel : IDisposable
     public RecordingBoardScreen Screen { get; } = new();
 
     public RecordedTaskProgress Tasks { get; } = new();
+
+    public RecordedLevelUnlocks Unlocks { get; } = new();
 
     /// <summary>The effects the board asked for; null when <see cref="HeadlessLevelOptions.ShowEffects"/> shows them for real.</summary>
     public RecordedBoardEffects? Effects { get; private set; }

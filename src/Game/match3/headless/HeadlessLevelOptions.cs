@@ -1,3 +1,5 @@
+using Engine.Resources;
+
 namespace Match3;
 
 /// <summary>How a <see cref="HeadlessLevel"/> runs; every value has a default.</summary>
@@ -23,4 +25,10 @@ public sealed record HeadlessLevelOptions
     /// only recorded (<see cref="HeadlessLevel.Effects"/>), which changes nothing on the board and costs nothing.
     /// </summary>
     public bool ShowEffects { get; init; }
+
+    /// <summary>
+    /// Built-in assets shared with other headless levels (the folder's index, textures, sprites and sounds, made once);
+    /// null for a store of the level's own. Levels played side by side on several threads can share one.
+    /// </summary>
+    public SharedBuiltinResources? SharedResources { get; init; }
 }

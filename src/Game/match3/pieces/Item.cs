@@ -76,9 +76,11 @@ public sealed partial class Item : Behaviour
     [NotSerialized]
     public Tween? hintTween;
 
-    /// <summary>The pointer's screen position as a world point of the game's world camera; zero when there is none.</summary>
-    public static Vector3 GetMousePosition() =>
-        (GameMainCamera.Ins?.MainCamera ?? Camera.Main) is { } camera ? camera.ScreenToWorldPoint(GameInput.MousePosition) : Vector3.Zero;
+    /// <summary>The camera through which the pointer reaches the board: the game's world camera, else the main camera.</summary>
+    public static Camera? PointerCamera => GameMainCamera.Ins?.MainCamera ?? Camera.Main;
+
+    /// <summary>The pointer's screen position as a world point of <see cref="PointerCamera"/>; zero when there is none.</summary>
+    public static Vector3 GetMousePosition() => PointerCamera is { } camera ? camera.ScreenToWorldPoint(GameInput.MousePosition) : Vector3.Zero;
 
     /// <summary>The kind the level file places in the piece's cell.</summary>
     public ItemType OriginCookieType()

@@ -26,6 +26,33 @@ public interface IBoardScreen
     /// <summary>Shows one of the screen's special texts.</summary>
     void ShowSpecialTextByType(SpecialTextType type);
 
+    /// <summary>A move was spent: the moves display counts one down, with its ring burst when <paramref name="effect"/> is set.</summary>
+    void DecreaseMoves(bool effect);
+
+    /// <summary>The praise for a turn whose clearing ran <paramref name="dropTime"/> passes (3 or more).</summary>
+    void ShowInspiringText(int dropTime);
+
+    /// <summary>Removes the tutorial step shown, if any.</summary>
+    void HideHelp();
+
+    /// <summary>Shows the level's next tutorial step, if it has one.</summary>
+    void ShowHelpStep();
+
+    /// <summary>
+    /// Whether a tutorial step limits the piece in the cell of index <paramref name="index"/> to one swap direction, and
+    /// which (<paramref name="direction"/>); false, with <see cref="SwapDirection.None"/>, when none does.
+    /// </summary>
+    bool CheckItemLimitMoveInGame(int index, out SwapDirection direction);
+
+    /// <summary>The level is won: the celebration opens, and leads to the win dialog.</summary>
+    void OpenCelebrateDialog();
+
+    /// <summary>The moves ran out for the first time: the offer of five more moves opens.</summary>
+    void OpenRevivalDialog();
+
+    /// <summary>The level is lost: the lose dialog opens.</summary>
+    void OpenLoseDialog();
+
     /// <summary>A reshuffle paid by video runs; the board clears it when its reshuffle ends.</summary>
     bool IsInCold { get; set; }
 }

@@ -15,6 +15,13 @@ public static class Match3Seams
         set => Slots.Current.Tasks = value ?? throw new ArgumentNullException(nameof(value));
     }
 
+    /// <summary>The unlocking of levels; <see cref="CommonLevelUnlocks"/>, the player's inventory service, unless set.</summary>
+    public static ILevelUnlocks Levels
+    {
+        get => Slots.Current.Levels;
+        set => Slots.Current.Levels = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
     /// <summary>The home screen the level's ways out return to; <see cref="NoHomeScreen"/> until one opens and sets itself.</summary>
     public static IHomeScreen Home
     {
@@ -39,6 +46,8 @@ public static class Match3Seams
     private sealed class Slots
     {
         public ITaskProgress Tasks { get; set; } = new LoggedTaskProgress();
+
+        public ILevelUnlocks Levels { get; set; } = new CommonLevelUnlocks();
 
         public IHomeScreen Home { get; set; } = NoHomeScreen.Instance;
 

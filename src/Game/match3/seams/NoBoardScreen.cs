@@ -4,7 +4,7 @@ namespace Match3;
 
 /// <summary>
 /// The screen of a board that stands alone (a tool, a test of the board alone): it shows nothing, ignores every call,
-/// chose no start props, and sends every flight to the world origin.
+/// chose no start props, limits no move, and sends every flight to the world origin.
 /// </summary>
 public sealed class NoBoardScreen : IBoardScreen
 {
@@ -33,6 +33,40 @@ public sealed class NoBoardScreen : IBoardScreen
     }
 
     public void ShowSpecialTextByType(SpecialTextType type)
+    {
+    }
+
+    public void DecreaseMoves(bool effect)
+    {
+    }
+
+    public void ShowInspiringText(int dropTime)
+    {
+    }
+
+    public void HideHelp()
+    {
+    }
+
+    public void ShowHelpStep()
+    {
+    }
+
+    public bool CheckItemLimitMoveInGame(int index, out SwapDirection direction)
+    {
+        direction = SwapDirection.None;
+        return false;
+    }
+
+    public void OpenCelebrateDialog()
+    {
+    }
+
+    public void OpenRevivalDialog()
+    {
+    }
+
+    public void OpenLoseDialog()
     {
     }
 

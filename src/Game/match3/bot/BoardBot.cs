@@ -1,0 +1,266 @@
+using Engine.Maths;
+
+namespace Match3;
+
+/// <summary>
+/// A greedy player. Of the swaps the board accepts (<see cref="BoardDriver.LegalMoves"/>) it takes the one that does
+/// the most for the open targets, then a combination of specials, then the one that makes or fires the most specials;
+/// ties are broken by its own seeded draws, so the same seed plays the same game. With no swap left it double-taps a
+/// special. It takes the revivals it is allowed.
+/// </summary>
+public sealed class BoardBot
+{
+    /// <summary>Simulated seconds a turn may take before the game counts as hung.</summary>
+    public const float TurnLimitSeconds = 60f;
+
+    /// <summary>
+    /// Simulated seconds a board with no move is given to reshuffle itself: its idle time before the hint, the no-move
+    /// notice, the slides and the recolourings, with room to spare.
+    /// </summary>
+    public const float ReshuffleLimitSeconds = 15f;
+
+    private readonly BoardDriver _driver;
+    private readonly RandomSource _random;
+    private readonly List<LegalMove> _best = new();
+
+    /// <summary>Mixed into a game's seed for the bot's own draws, so they do not run in step with the board's.</summary>
+    public const ulong SeedSalt = 0x9E37_79B9_7F4A_7C15;
+
+    /// <summary>A bot whose draws come from <paramref name="seed"/>, the seed of the game it plays.</summary>
+    public BoardBot(BoardDriver driver, ulong seed)
+        : this(driver, new RandomSource(seed ^ SeedSalt))
+    {
+    }
+
+    public BoardBot(BoardDriver driver, RandomSource random)
+    {
+        ArgumentNullException.ThrowIfNull(driver);
+        ArgumentNullException.ThrowIfNull(random);
+        _driver = driver;
+        _random = random;
+    }
+
+    private Board Board => _driver.Board;
+
+    /// <summary>
+    /// Plays the level from the start of play to its end, taking up to <paramref name="revivals"/> revivals; each turn
+    /// may last <paramref name="turnLimitSeconds"/> of game time. Needs a driver that steps its level.
+    /// </summary>
+    public BotGame Play(int revivals = 1, float turnLimitSeconds = TurnLimitSeconds)
+    {
+        _driver.StartPlay();
+        var (turns, cascades, revived) = (0, 0, 0);
+        float? noMoveSince = null;
+        var outcome = _driver.RunUntilIdleOrTerminal(turnLimitSeconds);
+        while (true)
+        {
+            switch (outcome)
+            {
+                case RunOutcome.Idle when PlayOneMove():
+                    noMoveSince = null;
+                    turns++;
+                    outcome = _driver.RunUntilIdleOrTerminal(turnLimitSeconds);
+                    cascades += Math.Max(0, Board.dropTime - 1);
+                    break;
+                case RunOutcome.Idle:
+                    // No move: a board with none reshuffles itself once it has stood still long enough.
+                    noMoveSince ??= _driver.SimSeconds;
+                    var wait = Math.Min(turnLimitSeconds, ReshuffleLimitSeconds);
+                    outcome = _driver.RunUntilMovableOrTerminal(wait);
+                    if (outcome == RunOutcome.HangLimit && _driver.IsIdle)
+                    {
+                        return new BotGame(BotEnd.Stuck, 0, turns, cascades, revived, _driver.LastHang);
+                    }
+                    if (outcome == RunOutcome.Idle && _driver.SimSeconds - noMoveSince > wait)
+                    {
+                        // Moves there seemed to be, but none could be made.
+                        return new BotGame(BotEnd.Stuck, 0, turns, cascades, revived, _driver.Snapshot().ToText());
+                    }
+                    break;
+                case RunOutcome.RevivalOffered when revived < revivals:
+                    _driver.AcceptRevival();
+                    revived++;
+                    outcome = _driver.RunUntilIdleOrTerminal(turnLimitSeconds);
+                    break;
+                case RunOutcome.Won:
+                    return new BotGame(BotEnd.Won, Board.moveLeft, turns, cascades, revived, null);
+                case RunOutcome.HangLimit:
+                    return new BotGame(BotEnd.Hung, 0, turns, cascades, revived, _driver.LastHang);
+                default:
+                    return new BotGame(BotEnd.Lost, 0, turns, cascades, revived, null);
+            }
+        }
+    }
+
+    /// <summary>The move the bot would make now, or null when no swap is accepted.</summary>
+    public LegalMove? ChooseMove() => Choose(_driver.LegalMoves());
+
+    /// <summary>
+    /// Starts the bot's move without stepping, for a board the window steps: the best swap, or with none a double
+    /// tap on a special. False when nothing could be started.
+    /// </summary>
+    public bool BeginMove() => PlayMove(move => _driver.BeginSwap(move.Row, move.Column, move.Direction));
+
+    /// <summary>Makes the best move the board accepts (stepping until each try is decided), or with no swap a double tap.</summary>
+    private bool PlayOneMove() => PlayMove(move => _driver.TrySwap(move.Row, move.Column, move.Direction) == SwapOutcome.Accepted);
+
+    /// <summary>Tries the swaps in order of preference until <paramref name="swap"/> takes one; then a double tap on a special.</summary>
+    private bool PlayMove(Func<LegalMove, bool> swap)
+    {
+        var moves = _driver.LegalMoves();
+        while (Choose(moves) is { } move)
+        {
+            if (swap(move))
+            {
+                return true;
+            }
+            moves.Remove(move);
+        }
+        return TapASpecial();
+    }
+
+    /// <summary>Every move of the best score, then one of them by the bot's draw.</summary>
+    private LegalMove? Choose(List<LegalMove> moves)
+    {
+        _best.Clear();
+        var best = default(MoveScore);
+        foreach (var move in moves)
+        {
+            var score = Score(move);
+            var order = _best.Count == 0 ? 1 : score.CompareTo(best);
+            if (order > 0)
+            {
+                _best.Clear();
+                best = score;
+            }
+            if (order >= 0)
+            {
+                _best.Add(move);
+            }
+        }
+        return _best.Count == 0 ? null : _best[_random.NextInt(0, _best.Count)];
+    }
+
+    private bool TapASpecial() => _driver.Tappable().Any(cell => _driver.DoubleTap(cell.Row, cell.Column));
+
+    private MoveScore Score(LegalMove move)
+    {
+        var from = Board.GetNode(move.Row, move.Column)!;
+        var to = Item.Neighbour(from, move.Direction)!;
+        var (dragged, target) = (from.item!, to.item!);
+        var progress = 0;
+        var specials = Math.Max(move.DraggedLine, move.TargetLine) switch { >= 5 => 2, 4 => 1, _ => 0 };
+        var onGrass = false;
+        foreach (var cell in move.Cleared)
+        {
+            var piece = cell == from ? target : cell == to ? dragged : cell.item!;
+            progress += TargetsTaking(piece, cell);
+            onGrass |= cell.floor;
+            if (Item.IsBreaker(piece.type))
+            {
+                specials++;
+            }
+        }
+        progress += Targets.Open(TargetType.Grass) && onGrass ? move.Cleared.Count(cell => !cell.floor) : 0;
+        progress += NeighboursTaken(move.Cleared);
+        return new MoveScore(progress, move.IsCombination ? 1 : 0, specials);
+    }
+
+    private TargetsLeft Targets => new(Board);
+
+    /// <summary>Open targets a clear of the piece in its cell counts for: the piece itself, the waffle under it, the cage over it.</summary>
+    private int TargetsTaking(Item piece, Node cell)
+    {
+        var targets = Targets;
+        var count = targets.Open(TargetOf(piece), piece.IsCookie() ? piece.color : 0) ? 1 : 0;
+        count += cell.waffle && targets.Open(TargetType.Waffle) ? 1 : 0;
+        count += cell.cage && targets.Open(TargetType.Cage) ? 1 : 0;
+        count += targets.Open(TargetType.Collectible) && HasCollectibleAbove(cell) ? 1 : 0;
+        return count;
+    }
+
+    /// <summary>Blockers beside the cleared cells that the clear breaks and an open target counts, each once.</summary>
+    private int NeighboursTaken(IReadOnlyList<Node> cleared)
+    {
+        var targets = Targets;
+        var hit = new HashSet<Node>();
+        foreach (var cell in cleared)
+        {
+            foreach (var side in Sides)
+            {
+                if (Item.Neighbour(cell, side) is { } beside && !cleared.Contains(beside) && beside.item is { } blocker && blocker
+                    && targets.Open(TargetOf(blocker)) && !blocker.Matchable())
+                {
+                    hit.Add(beside);
+                }
+            }
+        }
+        return hit.Count;
+    }
+
+    private static readonly SwapDirection[] Sides = [SwapDirection.Top, SwapDirection.Right, SwapDirection.Bottom, SwapDirection.Left];
+
+    private static bool HasCollectibleAbove(Node cell)
+    {
+        for (var above = cell.TopNeighbor(); above is not null; above = above.TopNeighbor())
+        {
+            if (above.item is { } piece && piece && piece.IsCollectible())
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The kind of target a clear of the piece counts for.</summary>
+    private static TargetType TargetOf(Item piece) => piece switch
+    {
+        _ when piece.IsCookie() => TargetType.Cookie,
+        _ when piece.IsGingerbread() => TargetType.Gingerbread,
+        _ when piece.IsMarshmallow() => TargetType.Marshmallow,
+        _ when piece.IsPollution() => TargetType.Pollution,
+        _ when piece.IsChocolate() => TargetType.Chocolate,
+        _ when piece.IsRockCandy() => TargetType.RockCandy,
+        _ when Item.IsColumnBreaker(piece.type) || Item.IsRowBreaker(piece.type) => TargetType.ColumnRowBreaker,
+        _ when Item.IsBombBreaker(piece.type) => TargetType.BombBreaker,
+        _ when Item.IsXBreaker(piece.type) => TargetType.XBreaker,
+        _ when piece.type == ItemType.CookieRainbow => TargetType.Rainbow,
+        _ => TargetType.None,
+    };
+
+    /// <summary>A move's worth: target progress first, then a combination, then specials made or fired.</summary>
+    private readonly record struct MoveScore(int Progress, int Combination, int Specials) : IComparable<MoveScore>
+    {
+        public int CompareTo(MoveScore other)
+        {
+            var byProgress = Progress.CompareTo(other.Progress);
+            if (byProgress != 0)
+            {
+                return byProgress;
+            }
+            var byCombination = Combination.CompareTo(other.Combination);
+            return byCombination != 0 ? byCombination : Specials.CompareTo(other.Specials);
+        }
+    }
+
+    /// <summary>The board's targets with something left to collect.</summary>
+    private readonly struct TargetsLeft(Board board)
+    {
+        public bool Open(TargetType kind, int colour = 0)
+        {
+            if (kind == TargetType.None || board.levelLoader is not { } loader)
+            {
+                return false;
+            }
+            var targets = loader.LevelTargets;
+            for (var i = 0; i < targets.Count && i < board.targetLefts.Count; i++)
+            {
+                if (targets[i].TargetType == kind && board.targetLefts[i] > 0 && (colour <= 0 || targets[i].TargetColor == colour))
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+}
