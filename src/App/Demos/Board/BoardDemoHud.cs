@@ -11,7 +11,9 @@ namespace App.Demos.Board;
 /// The board demo's stand-in for the in-level screen: a marker for each of the level's targets in a row above the
 /// board (a warm halo with the target's picture) and the moves marker at the upper left. Target icons fly to the
 /// markers, which bounce as each lands; extra moves land on the moves marker, which rings. It keeps the last praise for
-/// the status line (<see cref="BoardDemoPlay"/>); the pop-ups are the status line's too.
+/// the status line (<see cref="BoardDemoPlay"/>); the pop-ups are the status line's too. What else the board asks the
+/// screen to say (its special texts, its toasts) is kept in <see cref="Said"/>; toasts also show through the shared
+/// toast where the scene has a tip layer.
 /// </summary>
 internal sealed class BoardDemoHud : Behaviour, IBoardScreen
 {
@@ -30,6 +32,11 @@ internal sealed class BoardDemoHud : Behaviour, IBoardScreen
     private int _targets;
 
     public IReadOnlyList<UI.ItemType> UseStartProps => [];
+
+    /// <summary>The last special text or toast the board asked for; empty before the first.</summary>
+    public string Said { get; private set; } = "";
+
+    public bool IsInCold { get; set; }
 
     /// <summary>Places one marker per target, showing the picture of <paramref name="targets"/>' kinds, and the moves marker.</summary>
     public void Place(IReadOnlyList<LevelTarget> targets)
@@ -73,9 +80,7 @@ internal sealed class BoardDemoHud : Behaviour, IBoardScreen
         }
     }
 
-    public void ShowSpecialTextByType(SpecialTextType type)
-    {
-    }
+    public void ShowSpecialTextByType(SpecialTextType type) => Said = type == SpecialTextType.NoMatch ? "No match! · 无可交换" : type.ToString();
 
     /// <summary>Seconds a praise stays on the status line.</summary>
     public const float PraiseSeconds = 1.5f;
@@ -127,7 +132,15 @@ internal sealed class BoardDemoHud : Behaviour, IBoardScreen
     {
     }
 
-    public bool IsInCold { get; set; }
+
+    public void ShowToast(string text)
+    {
+        Said = text;
+        if (VelkUI.UIMod<UI.ModTip>.Ins is not null)
+        {
+            UI.CommonTip.Show(text);
+        }
+    }
 
     private Transform Marker(string name, Vector3 position, Sprite? picture)
     {

@@ -57,8 +57,8 @@ internal sealed class BoardDemoPlay : Behaviour
         }
         if (BotPlays && _driver.IsIdle && !_bot!.BeginMove())
         {
-            _outcome = "the bot finds no move";
-            BotPlays = false;
+            // A board with no move reshuffles itself once its idle hint finds none either.
+            _outcome = "no move: the bot waits for the reshuffle";
         }
         Show();
     }

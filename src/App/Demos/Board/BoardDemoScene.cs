@@ -68,9 +68,9 @@ internal sealed class BoardDemoScene : IDemoScene
     /// <summary>The frames of the script's double tap on the bomb, of its drag and of its double tap on the column breaker.</summary>
     public const int BombTapFrame = 30;
 
-    public const int DragFrame = 240;
+    public const int DragFrame = 330;
 
-    public const int BreakerTapFrame = 420;
+    public const int BreakerTapFrame = 630;
 
     /// <summary>Frames between the two taps of a double tap: 0.2 s at 60 frames a second.</summary>
     public const int TapGapFrames = 12;

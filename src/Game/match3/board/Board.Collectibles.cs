@@ -1,11 +1,41 @@
+using Engine.Rendering;
+
 namespace Match3;
 
 /// <summary>Delivering collectibles at their collect markers.</summary>
 public sealed partial class Board
 {
     /// <summary>
-    /// Delivers one collectible that stands on a collect marker; whether one was delivered. Entry point: it delivers
-    /// nothing until the end-of-turn obstacles are built; the clearing routine already asks it after every pass.
+    /// Delivers the first collectible, in board order, that stands on a collect marker (the bottom cell of a marked
+    /// column, or a marked cell): it counts for the first open collectible target of its number, its picture flies to
+    /// that target and the piece is cleared. When no open target takes it, it stays, and nothing is delivered in this
+    /// call. Whether one was delivered; the clearing routine asks again after every further pass.
     /// </summary>
-    public bool CollectCollectible() => false;
+    public bool CollectCollectible()
+    {
+        if (!Loader.ContainsTargetTypeInTargets(TargetType.Collectible))
+        {
+            return false;
+        }
+        foreach (var cell in _nodes)
+        {
+            if (cell.item is not { } piece || !piece || !piece.IsCollectible() || piece.destroying || !OnCollectMarker(cell))
+            {
+                continue;
+            }
+            var index = GetCollectTargetIndex(TargetType.Collectible, piece.color);
+            if (index < 0)
+            {
+                return false;
+            }
+            GenerateCollectItemByIndex(piece.Transform.Position, piece.GetComponent<SpriteRenderer>()?.Sprite, index, isUpdateAmount: true);
+            piece.Destroy(true, false);
+            return true;
+        }
+        return false;
+    }
+
+    private bool OnCollectMarker(Node cell) =>
+        (cell.row == Row - 1 && Loader.CollectibleCollectColumnMarkers.Contains(cell.column))
+        || Loader.CollectibleCollectNodeMarkers.Contains(cell.OrderOnBoard);
 }

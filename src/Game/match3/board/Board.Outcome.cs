@@ -69,11 +69,15 @@ public sealed partial class Board
         OpenPopup(LevelPopup.Lose);
     }
 
-    /// <summary>The player took the revival: play resumes, and five moves arrive (<see cref="Add5MovesByStartProp"/>).</summary>
+    /// <summary>
+    /// The player took the revival: play resumes, and five moves arrive (<see cref="Add5MovesByStartProp"/>); after a
+    /// reshuffle that found no move, the grid comes back (<see cref="ReturnGridAfterRevival"/>).
+    /// </summary>
     public void RevivalByAddMoves()
     {
         state = GameState.WaitingUserSwap;
         StartRoutine(Add5MovesByStartProp());
+        ReturnGridAfterRevival();
     }
 
     private void OpenPopup(LevelPopup popup)

@@ -54,12 +54,8 @@ public sealed partial class Board : Singleton<Board>
     /// <summary>Set while the turn routine runs.</summary>
     private bool _isMatching;
 
-    // The gingerbread spawn and the hint watcher own these two; they are declared here, in the board's field order,
-    // for the code that fills them.
-#pragma warning disable CS0169, CS0414, CS0649
-    /// <summary>State of the gingerbread generator.</summary>
+    /// <summary>Turns in a row the gingerbread birth was skipped (<see cref="GenerateGingerbread"/>).</summary>
     private int _skipGingerbreadCount;
-#pragma warning restore CS0169, CS0414, CS0649
 
     /// <summary>The one revival of this level has been offered.</summary>
     public bool hasRevival;
@@ -86,10 +82,8 @@ public sealed partial class Board : Singleton<Board>
     /// <summary>Parent of every cell object.</summary>
     public Transform? nodesParent;
 
-#pragma warning disable CS0169, CS0414, CS0649
-    /// <summary>Seconds without input, for the hint.</summary>
+    /// <summary>Seconds without input, for the hint (<see cref="CheckHint"/>).</summary>
     private float _hintPassTime;
-#pragma warning restore CS0169, CS0414, CS0649
 
     /// <summary>Pieces shown as a hint.</summary>
     public List<Item> hintItems = new();
@@ -114,8 +108,12 @@ public sealed partial class Board : Singleton<Board>
         set => _effects = value ?? throw new ArgumentNullException(nameof(value));
     }
 
-    /// <summary>No move is being carried out and nothing clears, falls or flies: the board waits for the player.</summary>
-    internal bool IsAtRest => !_isMatching && destroyingItems == 0 && droppingItems == 0 && flyingItems == 0 && _flights.Count == 0 && destroyingColors == 0 && flyingMoves == 0;
+    /// <summary>
+    /// No move is being carried out, no reshuffle or refresh runs, and nothing clears, falls, flies or moves: the
+    /// board waits for the player (or for a dialog).
+    /// </summary>
+    internal bool IsAtRest => !_isMatching && destroyingItems == 0 && droppingItems == 0 && flyingItems == 0 && _flights.Count == 0
+        && destroyingColors == 0 && flyingMoves == 0 && movingItems == 0 && state is not (GameState.NoMatchesRegenerating or GameState.RefreshBoard);
 
     /// <summary>The turn routine runs.</summary>
     internal bool IsMatching => _isMatching;

@@ -7,8 +7,16 @@ namespace Match3;
 public sealed class Fence : CellLayer<FenceType>
 {
     /// <summary>
-    /// Whether this fence refuses a swap toward <paramref name="direction"/>, standing on the moving cell, or with
-    /// <paramref name="opposite"/> on the cell moved into. Entry point: every swap is allowed until the fence rule is built.
+    /// Whether this fence refuses a swap toward <paramref name="direction"/>. When the fence belongs to the cell that
+    /// moves (<paramref name="opposite"/> false) it refuses the side the piece moves toward; when it belongs to the
+    /// cell moved into (true), the side facing the mover. No direction is refused outside 1 to 4.
     /// </summary>
-    public bool CannotSwap(SwapDirection direction, bool opposite) => false;
+    public bool CannotSwap(SwapDirection direction, bool opposite) => direction switch
+    {
+        SwapDirection.Top => type == (opposite ? FenceType.Bottom : FenceType.Top),
+        SwapDirection.Right => type == (opposite ? FenceType.Left : FenceType.Right),
+        SwapDirection.Bottom => type == (opposite ? FenceType.Top : FenceType.Bottom),
+        SwapDirection.Left => type == (opposite ? FenceType.Right : FenceType.Left),
+        _ => false,
+    };
 }

@@ -228,7 +228,7 @@ public sealed class BoardDriver
     /// <exception cref="InvalidOperationException">No revival stands offered.</exception>
     public void AcceptRevival()
     {
-        if (Board.state != GameState.OpeningPopup || !Board.hasRevival || Board.moveLeft > 0 || Board.IsLevelCompleted())
+        if (Board.state != GameState.OpeningPopup || !Board.hasRevival || (Board.moveLeft > 0 && !Board.IsGridAway) || Board.IsLevelCompleted())
         {
             throw new InvalidOperationException($"No revival stands offered (state {Board.state}, hasRevival {Board.hasRevival}, moves {Board.moveLeft}).");
         }

@@ -145,7 +145,7 @@ public sealed class HeadlessLevel : IDisposable
     {
         var b = Board;
         var text = new StringBuilder(headline).Append(CultureInfo.InvariantCulture,
-            $" (at {Seconds:0.###} s: destroying {b.destroyingItems}, dropping {b.droppingItems}, flying {b.flyingItems} and {b.flyingMoves} moves, ")
+            $" (at {Seconds:0.###} s: destroying {b.destroyingItems}, dropping {b.droppingItems}, flying {b.flyingItems} and {b.flyingMoves} moves, moving {b.movingItems}, ")
             .Append(CultureInfo.InvariantCulture, $"colour clears {b.destroyingColors}, lockSwap {b.lockSwap}, moves {b.moveLeft}, state {b.state}). The board:\n");
         return text.Append(BoardPicture.Quoted(Picture())).ToString();
     }

@@ -22,6 +22,7 @@ public sealed class RecordingBoardScreen : IBoardScreen
     private readonly List<SpecialTextType> _specialTexts = new();
     private readonly List<int> _inspiringTexts = new();
     private readonly List<(LevelPopup Popup, float Time)> _popups = new();
+    private readonly List<string> _toasts = new();
 
     /// <summary>Charges the energy ball was given, one per piece that finished clearing.</summary>
     public int EnergyCharges { get; private set; }
@@ -37,6 +38,11 @@ public sealed class RecordingBoardScreen : IBoardScreen
     public IReadOnlyList<int> AddedMoves => _addedMoves;
 
     public IReadOnlyList<SpecialTextType> SpecialTexts => _specialTexts;
+
+    /// <summary>The toasts shown, in order.</summary>
+    public IReadOnlyList<string> Toasts => _toasts;
+
+    public bool IsInCold { get; set; }
 
     public void AddEnergyToBall() => EnergyCharges++;
 
@@ -85,5 +91,6 @@ public sealed class RecordingBoardScreen : IBoardScreen
 
     private void Opened(LevelPopup popup) => _popups.Add((popup, Time.TimeSinceStart));
 
-    public bool IsInCold { get; set; }
+
+    public void ShowToast(string text) => _toasts.Add(text);
 }

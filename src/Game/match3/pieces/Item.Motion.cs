@@ -76,18 +76,41 @@ public sealed partial class Item
         Transform.TweenShakePosition(LandingShakeSeconds, LandingShakeStrength, vibrato: 100, randomness: 90f, fadeOut: true);
     }
 
-    /// <summary>The hint: a one-second wiggle about z, then the turn back to rest.</summary>
+    /// <summary>
+    /// The hint: a one-second wiggle about z, then the turn back to rest. A wiggle or turn cut short by anything else
+    /// (a fall stops every tween of the piece) stands the piece upright at once, so no piece is left tilted.
+    /// </summary>
     public void DoHintTween()
     {
         hintTween?.Kill();
-        hintTween = Transform.TweenPunchRotation(HintPunch, HintSeconds, vibrato: 10, elasticity: 1f).SetEase(Ease.Linear).OnComplete(ResetHintTween);
+        var wiggle = Transform.TweenPunchRotation(HintPunch, HintSeconds, vibrato: 10, elasticity: 1f).SetEase(Ease.Linear);
+        wiggle.OnComplete(ResetHintTween).OnKill(() => StandUprightIfCut(wiggle));
+        hintTween = wiggle;
     }
 
     /// <summary>Ends the hint: the wiggle stops and the piece turns back to rest.</summary>
     public void ResetHintTween()
     {
-        hintTween?.Kill();
-        hintTween = Transform.TweenLocalRotation(Vector3.Zero, HintResetSeconds);
+        var running = hintTween;
+        hintTween = null;
+        running?.Kill();
+        var turn = Transform.TweenLocalRotation(Vector3.Zero, HintResetSeconds);
+        turn.OnKill(() => StandUprightIfCut(turn));
+        hintTween = turn;
+    }
+
+    /// <summary>The hint's tween ended without another taking over: the piece stands upright.</summary>
+    private void StandUprightIfCut(Tween tween)
+    {
+        if (hintTween != tween)
+        {
+            return;
+        }
+        hintTween = null;
+        if (this)
+        {
+            Transform.LocalEulerAngles = Vector3.Zero;
+        }
     }
 
     private void RaiseDropping()

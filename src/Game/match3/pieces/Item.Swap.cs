@@ -91,19 +91,11 @@ public sealed partial class Item
 
     /// <summary>
     /// Whether a fence forbids the move toward <paramref name="direction"/> from <paramref name="node"/> into
-    /// <paramref name="targetNode"/>: the moving cell's fence on the side it moves toward, or the target cell's fence
-    /// on the side facing it (<see cref="Fence.CannotSwap"/>).
+    /// <paramref name="targetNode"/>: the board's fence rule, which the hint search shares (<see cref="Board.FenceInTwoItems"/>).
     /// </summary>
-    public bool FenceInTwoItems(SwapDirection direction, Node node, Node? targetNode)
-    {
-        ArgumentNullException.ThrowIfNull(node);
-        var targetFence = targetNode && targetNode!.item && targetNode.fence ? targetNode.fence : null;
-        if (!node.fence && targetFence is null)
-        {
-            return false;
-        }
-        return (node.fence && node.fence!.CannotSwap(direction, false)) || (targetFence is not null && targetFence.CannotSwap(direction, true));
-    }
+#pragma warning disable CA1822 // The piece's side of the rule, under the name its callers use.
+    public bool FenceInTwoItems(SwapDirection direction, Node node, Node? targetNode) => Board.FenceInTwoItems(direction, node, targetNode);
+#pragma warning restore CA1822
 
     /// <summary>This piece and <paramref name="target"/> change places over <see cref="Configure.SwapTime"/>, once a neighbour is chosen.</summary>
     public void Swap(Item target)

@@ -140,6 +140,9 @@ public sealed partial class GameBoard
             .SetTarget(text.Transform);
     }
 
+    /// <summary>The board's toast (a reshuffle that found no move): the shared toast, with the text as it stands.</summary>
+    public void ShowToast(string text) => CommonTip.Show(text);
+
     /// <summary>One piece finished clearing: one charge for the energy ball.</summary>
     public void AddEnergyToBall()
     {

@@ -53,6 +53,9 @@ public interface IBoardScreen
     /// <summary>The level is lost: the lose dialog opens.</summary>
     void OpenLoseDialog();
 
-    /// <summary>A reshuffle paid by video runs; the board clears it when its reshuffle ends.</summary>
+    /// <summary>Shows a toast (the shared <c>CommonTip</c>) with <paramref name="text"/> as it stands.</summary>
+    void ShowToast(string text);
+
+    /// <summary>A refresh paid by a video is running; the board clears it when its refresh ends.</summary>
     bool IsInCold { get; set; }
 }

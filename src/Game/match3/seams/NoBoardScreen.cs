@@ -70,6 +70,11 @@ public sealed class NoBoardScreen : IBoardScreen
     {
     }
 
+    public void ShowToast(string text)
+    {
+    }
+
+    /// <summary>Always false: a board on its own has no paid refresh.</summary>
     public bool IsInCold
     {
         get => false;

@@ -33,16 +33,17 @@ public sealed class BoardBotTests
     }
 
     [Fact]
-    public void ABoardWithNoMove_ThatNothingReshuffles_LeavesTheBotStuck_WithTheBoard()
+    public void ABoardWithNoMove_ReshufflesInVain_ThenTheBotTakesTheRevival_AndTheNextFailedReshuffleLosesTheLevel()
     {
+        // Four cells of one level colour: no recolouring ever makes a move.
         var document = LevelPicture.Parse("r g", "b y").UseColours(10, ItemColor.Orange);
         document.Targets.Add(new LevelTarget(TargetType.Cookie, 10, (int)ItemColor.Red));
         using var level = HeadlessLevel.FromDocument(document, new HeadlessLevelOptions { StepSeconds = BotStep });
 
-        var game = new BoardBot(new BoardDriver(level), seed: 1).Play(turnLimitSeconds: 2f);
+        var game = new BoardBot(new BoardDriver(level), seed: 1).Play();
 
-        Assert.Equal((BotEnd.Stuck, 0), (game.End, game.Turns));
-        Assert.StartsWith("No move came within 2 s. The board:\n\"r g\",\n\"b y\"", game.Hang, StringComparison.Ordinal);
+        Assert.Equal((BotEnd.Lost, 0, 1), (game.End, game.Turns, game.Revivals));
+        Assert.Equal((GameState.OpeningPopup, true), (level.Board.state, level.Board.hasRevival));
     }
 
     [Fact]
