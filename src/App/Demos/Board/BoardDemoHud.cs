@@ -44,7 +44,7 @@ internal sealed class BoardDemoHud : Behaviour, IBoardScreen
         _targets = targets.Count;
         for (var i = 0; i < targets.Count; i++)
         {
-            _slots.Add(Marker($"Target {i}", TargetSlotPosition(i), PictureOf(targets[i])));
+            _slots.Add(Marker($"Target {i}", TargetSlotPosition(i), UITarget.GetSpriteByTargetType(targets[i].TargetType, targets[i].TargetColor)));
         }
         _moves = Marker("Moves", MovesMarker, BoardPrefabs.Load(PrefabPath.FiveMoves)?.GetComponent<SpriteRenderer>()?.Sprite);
     }
@@ -167,18 +167,5 @@ internal sealed class BoardDemoHud : Behaviour, IBoardScreen
         Tweens.Kill(marker);
         marker.LocalScale = new Vector3(1.25f);
         marker.TweenScale(1f, LandingBounceSeconds);
-    }
-
-    /// <summary>The picture of a target: its piece or layer as the board draws it, or none.</summary>
-    private static Sprite? PictureOf(LevelTarget target)
-    {
-        var path = target.TargetType switch
-        {
-            TargetType.Cookie => PieceTemplates.PathOf(ItemKinds.Plain(target.TargetColor)),
-            TargetType.Collectible => PieceTemplates.PathOf(ItemKinds.Collectible(target.TargetColor)),
-            TargetType.Waffle => PrefabPath.Waffle(WaffleType.Waffle1),
-            _ => null,
-        };
-        return path is null ? null : BoardPrefabs.Load(path)?.GetComponent<SpriteRenderer>()?.Sprite;
     }
 }
