@@ -142,6 +142,8 @@ internal sealed class BoardDemoHud : Behaviour, IBoardScreen
         }
     }
 
+    public void HidePropMask() => Match3.Board.Ins?.DisarmBooster();
+
     private Transform Marker(string name, Vector3 position, Sprite? picture)
     {
         var marker = new GameObject(name);

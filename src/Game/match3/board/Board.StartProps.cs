@@ -1,7 +1,6 @@
 using System.Collections;
 using Engine.Routines;
 using Engine.Runtime;
-using UI;
 
 namespace Match3;
 
@@ -18,8 +17,9 @@ public sealed partial class Board
     /// The start-props routine: after <see cref="StartPropsDelay"/>, each prop in order takes a plain piece drawn
     /// uniformly from those not yet taken: the cross breaker and the bomb replace it by that special of its colour, the
     /// rainbow turns it into a rainbow where it stands, and the extra moves leave it as it is and send five moves
-    /// (<see cref="Add5MovesByStartProp"/>). Each applied prop is spent from the inventory (which ignores the spend
-    /// during the item's free-use period); a prop that finds no plain piece left is neither applied nor spent.
+    /// (<see cref="Add5MovesByStartProp"/>). Each applied prop is spent from the inventory (<see cref="Match3Seams.Inventory"/>,
+    /// which ignores the spend during the item's free-use period); a prop that finds no plain piece left is neither
+    /// applied nor spent.
     /// </summary>
     /// <exception cref="ArgumentException">An item that is not a start prop; nothing is started.</exception>
     public IEnumerator ChangeItemByStartProp(IReadOnlyList<UI.ItemType> usingProps)
@@ -60,11 +60,11 @@ public sealed partial class Board
                     piece.node!.ChangeNodeItemToTargetType(piece.ChangeToBombBreaker());
                     break;
                 case UI.ItemType.AddMoves:
-                    Services.Common.ChangeItemAmount(prop, -1);
+                    Match3Seams.Inventory.ChangeItemAmount(prop, -1);
                     StartRoutine(Add5MovesByStartProp());
                     continue;
             }
-            Services.Common.ChangeItemAmount(prop, -1);
+            Match3Seams.Inventory.ChangeItemAmount(prop, -1);
         }
     }
 }

@@ -48,7 +48,10 @@ public sealed partial class Board : Singleton<Board>
     /// <summary>Collected-target icons on their way to the target display.</summary>
     public int flyingItems;
 
-    /// <summary>Clears of a whole colour that still run (<see cref="StartDestroySameColorList"/>); the clearing routine waits for them.</summary>
+    /// <summary>
+    /// Long clears that still run: of a whole colour (<see cref="StartDestroySameColorList"/>) or of the whole board
+    /// (<see cref="DestroyWholeBoard"/>); the clearing routine waits for them.
+    /// </summary>
     public int destroyingColors;
 
     /// <summary>Set while the turn routine runs.</summary>
@@ -109,10 +112,11 @@ public sealed partial class Board : Singleton<Board>
     }
 
     /// <summary>
-    /// No move is being carried out, no reshuffle or refresh runs, and nothing clears, falls, flies or moves: the
-    /// board waits for the player (or for a dialog).
+    /// No move is being carried out (none locks the board: a combination or a booster waits between its steps with
+    /// nothing else counted), no reshuffle or refresh runs, and nothing clears, falls, flies or moves: the board waits
+    /// for the player (or for a dialog).
     /// </summary>
-    internal bool IsAtRest => !_isMatching && destroyingItems == 0 && droppingItems == 0 && flyingItems == 0 && _flights.Count == 0
+    internal bool IsAtRest => !lockSwap && !_isMatching && destroyingItems == 0 && droppingItems == 0 && flyingItems == 0 && _flights.Count == 0
         && destroyingColors == 0 && flyingMoves == 0 && movingItems == 0 && state is not (GameState.NoMatchesRegenerating or GameState.RefreshBoard);
 
     /// <summary>The turn routine runs.</summary>

@@ -18,6 +18,12 @@ public interface IBoardEffects
     /// </summary>
     void LineAnimation(string path, Vector3 position, float degrees, bool builtinOnly = false);
 
+    /// <summary>
+    /// An instance made from its template (never pooled) at <paramref name="position"/>, turned
+    /// <paramref name="degrees"/> about the axis out of the screen; it removes itself when it is done.
+    /// </summary>
+    void Create(string path, Vector3 position, float degrees);
+
     /// <summary>The bomb's shake of the world camera.</summary>
     void ShakeCamera();
 }

@@ -10,7 +10,8 @@ namespace Match3;
 /// <summary>
 /// The board's effects as the player sees them. Particle bursts come from an <see cref="EffectPool"/> on the board's
 /// "Effects" object, preloaded when the pool is made (when every copy of one is out, the oldest restarts); line
-/// animations are made from their template under that object and destroyed after a second; the bomb shakes the world
+/// animations are made from their template under that object and destroyed after a second, the booster effects made
+/// there too and left to remove themselves; the bomb shakes the world
 /// camera (<see cref="GameMainCamera"/>, else the main camera) and <see cref="GameMainCamera.ResetPos"/> puts it back.
 /// A missing template leaves its effect out, with one error when the pool is made or the animation first asked for.
 /// </summary>
@@ -76,21 +77,13 @@ public sealed class PooledBoardEffects : IBoardEffects
 
     public void LineAnimation(string path, Vector3 position, float degrees, bool builtinOnly = false)
     {
-        if (!_pool || _missing.Contains(path))
+        if (Make(path, position, degrees, builtinOnly) is { } line)
         {
-            return;
+            EngineObject.Destroy(line, LineAnimationSeconds);
         }
-        var template = builtinOnly ? BoardPrefabs.LoadBuiltin(path) : BoardPrefabs.Load(path);
-        if (template is null)
-        {
-            Missing(path);
-            return;
-        }
-        var line = EngineObject.Instantiate(template, _pool.Transform);
-        line.Transform.Position = position;
-        line.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
-        EngineObject.Destroy(line, LineAnimationSeconds);
     }
+
+    public void Create(string path, Vector3 position, float degrees) => Make(path, position, degrees, builtinOnly: false);
 
     public void ShakeCamera()
     {
@@ -106,6 +99,25 @@ public sealed class PooledBoardEffects : IBoardEffects
         }
         _shake = camera.Transform.TweenShakePosition(ShakeSeconds, ShakeStrength, ShakeVibrato, ShakeRandomness, fadeOut: true)
             .OnComplete(() => GameMainCamera.Ins?.ResetPos());
+    }
+
+    /// <summary>An instance of the template under the effects' object, at the world position, turned about the screen's axis; null when it is missing.</summary>
+    private GameObject? Make(string path, Vector3 position, float degrees, bool builtinOnly)
+    {
+        if (!_pool || _missing.Contains(path))
+        {
+            return null;
+        }
+        var template = builtinOnly ? BoardPrefabs.LoadBuiltin(path) : BoardPrefabs.Load(path);
+        if (template is null)
+        {
+            Missing(path);
+            return null;
+        }
+        var instance = EngineObject.Instantiate(template, _pool.Transform);
+        instance.Transform.Position = position;
+        instance.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
+        return instance;
     }
 
     private void Missing(string path)

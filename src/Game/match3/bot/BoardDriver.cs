@@ -144,6 +144,22 @@ public sealed class BoardDriver
     }
 
     /// <summary>
+    /// Arms <paramref name="booster"/>, as the in-level screen does, and presses the piece in (row, column), as the
+    /// board's input hands it to <see cref="Board.DestroyBoosterItems"/>. True when the booster was used (its prop spent,
+    /// no move); false when the board takes no move, or when the press took nothing (no piece there, a collectible, the
+    /// pest), and then the booster stays armed, as in the game.
+    /// </summary>
+    public bool UseBooster(BoosterType booster, int row, int column)
+    {
+        if (!Board.CheckCanOperate())
+        {
+            return false;
+        }
+        Board.ArmBooster(booster);
+        return Board.DestroyBoosterItems(PieceAt(row, column));
+    }
+
+    /// <summary>
     /// Steps until the board takes the next move (<see cref="RunOutcome.Idle"/>), or a pop-up opens (the celebration,
     /// the revival, the loss), at most <paramref name="maxSimSeconds"/> of game time. A pop-up opened since the last
     /// run counts at once.

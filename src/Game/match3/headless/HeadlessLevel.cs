@@ -10,9 +10,10 @@ namespace Match3;
 /// A level played without a window: its own <see cref="EngineRuntime"/> with no camera and the silent audio device,
 /// the runtime's random source seeded (<see cref="HeadlessLevelOptions.Seed"/>), a <see cref="ManualDeviceClock"/>
 /// and frames of a fixed step (1/60 s unless told), the shipped templates and the real <see cref="Board"/>, with a
-/// screen, daily tasks, level unlocks and effects that only record. The board's routines keep their timings in game seconds;
-/// stepping just runs them as fast as the machine can. The engine must have been started (its start-up call with the
-/// game's content) before the first level is made. One level per runtime; dispose it when done.
+/// screen, daily tasks, level unlocks and effects that only record, and an inventory of its own. The board's routines
+/// keep their timings in game seconds; stepping just runs them as fast as the machine can. The engine must have been
+/// started (its start-up call with the game's content) before the first level is made. One level per runtime; dispose
+/// it when done.
 /// </summary>
 public sealed class HeadlessLevel : IDisposable
 {
@@ -33,6 +34,7 @@ public sealed class HeadlessLevel : IDisposable
             Runtime.Provide(new ResourceStore(shared));
         }
         Match3Seams.Tasks = Tasks;
+        Match3Seams.Inventory = Inventory;
         Match3Seams.Levels = Unlocks;
     }
 
@@ -47,6 +49,9 @@ public sealed class HeadlessLevel : IDisposable
     public RecordingBoardScreen Screen { get; } = new();
 
     public RecordedTaskProgress Tasks { get; } = new();
+
+    /// <summary>The props the boosters spend from: the real inventory rules, held in memory, empty at the start, never saved.</summary>
+    public UI.CommonService Inventory { get; } = new();
 
     public RecordedLevelUnlocks Unlocks { get; } = new();
 

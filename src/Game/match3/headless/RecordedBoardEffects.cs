@@ -17,6 +17,9 @@ public sealed class RecordedBoardEffects : IBoardEffects
     public void LineAnimation(string path, Vector3 position, float degrees, bool builtinOnly = false) =>
         _shown.Add(new ShownEffect(ShownEffectKind.LineAnimation, path, position, degrees));
 
+    public void Create(string path, Vector3 position, float degrees) =>
+        _shown.Add(new ShownEffect(ShownEffectKind.Instance, path, position, degrees));
+
     public void ShakeCamera() => _shown.Add(new ShownEffect(ShownEffectKind.CameraShake, "", Vector3.Zero, 0f));
 
     /// <summary>The effects shown from one template path, in order.</summary>

@@ -44,7 +44,17 @@ public sealed class RecordingBoardScreen : IBoardScreen
 
     public bool IsInCold { get; set; }
 
+    /// <summary>Times a used booster had the prop mask hidden.</summary>
+    public int PropMasksHidden { get; private set; }
+
     public void AddEnergyToBall() => EnergyCharges++;
+
+    /// <summary>Disarms the board, as the in-level screen's prop mask does.</summary>
+    public void HidePropMask()
+    {
+        PropMasksHidden++;
+        Board.Ins?.DisarmBooster();
+    }
 
     public Vector3 TargetSlotPosition(int index) => FirstSlot + new Vector3(SlotSpacing * index, 0f, 0f);
 

@@ -5,5 +5,8 @@ public enum ShownEffectKind
 {
     Burst,
     LineAnimation,
+
+    /// <summary>An instance made from its template that removes itself (<see cref="IBoardEffects.Create"/>).</summary>
+    Instance,
     CameraShake,
 }

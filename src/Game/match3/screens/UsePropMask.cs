@@ -35,12 +35,10 @@ public sealed class UsePropMask : Behaviour
 
     private static void SetBoard(BoosterType type)
     {
-        if (Board.Ins is not { } board || !board)
+        if (Board.Ins is { } board && board)
         {
-            return;
+            board.ArmBooster(type);
         }
-        ObjectSwitch.SetActiveIfAlive(board.boardMask, type != BoosterType.None);
-        board.booster = type;
     }
 }
 #pragma warning restore IDE1006

@@ -58,4 +58,7 @@ public interface IBoardScreen
 
     /// <summary>A refresh paid by a video is running; the board clears it when its refresh ends.</summary>
     bool IsInCold { get; set; }
+
+    /// <summary>A booster was used: the screen hides its prop mask and disarms the board (<see cref="Board.DisarmBooster"/>).</summary>
+    void HidePropMask();
 }

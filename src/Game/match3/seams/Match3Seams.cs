@@ -15,6 +15,16 @@ public static class Match3Seams
         set => Slots.Current.Tasks = value ?? throw new ArgumentNullException(nameof(value));
     }
 
+    /// <summary>
+    /// The inventory the board spends props from: the player's (<see cref="UI.Services.Common"/>, once the services
+    /// are loaded) unless one is set, as a headless run sets its own, held in memory and never saved.
+    /// </summary>
+    public static UI.CommonService Inventory
+    {
+        get => Slots.Current.Inventory ?? UI.Services.Common;
+        set => Slots.Current.Inventory = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
     /// <summary>The unlocking of levels; <see cref="CommonLevelUnlocks"/>, the player's inventory service, unless set.</summary>
     public static ILevelUnlocks Levels
     {
@@ -54,6 +64,8 @@ public static class Match3Seams
         public IGuideSteps Guides { get; set; } = new NoGuideSteps();
 
         public IRoomMusic RoomMusic { get; set; } = new QuietRoomMusic();
+
+        public UI.CommonService? Inventory { get; set; }
 
         public static Slots Current => EngineRuntime.Current.Service(_ => new Slots());
     }

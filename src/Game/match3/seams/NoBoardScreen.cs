@@ -4,7 +4,8 @@ namespace Match3;
 
 /// <summary>
 /// The screen of a board that stands alone (a tool, a test of the board alone): it shows nothing, ignores every call,
-/// chose no start props, limits no move, and sends every flight to the world origin.
+/// chose no start props, limits no move, and sends every flight to the world origin; a used booster still disarms the
+/// board (<see cref="Board.Ins"/>).
 /// </summary>
 public sealed class NoBoardScreen : IBoardScreen
 {
@@ -80,4 +81,6 @@ public sealed class NoBoardScreen : IBoardScreen
         get => false;
         set { }
     }
+
+    public void HidePropMask() => Board.Ins?.DisarmBooster();
 }

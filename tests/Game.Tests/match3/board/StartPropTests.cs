@@ -1,6 +1,5 @@
 using Game.Tests.match3.headless;
 using Match3;
-using UI;
 using ItemType = UI.ItemType;
 
 namespace Game.Tests.match3.board;
@@ -13,10 +12,9 @@ public sealed class StartPropTests
     private static HeadlessLevel Level(ulong seed, string[] rows, params (ItemType Item, int Held)[] inventory)
     {
         var level = Levels.Of(LevelPicture.Parse(rows).UseColours(10, ItemColor.Orange), seed);
-        Services.LoadServices();
         foreach (var (item, held) in inventory)
         {
-            Services.Common.ChangeItemAmount(item, held - Services.Common.GetItemAmount(item));
+            level.Inventory.ChangeItemAmount(item, held);
         }
         return level;
     }
@@ -38,7 +36,7 @@ public sealed class StartPropTests
         level.RunFor(Board.StartPropsDelay + level.Options.StepSeconds);
         var appliedAt = level.Seconds;
         var bombs = Pieces(level).Where(piece => Match3.Item.IsBombBreaker(piece.type)).ToList();
-        var amounts = (Services.Common.GetItemAmount(ItemType.Bomb), Services.Common.GetItemAmount(ItemType.AddMoves));
+        var amounts = (level.Inventory.GetItemAmount(ItemType.Bomb), level.Inventory.GetItemAmount(ItemType.AddMoves));
         while (level.Board.moveLeft == moves && level.Seconds - appliedAt < 3f)
         {
             level.Step();
@@ -70,7 +68,7 @@ public sealed class StartPropTests
 
         Assert.True(Pieces(level).Count(made) == 1, name);
         Assert.Equal(8, Pieces(level).Count(piece => piece.IsCookie()));
-        Assert.Equal(2, Services.Common.GetItemAmount(prop));
+        Assert.Equal(2, level.Inventory.GetItemAmount(prop));
     }
 
     [Fact]
@@ -82,7 +80,7 @@ public sealed class StartPropTests
         level.Board.StartRoutine(level.Board.ChangeItemByStartProp([ItemType.Bomb, ItemType.AddMoves]));
         level.RunFor(2f);
 
-        Assert.Equal((1, 1, moves), (Services.Common.GetItemAmount(ItemType.Bomb), Services.Common.GetItemAmount(ItemType.AddMoves), level.Board.moveLeft));
+        Assert.Equal((1, 1, moves), (level.Inventory.GetItemAmount(ItemType.Bomb), level.Inventory.GetItemAmount(ItemType.AddMoves), level.Board.moveLeft));
         Assert.Equal(["C1 M", "r| *"], level.Rows());
     }
 
@@ -90,13 +88,13 @@ public sealed class StartPropTests
     public void DuringAFreeUsePeriod_ThePropIsAppliedAndTheInventoryIgnoresTheSpend()
     {
         using var level = Level(1, Plain, (ItemType.Bomb, 1));
-        Services.Common.AddItemFree(ItemType.Bomb, 600);
+        level.Inventory.AddItemFree(ItemType.Bomb, 600);
 
         level.Board.StartRoutine(level.Board.ChangeItemByStartProp([ItemType.Bomb]));
         level.RunFor(Board.StartPropsDelay + level.Options.StepSeconds);
 
         Assert.Single(Pieces(level), piece => Match3.Item.IsBombBreaker(piece.type));
-        Assert.Equal(1, Services.Common.GetItemAmount(ItemType.Bomb));
+        Assert.Equal(1, level.Inventory.GetItemAmount(ItemType.Bomb));
     }
 
     [Fact]
