@@ -22,17 +22,19 @@ public static class LevelToolCommand
                leveltool plan         print the curriculum: every level's board, colours, mood, win band and features
                leveltool generate [--seed N] [--out DIR]
                                       lay out all levels from the curriculum, tune their moves with the level player
-                                      (when there is one), and write DIR/assets/Levels/N.json, the hard-level table
-                                      DIR/assets/LevelHardData.json and the report (DIR: the current folder)
+                                      (without one, a level keeps the moves of the report under DIR), and write
+                                      DIR/assets/Levels/N.json, the hard-level table DIR/assets/LevelHardData.json and
+                                      the report (DIR: the current folder)
                leveltool report [--out DIR]
                                       play the level files under DIR with the level player (when there is one) and
-                                      write DIR/tools/LevelTool/reports/levels.csv and levels-by-ten.csv
+                                      write DIR/tools/LevelTool/reports/levels.csv, levels-by-ten.csv and the
+                                      chart of the curve, curve.png
         The picture's legend is written on LevelPicture (src/Game/match3/levels/LevelPicture.cs).
         """;
 
     /// <summary>Runs one command in the current runtime.</summary>
-    /// <param name="player">What plays the levels for the tuning and the report; without one, moves stay the formula's
-    /// guess and the report's measured columns stay empty.</param>
+    /// <param name="player">What plays the levels for the tuning and the report; without one, moves stay as last tuned
+    /// (the report's) and the report keeps its measures of the files that did not change.</param>
     /// <returns>0 on success, 1 when a level is missing, cannot be played, breaks a rule or misses its band, 2 for a
     /// wrong command line.</returns>
     public static int Run(string[] args, TextWriter output, TextWriter error, ILevelPlayer? player = null)
@@ -54,7 +56,7 @@ public static class LevelToolCommand
                 _ => Fail(error),
             };
         }
-        catch (Exception e) when (e is LevelFormatException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is LevelFormatException or FormatException or IOException or UnauthorizedAccessException)
         {
             error.WriteLine($"leveltool: {e.Message}");
             return 1;

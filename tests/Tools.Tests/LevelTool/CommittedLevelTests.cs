@@ -20,7 +20,7 @@ public sealed class CommittedLevelTests(GeneratedLevelsFixture generated) : ICla
     {
         var files = generated.Files(generated.First);
 
-        Assert.Equal(Curriculum.Levels + 3, files.Count); // the levels, the hard-level table and the two reports
+        Assert.Equal(Curriculum.Levels + 4, files.Count); // the levels, the hard-level table, the two reports and the chart
         Assert.Equal(files, generated.Files(generated.Second));
         Assert.Empty(files.Where(f => !File.ReadAllBytes(generated.First.Combine(f)).AsSpan().SequenceEqual(File.ReadAllBytes(generated.Second.Combine(f)))));
     }
@@ -29,7 +29,7 @@ public sealed class CommittedLevelTests(GeneratedLevelsFixture generated) : ICla
     public void TheCommittedLevels_TableAndReport_AreWhatTheGeneratorWrites()
     {
         var stale = generated.Files(generated.First)
-            .Where(f => !File.Exists(Path.Combine(Root, f)) || File.ReadAllText(Path.Combine(Root, f)) != File.ReadAllText(generated.First.Combine(f)))
+            .Where(f => !File.Exists(Path.Combine(Root, f)) || !File.ReadAllBytes(Path.Combine(Root, f)).AsSpan().SequenceEqual(File.ReadAllBytes(generated.First.Combine(f))))
             .ToList();
 
         Assert.True(stale.Count == 0, "Regenerate the levels; these differ: " + string.Join(", ", stale.Take(10)));
@@ -49,10 +49,10 @@ public sealed class CommittedLevelTests(GeneratedLevelsFixture generated) : ICla
     [Fact]
     public void TheCommittedReport_HoldsTheDigestOfEveryCommittedLevel()
     {
-        var digests = LevelReport.Digests(File.ReadAllText(Path.Combine(Root, LevelReport.LevelsFile)));
+        var rows = LevelReport.Read(File.ReadAllText(Path.Combine(Root, LevelReport.LevelsFile)));
 
-        Assert.Equal(Enumerable.Range(1, Curriculum.Levels), digests.Keys.Order());
-        Assert.Empty(digests.Where(d => d.Value != LevelDigest.Of(File.ReadAllBytes(LevelSet.LevelFile(Root, d.Key)))).Select(d => d.Key));
+        Assert.Equal(Enumerable.Range(1, Curriculum.Levels), rows.Keys.Order());
+        Assert.Empty(rows.Values.Where(row => row.Digest != LevelDigest.Of(File.ReadAllBytes(LevelSet.LevelFile(Root, row.Level)))).Select(row => row.Level));
     }
 
     [Fact]

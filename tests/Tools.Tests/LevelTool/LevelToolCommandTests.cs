@@ -113,6 +113,46 @@ public sealed class LevelToolCommandTests : IDisposable
     }
 
     [Fact]
+    public void Generate_WithoutAPlayer_KeepsTheTunedMoves_AndTheMeasuresOfTheFilesThatDidNotChange()
+    {
+        var root = _folder.Combine("tree");
+        Assert.Equal(0, Run(new StepPlayer(10, 0.5), "generate", "--out", root).Code);
+        var tuned = Snapshot(root);
+
+        var (code, output, _) = Run(player: null, "generate", "--out", root);
+
+        Assert.Equal(0, code);
+        Assert.Contains($"{Curriculum.Levels} levels keep the report's moves", output, StringComparison.Ordinal);
+        Assert.Empty(tuned.Where(file => !file.Value.AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(root, file.Key)))).Select(file => file.Key));
+
+        // A report that remembers other moves for level 2: the file follows it, and its measures no longer hold.
+        var rows = File.ReadAllLines(Path.Combine(root, LevelReport.LevelsFile));
+        var second = rows[2].Split(',');
+        second[2] = "33";
+        rows[2] = string.Join(",", second);
+        File.WriteAllLines(Path.Combine(root, LevelReport.LevelsFile), rows);
+        Assert.Equal(0, Run(player: null, "generate", "--out", root).Code);
+
+        Assert.Equal(33, LevelLoader.FromText(2, File.ReadAllText(LevelSet.LevelFile(root, 2))).Moves);
+        Assert.Equal(["2", "33", "", ""], ReportRows(root)[1].Where((_, i) => i is 0 or 2 or 6 or 11));
+        Assert.Equal(Lines(tuned[LevelReport.LevelsFile])[3], string.Join(",", ReportRows(root)[2])); // level 3 as tuned
+    }
+
+    [Fact]
+    public void Generate_OverABrokenReport_IsAnError_AndWritesNothing()
+    {
+        var root = _folder.Combine("tree");
+        Directory.CreateDirectory(Path.Combine(root, LevelReport.Folder));
+        File.WriteAllText(Path.Combine(root, LevelReport.LevelsFile), LevelReport.LevelsHeading + "\n1,abc,20\n");
+
+        var (code, _, error) = Run(player: null, "generate", "--out", root);
+
+        Assert.Equal(1, code);
+        Assert.StartsWith("leveltool: a report row has 3 columns", error, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(Path.Combine(root, LevelSet.LevelsFolder)));
+    }
+
+    [Fact]
     public void Report_NamesTheLevelsThatHang_AndFails()
     {
         var root = _folder.Combine("tree");
@@ -135,6 +175,12 @@ public sealed class LevelToolCommandTests : IDisposable
         _ = name;
         Assert.Equal(2, Run(args).Code);
     }
+
+    /// <summary>Every file under the tree, by its path from the root.</summary>
+    private static Dictionary<string, byte[]> Snapshot(string root) =>
+        Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories).ToDictionary(f => Path.GetRelativePath(root, f), File.ReadAllBytes);
+
+    private static string[] Lines(byte[] text) => System.Text.Encoding.UTF8.GetString(text).Split('\n');
 
     private static List<string[]> ReportRows(string root) =>
         [.. File.ReadAllLines(Path.Combine(root, LevelReport.LevelsFile)).Skip(1).Select(line => line.Split(','))];

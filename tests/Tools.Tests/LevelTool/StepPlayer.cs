@@ -11,11 +11,14 @@ public sealed class StepPlayer(int first, double perRun, int hungRuns = 0) : ILe
 {
     public const int RevivalMoves = 5;
 
-    public int Plays { get; private set; }
+    private int _plays;
+
+    /// <summary>Calls of <see cref="Play"/> so far, from whichever thread.</summary>
+    public int Plays => _plays;
 
     public LevelRuns Play(LevelDocument level, PlayRules rules)
     {
-        Plays++;
+        Interlocked.Increment(ref _plays);
         return new LevelRuns([.. Enumerable.Range(0, rules.Seeds).Select(i =>
         {
             var need = first + (int)(i * perRun);

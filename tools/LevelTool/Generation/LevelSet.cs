@@ -35,21 +35,25 @@ public static class LevelSet
 
     /// <summary>
     /// Generates, tunes (with <paramref name="player"/>, when given), checks and writes every level under the tree at
-    /// <paramref name="root"/>, with the hard-level table and the report, printing each stage's time.
+    /// <paramref name="root"/>, with the hard-level table and the report, printing each stage's time. Without a player
+    /// each level keeps the moves of the report already under the tree (the last tuning), and the measures of the
+    /// levels whose file comes out unchanged; a level the report does not hold gets the formula's first guess.
     /// </summary>
     /// <returns>
     /// The faults: broken level rules (then nothing is written), or levels the tuning could not land (written all the
     /// same, so that the report shows them).
     /// </returns>
+    /// <exception cref="FormatException">The report under the tree is not one this tool writes.</exception>
     public static IReadOnlyList<string> Write(string root, ulong seed, ILevelPlayer? player, TextWriter report)
     {
         ArgumentNullException.ThrowIfNull(report);
         var clock = Stopwatch.StartNew();
         Stage(report, "plan", clock, () => Curriculum.All.Count);
         var documents = Stage(report, "layout", clock, () => Layout(seed));
+        var previous = Stage(report, "read", clock, () => Previous(root));
         var tuned = player is null
-            ? Skipped(report)
-            : Stage(report, "tune", clock, () => documents.Select((d, i) => MovesTuner.Tune(i + 1, d, Curriculum.Of(i + 1).Band, player, PlayRules.Standard)).ToList());
+            ? KeepMoves(documents, previous, report)
+            : Stage(report, "tune", clock, () => EachLevel(documents, (d, i) => MovesTuner.Tune(i + 1, d, Curriculum.Of(i + 1).Band, player, PlayRules.Standard)));
         var texts = documents.Select(d => d.ToText()).ToList();
         var errors = Stage(report, "check", clock, () => texts.SelectMany((text, i) => LevelValidator.ValidateText(i + 1, text)).ToList());
         if (errors.Count > 0)
@@ -64,7 +68,7 @@ public static class LevelSet
                 File.WriteAllText(LevelFile(root, i + 1), texts[i]);
             }
             File.WriteAllText(Path.Combine(root, HardTableFile), HardTable());
-            WriteReport(root, Rows(texts, documents, tuned?.Select(t => t.Runs).ToList()));
+            WriteReport(root, Rows(texts, documents, tuned?.Select(t => LevelMeasures.Of(t.Runs)).ToList(), previous));
             return texts.Count;
         });
         return tuned is null ? [] : [.. tuned.SelectMany(t => t.Faults.Select(f => $"Level {t.Level}: {f}"))];
@@ -72,21 +76,23 @@ public static class LevelSet
 
     /// <summary>
     /// Reads the level files under <paramref name="root"/>, plays each with <paramref name="player"/> when given, and
-    /// writes the report beside them.
+    /// writes the report beside them. Without a player the report keeps the measures of the files it measured before.
     /// </summary>
     /// <returns>The faults the runs show: levels under the revival floor or with a hang.</returns>
+    /// <exception cref="FormatException">The report under the tree is not one this tool writes.</exception>
     public static IReadOnlyList<string> Report(string root, ILevelPlayer? player, TextWriter report)
     {
         ArgumentNullException.ThrowIfNull(report);
         var clock = Stopwatch.StartNew();
         var texts = Stage(report, "read", clock, () => Enumerable.Range(1, Curriculum.Levels).Select(level => File.ReadAllText(LevelFile(root, level))).ToList());
+        var previous = Previous(root);
         var documents = texts.Select((text, i) => LevelDocument.From(LevelLoader.FromText(i + 1, text))).ToList();
         var runs = player is null
             ? null
-            : Stage(report, "play", clock, () => documents.Select(d => player.Play(d, PlayRules.Standard)).ToList());
+            : Stage(report, "play", clock, () => EachLevel(documents, (d, _) => player.Play(d, PlayRules.Standard)));
         Stage(report, "write", clock, () =>
         {
-            WriteReport(root, Rows(texts, documents, runs));
+            WriteReport(root, Rows(texts, documents, runs?.Select(LevelMeasures.Of).ToList(), previous));
             return texts.Count;
         });
         return runs is null
@@ -94,21 +100,57 @@ public static class LevelSet
             : [.. runs.SelectMany((r, i) => MovesTuner.ShippingFaults(r).Select(f => $"Level {i + 1}: {f}"))];
     }
 
-    private static List<TunedLevel>? Skipped(TextWriter report)
+    /// <summary>
+    /// <paramref name="work"/> on every level, the levels side by side (a player takes calls from several threads, and
+    /// each level's work touches only its own document), the results in level order.
+    /// </summary>
+    private static List<T> EachLevel<T>(IReadOnlyList<LevelDocument> documents, Func<LevelDocument, int, T> work)
     {
-        report.WriteLine("tune      skipped: no level player; the moves are the formula's first guess");
+        var results = new T[documents.Count];
+        Parallel.For(0, documents.Count, i => results[i] = work(documents[i], i));
+        return [.. results];
+    }
+
+    /// <summary>The report already under the tree, by level; empty when there is none.</summary>
+    private static IReadOnlyDictionary<int, ReportedLevel> Previous(string root)
+    {
+        var file = Path.Combine(root, LevelReport.LevelsFile);
+        return File.Exists(file) ? LevelReport.Read(File.ReadAllText(file)) : new Dictionary<int, ReportedLevel>();
+    }
+
+    /// <summary>With no player to tune them, the levels take the moves the last tuning settled on.</summary>
+    private static List<TunedLevel>? KeepMoves(IReadOnlyList<LevelDocument> documents, IReadOnlyDictionary<int, ReportedLevel> previous, TextWriter report)
+    {
+        var kept = 0;
+        for (var i = 0; i < documents.Count; i++)
+        {
+            if (previous.TryGetValue(i + 1, out var row))
+            {
+                documents[i].Moves = row.Moves;
+                kept++;
+            }
+        }
+        report.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"tune      skipped: no level player; {kept} levels keep the report's moves, {documents.Count - kept} take the formula's first guess"));
         return null;
     }
 
-    private static List<ReportRow> Rows(List<string> texts, IReadOnlyList<LevelDocument> documents, List<LevelRuns>? runs) =>
-        [.. texts.Select((text, i) => new ReportRow(i + 1, LevelDigest.OfText(text), documents[i].Moves, Curriculum.Of(i + 1).Mood,
-            Curriculum.Of(i + 1).Band, runs?[i]))];
+    /// <summary>The report's rows: the measures given, or else those of the previous report where the file is unchanged.</summary>
+    private static List<ReportRow> Rows(List<string> texts, IReadOnlyList<LevelDocument> documents, List<LevelMeasures>? measures,
+        IReadOnlyDictionary<int, ReportedLevel> previous) =>
+        [.. texts.Select((text, i) =>
+        {
+            var digest = LevelDigest.OfText(text);
+            var measured = measures?[i] ?? (previous.TryGetValue(i + 1, out var row) && row.Digest == digest ? row.Measures : null);
+            return new ReportRow(i + 1, digest, documents[i].Moves, Curriculum.Of(i + 1).Mood, Curriculum.Of(i + 1).Band, measured);
+        })];
 
     private static void WriteReport(string root, List<ReportRow> rows)
     {
         Directory.CreateDirectory(Path.Combine(root, LevelReport.Folder));
         File.WriteAllText(Path.Combine(root, LevelReport.LevelsFile), LevelReport.Levels(rows));
         File.WriteAllText(Path.Combine(root, LevelReport.TensFile), LevelReport.Tens(rows));
+        File.WriteAllBytes(Path.Combine(root, LevelReport.ChartFile), CurveChart.Png(rows));
     }
 
     private static T Stage<T>(TextWriter report, string name, Stopwatch clock, Func<T> work)

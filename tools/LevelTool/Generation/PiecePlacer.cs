@@ -63,9 +63,11 @@ internal static class PiecePlacer
     }
 
     /// <summary>
-    /// Collectibles of one number: they enter at the top, leave at the exits (the bottom of every playable column at
-    /// first; fewer columns later; from <see cref="Syllabus.InnerExitsFrom"/> sometimes the ledges over holes), and
-    /// a few may wait in the top rows from the start.
+    /// Collectibles of one number: they leave at the exits (the bottom of every playable column at first; fewer
+    /// columns later; from <see cref="Syllabus.InnerExitsFrom"/> sometimes the ledges over holes), enter at the top
+    /// of the exits' columns only where those tops are open (a collectible falls straight, so one that came in
+    /// elsewhere could never leave),
+    /// and a few may wait in the top rows from the start.
     /// </summary>
     public static void Collectible(Layout layout, int number)
     {
@@ -89,8 +91,14 @@ internal static class PiecePlacer
             var pair = bottoms[layout.Random.NextInt(0, (bottoms.Count + 1) / 2)];
             document.CollectColumns.AddRange(new[] { pair, layout.Width - 1 - pair }.Distinct().Order());
         }
+        if (document.CollectColumns.Count < bottoms.Count)
+        {
+            document.CollectibleGenerateColumns.AddRange(document.CollectNodes.Select(layout.Column).Concat(document.CollectColumns)
+                .Where(column => layout.IsPlayable(0, column)).Distinct().Order());
+        }
         var placed = difficulty < 0.5 ? Math.Min(amount - 1, 2) : 0;
-        layout.Place(Region.Order(layout, RegionKind.Top, c => layout.IsOpen(c) && layout.Row(c) <= 1), placed,
+        var entries = document.CollectibleGenerateColumns;
+        layout.Place(Region.Order(layout, RegionKind.Top, c => layout.IsOpen(c) && layout.Row(c) <= 1 && (entries.Count == 0 || entries.Contains(layout.Column(c)))), placed,
             cell => document.Items[cell] = PieceKinds.Collectible(number));
         layout.Decide(TargetType.Collectible, Math.Max(amount, layout.Cells.Count(c => PieceKinds.IsCollectible(document.Items[c]))), number);
     }

@@ -5,9 +5,11 @@ using Match3;
 namespace LevelTool.Generation;
 
 /// <summary>
-/// The amounts of a laid-out level's targets: what the board holds for the kinds it can run out of (all of it, or
-/// for grass a share that grows to the whole board), amounts that grow with the difficulty for the rest, and the
-/// colour of each cookie target (different colours; the magic boxes' colour first, since the boxes make it).
+/// The amounts of a laid-out level's targets: for the kinds the board can run out of, a share of what it holds that
+/// grows with the difficulty but never asks for all of it (the last few waffles or cages sit in corners no line
+/// reaches for many moves: a level that asks for every one is won by luck, not by play); amounts that grow with the
+/// difficulty for the rest; and the colour of each cookie target (different colours; the magic boxes' colour first,
+/// since the boxes make it).
 /// </summary>
 internal static class TargetAmounts
 {
@@ -28,11 +30,11 @@ internal static class TargetAmounts
             {
                 TargetType.Cookie => new LevelTarget(kind, layout.Round((14 + 26 * d) * ColourShare(layout.Colours.Count) * (cookies == 0 ? 1 : 0.8)),
                     cookieColours[cookies++ % cookieColours.Count]),
-                TargetType.Grass => new LevelTarget(kind, Math.Max(1, (int)Math.Round(Bare(layout) * Math.Min(1, 0.55 + 1.5 * d)))),
-                TargetType.Waffle => new LevelTarget(kind, layout.Cells.Sum(c => (int)document.Waffles[c])),
-                TargetType.Cage => new LevelTarget(kind, layout.Cells.Count(c => document.Cages[c] != CageType.None)),
-                TargetType.Chocolate => new LevelTarget(kind, layout.Cells.Sum(c => PieceKinds.ChocolateLayers(document.Items[c]))),
-                TargetType.RockCandy => new LevelTarget(kind, layout.Cells.Count(c => PieceKinds.IsRockCandy(document.Items[c]))),
+                TargetType.Grass => new LevelTarget(kind, Share(Bare(layout), Math.Min(MostShare, 0.55 + 1.5 * d))),
+                TargetType.Waffle => new LevelTarget(kind, Share(layout.Cells.Sum(c => (int)document.Waffles[c]), BoardShare(d))),
+                TargetType.Cage => new LevelTarget(kind, Share(layout.Cells.Count(c => document.Cages[c] != CageType.None), BoardShare(d))),
+                TargetType.Chocolate => new LevelTarget(kind, Share(layout.Cells.Sum(c => PieceKinds.ChocolateLayers(document.Items[c])), BoardShare(d))),
+                TargetType.RockCandy => new LevelTarget(kind, Share(layout.Cells.Count(c => PieceKinds.IsRockCandy(document.Items[c])), BoardShare(d))),
                 TargetType.ColumnRowBreaker => new LevelTarget(kind, layout.Round(2 + 5 * d)),
                 TargetType.BombBreaker => new LevelTarget(kind, layout.Round(2 + 3 * d)),
                 TargetType.XBreaker => new LevelTarget(kind, layout.Round(1 + 3 * d)),
@@ -46,6 +48,15 @@ internal static class TargetAmounts
             document.Targets.Add(new LevelTarget(TargetType.Cookie, layout.Round(14 + 26 * d), cookieColours[0]));
         }
     }
+
+    /// <summary>The largest share of what the board holds that a target asks for.</summary>
+    private const double MostShare = 0.8;
+
+    /// <summary>The share of the board a target asks for: 65 % on the gentlest levels, up to 80 %.</summary>
+    private static double BoardShare(double difficulty) => Math.Min(MostShare, 0.65 + 0.2 * difficulty);
+
+    /// <summary>A share of <paramref name="total"/>, at least 1 (no target at all when the board holds none).</summary>
+    private static int Share(int total, double share) => total == 0 ? 0 : Math.Max(1, (int)Math.Round(total * share));
 
     /// <summary>More colours make each one rarer: a cookie target asks for less.</summary>
     private static double ColourShare(int colours) => colours switch
