@@ -47,6 +47,8 @@ public sealed class LevelExitTests
         Assert.Equal(8, Services.Common.Level);
         Assert.Null(Board.Ins);
         Assert.Null(GameBoard.Ins);
+        Assert.Empty(Engine.Objects.EngineObject.FindObjectsByType<Board>(includeInactive: true));
+        Assert.Empty(Engine.Objects.EngineObject.FindObjectsByType<Match3.Item>(includeInactive: true));
     }
 
     [Fact]
@@ -87,6 +89,34 @@ public sealed class LevelExitTests
         Assert.Equal("GameBoard", top);
         Assert.Equal((GameState.WaitingUserSwap, Configure.PlusMoves, energy), (board.state, board.moveLeft, Services.Strength.Strength));
         Assert.Equal([("AdPoint", "Revival", (object)"8")], run.Reports);
+    }
+
+    [Fact]
+    public void AfterTheRevival_ASecondLossOpensTheLoseDialogDirectly_AndGivingUpLeavesNoBoard()
+    {
+        using var run = new EndDialogWorld();
+        // Nothing on the board or in its refill is purple: the bot plays every move and the level is lost.
+        var document = LevelPicture.Parse(LevelScreenWorld.SevenRows).UseColours(10, ItemColor.Blue, ItemColor.Green, ItemColor.Orange, ItemColor.Red);
+        document.Moves = 2;
+        document.Targets.Add(new LevelTarget(TargetType.Cookie, 10, (int)ItemColor.Purple));
+        Services.Common.SetLevel(8);
+        run.World.Play(LevelLoader.FromText(8, document.ToText()));
+
+        var first = (run.PlayUntilPopup(), run.World.TopGroupNames);
+        run.Press("Revive");
+        run.AnswerVideo();
+        run.World.StepSeconds(Board.StartPropMovesDelay + Board.FiveMovesFlightSeconds + 0.1f);
+        var revived = (run.World.TopGroupNames, run.World.Board.moveLeft);
+        var second = (run.PlayUntilPopup(), run.World.TopGroupNames, run.World.Board.moveLeft);
+        run.World.StepSeconds(Board.OutOfMovesPopupSeconds * 2);
+        var settled = run.World.TopGroupNames;
+
+        Assert.Equal((LevelPopup.Revival, "AlphaBg RevivalDialog"), first);
+        Assert.Equal(("GameBoard", Configure.PlusMoves), revived);
+        Assert.Equal((LevelPopup.Lose, "AlphaBg LoseDialog", 0), second);
+        Assert.Equal("AlphaBg LoseDialog", settled);
+        run.Press("GiveUp");
+        run.AssertHomeWithNoBoard();
     }
 
     [Fact]
