@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using Engine.Objects;
 
 namespace App.Demos.Road;
@@ -10,12 +11,14 @@ internal sealed class RoadDemoSteps : Behaviour
 {
     private int _next;
     private int _shownFrames;
+    private int _frame;
 
     /// <summary>Every step has been pressed.</summary>
     public bool IsDone => _next >= RoadDemoScript.Steps.Length;
 
     protected override void Update()
     {
+        _frame++;
         if (IsDone)
         {
             return;
@@ -24,6 +27,8 @@ internal sealed class RoadDemoSteps : Behaviour
         _shownFrames = RoadDemoScript.Showing() == when ? _shownFrames + 1 : 0;
         if (_shownFrames >= frames && RoadDemoScript.Press(press))
         {
+            // The frame of each press, for choosing the frames of screenshots.
+            Log.Info($"Road demo, frame {_frame}: {press} pressed on {when}.");
             _next++;
             _shownFrames = 0;
         }

@@ -179,6 +179,33 @@ public sealed class LevelExitTests
         Assert.Equal("GameBoard", run.World.TopGroupNames);
     }
 
+    public static TheoryData<string, string[], string> EscapeRows => new()
+    {
+        // case, the dialog the board opens (as in WaysHome) and the buttons pressed, the top group after Escape
+        { "the pause dialog returns to play", ["pause"], "GameBoard" },
+        { "the replay question returns to play", ["pause", "Replay"], "GameBoard" },
+        { "the quit question returns to play", ["pause", "Quit"], "GameBoard" },
+    };
+
+    [Theory]
+    [MemberData(nameof(EscapeRows))]
+    public void Escape_ClosesTheTopDialog_AndTheLevelGoesOn(string name, string[] steps, string top)
+    {
+        using var run = new EndDialogWorld();
+        var board = run.Play(8, RedCookies);
+        Open(run, steps[0]);
+        foreach (var button in steps.Skip(1))
+        {
+            run.Press(button);
+        }
+
+        run.Key(Engine.Input.KeyCode.Escape);
+
+        Assert.True(top == run.World.TopGroupNames, $"{name}: {run.World.TopGroupNames}");
+        Assert.Same(board, Board.Ins);
+        Assert.Equal(GameState.WaitingUserSwap, board.state);
+    }
+
     [Fact]
     public void WinningTheLastLevel_RaisesTheLevelPastIt_AndTheLevelButtonThenSaysEveryLevelIsDone()
     {
@@ -192,6 +219,9 @@ public sealed class LevelExitTests
         Assert.Equal(CommonService.MaxLevel + 1, Services.Common.Level);
         Assert.Equal("AlphaBg LevelOverDialog", run.World.TopGroupNames);
         run.Press("Ok");
+        Assert.Equal("MainBoard", run.World.TopGroupNames);
+        run.Press("LevelBtn");
+        run.Key(Engine.Input.KeyCode.Escape);
         Assert.Equal("MainBoard", run.World.TopGroupNames);
     }
 
