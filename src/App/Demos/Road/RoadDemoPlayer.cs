@@ -1,7 +1,6 @@
+using App.Demos.Shared;
 using Engine.Objects;
 using Match3;
-using UI;
-using App.Demos.Shared;
 
 namespace App.Demos.Road;
 
