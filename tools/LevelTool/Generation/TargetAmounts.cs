@@ -14,6 +14,15 @@ namespace LevelTool.Generation;
 /// </summary>
 internal static class TargetAmounts
 {
+    /// <summary>How much of a target's moves each other target of the level takes away.</summary>
+    private const double SharedEffort = 0.5;
+
+    /// <summary>The most pieces of one colour a target asks for: more reads as a chore, whatever the moves.</summary>
+    public const int MostCookies = 60;
+
+    /// <summary>The largest share of what the board holds that a target asks for.</summary>
+    private const double MostShare = 0.8;
+
     public static void Set(Layout layout)
     {
         var document = layout.Document;
@@ -29,7 +38,7 @@ internal static class TargetAmounts
             }
             document.Targets.Add(kind switch
             {
-                TargetType.Cookie => new LevelTarget(kind, layout.Round(Asked(layout, kind) * (cookies == 0 ? 1 : 0.8)),
+                TargetType.Cookie => new LevelTarget(kind, Math.Min(MostCookies, layout.Round(Asked(layout, kind) * (cookies == 0 ? 1 : 0.8))),
                     cookieColours[cookies++ % cookieColours.Count]),
                 TargetType.Grass => new LevelTarget(kind, Share(Bare(layout), Math.Min(MostShare, 0.55 + 1.5 * d))),
                 TargetType.Waffle => new LevelTarget(kind, Share(layout.Cells.Sum(c => (int)document.Waffles[c]), BoardShare(d))),
@@ -46,7 +55,7 @@ internal static class TargetAmounts
         document.Targets.RemoveAll(t => t.TargetAmount < 1);
         if (document.Targets.Count == 0)
         {
-            document.Targets.Add(new LevelTarget(TargetType.Cookie, layout.Round(Asked(layout, TargetType.Cookie)), cookieColours[0]));
+            document.Targets.Add(new LevelTarget(TargetType.Cookie, Math.Min(MostCookies, layout.Round(Asked(layout, TargetType.Cookie))), cookieColours[0]));
         }
     }
 
@@ -64,12 +73,6 @@ internal static class TargetAmounts
     /// </summary>
     public static double Asked(Layout layout, TargetType kind) =>
         MovesFormula.Rate(kind, layout.Colours.Count) * MovesFormula.TargetMoves(layout.Difficulty) / (1 + SharedEffort * (layout.Plan.Targets.Count - 1));
-
-    /// <summary>How much of a target's moves each other target of the level takes away.</summary>
-    private const double SharedEffort = 0.5;
-
-    /// <summary>The largest share of what the board holds that a target asks for.</summary>
-    private const double MostShare = 0.8;
 
     /// <summary>The share of the board a target asks for: 65 % on the gentlest levels, up to 80 %.</summary>
     private static double BoardShare(double difficulty) => Math.Min(MostShare, 0.65 + 0.2 * difficulty);
