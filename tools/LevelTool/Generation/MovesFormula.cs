@@ -14,8 +14,8 @@ public static class MovesFormula
     public const int Most = 45;
 
     /// <summary>
-    /// The moves one target should take the bot at its typical rate: 10 on the gentlest levels (a tuned level then
-    /// gives a few more), 25 on the hardest, so that the tuning finds its band between <see cref="Fewest"/> and
+    /// The moves one target should take the bot at its typical rate: 11 on the gentlest levels (a tuned level then
+    /// gives a few more), 23 on the hardest, so that the tuning finds each band well between <see cref="Fewest"/> and
     /// <see cref="Most"/>.
     /// </summary>
     public static double TargetMoves(double difficulty) => 11 + 12 * Math.Clamp(difficulty, 0, 1);

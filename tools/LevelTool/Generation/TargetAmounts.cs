@@ -38,7 +38,7 @@ internal static class TargetAmounts
             }
             document.Targets.Add(kind switch
             {
-                TargetType.Cookie => new LevelTarget(kind, Math.Min(MostCookies, layout.Round(Asked(layout, kind) * (cookies == 0 ? 1 : 0.8))),
+                TargetType.Cookie => new LevelTarget(kind, Cookies(layout, cookies == 0 ? 1 : 0.8),
                     cookieColours[cookies++ % cookieColours.Count]),
                 TargetType.Grass => new LevelTarget(kind, Share(Bare(layout), Math.Min(MostShare, 0.55 + 1.5 * d))),
                 TargetType.Waffle => new LevelTarget(kind, Share(layout.Cells.Sum(c => (int)document.Waffles[c]), BoardShare(d))),
@@ -55,7 +55,7 @@ internal static class TargetAmounts
         document.Targets.RemoveAll(t => t.TargetAmount < 1);
         if (document.Targets.Count == 0)
         {
-            document.Targets.Add(new LevelTarget(TargetType.Cookie, Math.Min(MostCookies, layout.Round(Asked(layout, TargetType.Cookie))), cookieColours[0]));
+            document.Targets.Add(new LevelTarget(TargetType.Cookie, Cookies(layout, 1), cookieColours[0]));
         }
     }
 
@@ -76,6 +76,9 @@ internal static class TargetAmounts
 
     /// <summary>The share of the board a target asks for: 65 % on the gentlest levels, up to 80 %.</summary>
     private static double BoardShare(double difficulty) => Math.Min(MostShare, 0.65 + 0.2 * difficulty);
+
+    /// <summary>A cookie target's amount: <paramref name="part"/> of what the level asks for, at most <see cref="MostCookies"/>.</summary>
+    private static int Cookies(Layout layout, double part) => Math.Min(MostCookies, layout.Round(Asked(layout, TargetType.Cookie) * part));
 
     /// <summary>A share of <paramref name="total"/>, at least 1 (no target at all when the board holds none).</summary>
     private static int Share(int total, double share) => total == 0 ? 0 : Math.Max(1, (int)Math.Round(total * share));
