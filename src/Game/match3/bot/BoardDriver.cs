@@ -28,6 +28,7 @@ public sealed class BoardDriver
     private static readonly SwapDirection[] Sides = [SwapDirection.Top, SwapDirection.Right, SwapDirection.Bottom, SwapDirection.Left];
 
     private readonly HeadlessLevel? _level;
+    private readonly List<(Item Piece, ItemType Next, bool Destroying)> _linePieces = new();
     private bool? _lastSwapAccepted;
     private LevelPopup? _openedPopup;
 
@@ -298,8 +299,11 @@ public sealed class BoardDriver
         Exchange(dragged, target);
         var throughDragged = to.FindMatches(FindDirection.None, 3) ?? [];
         var throughTarget = from.FindMatches(FindDirection.None, 3) ?? [];
-        Exchange(dragged, target);
         var combination = Item.IsCombination(dragged, target);
+        var specials = combination || throughDragged.Count + throughTarget.Count == 0
+            ? []
+            : SpecialsLeft(dragged, target, throughDragged.Count, throughTarget.Count);
+        Exchange(dragged, target);
         if (throughDragged.Count == 0 && throughTarget.Count == 0 && !combination)
         {
             return null;
@@ -314,7 +318,41 @@ public sealed class BoardDriver
                 cleared.Add(cell);
             }
         }
-        return new LegalMove(from.row, from.column, direction, throughDragged.Count, throughTarget.Count, combination, cleared);
+        return new LegalMove(from.row, from.column, direction, throughDragged.Count, throughTarget.Count, combination, cleared, specials);
+    }
+
+    /// <summary>
+    /// The specials a swap that makes lines leaves, chosen by the board's own rules while the two pieces stand in each
+    /// other's cells: the swap's mark (<see cref="Item.MarkSwapSpecial"/>), then each line's choice
+    /// (<see cref="Board.ChooseSpecials"/>), the pieces of the lines before it counted as being destroyed, as the clear
+    /// leaves them. Every mark and flag is put back.
+    /// </summary>
+    private List<ItemType> SpecialsLeft(Item dragged, Item target, int throughDragged, int throughTarget)
+    {
+        var lines = Board.GetMatches(FindDirection.None, 3);
+        _linePieces.Clear();
+        foreach (var line in lines)
+        {
+            foreach (var piece in line)
+            {
+                if (!_linePieces.Exists(seen => seen.Piece == piece))
+                {
+                    _linePieces.Add((piece, piece.next, piece.destroying));
+                }
+            }
+        }
+        dragged.MarkSwapSpecial(target, throughDragged, throughTarget);
+        Board.ChooseSpecials(lines, static line => line.ForEach(piece => piece.destroying = true));
+        var specials = new List<ItemType>();
+        foreach (var (piece, next, destroying) in _linePieces)
+        {
+            if (piece.next != next)
+            {
+                specials.Add(piece.next);
+            }
+            (piece.next, piece.destroying) = (next, destroying);
+        }
+        return specials;
     }
 
     /// <summary>
