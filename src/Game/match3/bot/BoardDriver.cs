@@ -300,7 +300,7 @@ public sealed class BoardDriver
         var throughDragged = to.FindMatches(FindDirection.None, 3) ?? [];
         var throughTarget = from.FindMatches(FindDirection.None, 3) ?? [];
         var combination = Item.IsCombination(dragged, target);
-        var specials = combination || throughDragged.Count + throughTarget.Count == 0
+        var specials = combination || throughDragged.Count + throughTarget.Count == 0 || IsOneLineOfThree(to, from, throughDragged.Count, throughTarget.Count)
             ? []
             : SpecialsLeft(dragged, target, throughDragged.Count, throughTarget.Count);
         Exchange(dragged, target);
@@ -319,6 +319,21 @@ public sealed class BoardDriver
             }
         }
         return new LegalMove(from.row, from.column, direction, throughDragged.Count, throughTarget.Count, combination, cleared, specials);
+    }
+
+    /// <summary>
+    /// The swap, with its pieces exchanged, made one line of three and nothing else, which leaves no special: the only
+    /// new lines run through the two cells whose pieces changed (the board stood without lines), and the one through
+    /// a cell that the cell's row or column line leaves out would be its column line.
+    /// </summary>
+    private static bool IsOneLineOfThree(Node to, Node from, int throughDragged, int throughTarget)
+    {
+        if (throughDragged + throughTarget != 3)
+        {
+            return false;
+        }
+        var cell = throughDragged == 3 ? to : from;
+        return (cell.FindMatches(FindDirection.Row, 3)?.Count ?? 0) + (cell.FindMatches(FindDirection.Column, 3)?.Count ?? 0) == 3;
     }
 
     /// <summary>
