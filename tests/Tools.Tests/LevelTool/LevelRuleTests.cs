@@ -71,6 +71,15 @@ public sealed class LevelRuleTests : IDisposable
             d.Tiles[d.Index(3, 1)] = TileType.None;
             d.Items[d.Index(3, 1)] = ItemType.None;
         }),
+        ["an exit under a cell no line can clear"] = () => Text(d =>
+        {
+            // Row 5 keeps two cells left of the new hole, so a collectible above (5, 1) never gets down.
+            d.Tiles[d.Index(5, 2)] = TileType.None;
+            d.Items[d.Index(5, 2)] = ItemType.None;
+            d.CollectColumns.Remove(2);
+            d.CollectibleGenerateColumns.Remove(2);
+            d.Items[d.Index(0, 2)] = ItemType.CookieRandom;
+        }),
         ["a collectible waiting above a column with no exit"] = () => Text(d => d.Items[d.Index(0, 4)] = ItemType.Collectible3),
         ["a collectible no target takes"] = () => Text(d => d.Items[d.Index(0, 4)] = ItemType.Collectible5),
         ["more collectibles placed than asked"] = () => Text(d => Fill(d, 1, [1, 2], ItemType.Collectible3)),
@@ -145,6 +154,7 @@ public sealed class LevelRuleTests : IDisposable
         { "collectibles entering above a column with no exit", "collectible-path" },
         { "collectibles entering everywhere but leaving at two columns", "collectible-path" },
         { "an exit column cut by a hole", "collectible-path" },
+        { "an exit under a cell no line can clear", "collectible-path" },
         { "a collectible waiting above a column with no exit", "collectible-path" },
         { "a collectible no target takes", "collectible-placed" },
         { "more collectibles placed than asked", "collectible-placed" },

@@ -21,17 +21,10 @@ public sealed class CollectibleChecks : ILevelCheck
         {
             yield break;
         }
-        if (loader.CollectibleCollectColumnMarkers.Count + loader.CollectibleCollectNodeMarkers.Count == 0)
+        var markers = Markers(level).ToList();
+        foreach (var error in markers)
         {
-            yield return new(level.Level, LevelRule.CollectMarkers, "collectibles are targeted but no collect marker lets them leave");
-        }
-        foreach (var column in loader.CollectibleCollectColumnMarkers.Where(c => !level.IsPlayable(level.Height - 1, c)))
-        {
-            yield return new(level.Level, LevelRule.CollectMarkers, $"collect column {column} has no playable bottom cell");
-        }
-        foreach (var cell in loader.CollectibleCollectNodeMarkers.Where(c => c < 0 || c >= level.Width * level.Height || !level.IsPlayable(c)))
-        {
-            yield return new(level.Level, LevelRule.CollectMarkers, $"collect cell {cell} is not a playable cell");
+            yield return error;
         }
         if (loader.CollectibleMaxOnBoard < 1)
         {
@@ -43,9 +36,27 @@ public sealed class CollectibleChecks : ILevelCheck
         {
             yield return new(level.Level, LevelRule.CollectibleEntry, $"collectibles cannot enter at column {string.Join(", ", closed)}: its top cell is not playable");
         }
-        foreach (var error in Paths(level))
+        // Paths are only followed to exits that stand where they can.
+        foreach (var error in markers.Count == 0 ? Paths(level) : [])
         {
             yield return error;
+        }
+    }
+
+    private static IEnumerable<LevelError> Markers(LevelCells level)
+    {
+        var loader = level.Loader;
+        if (loader.CollectibleCollectColumnMarkers.Count + loader.CollectibleCollectNodeMarkers.Count == 0)
+        {
+            yield return new(level.Level, LevelRule.CollectMarkers, "collectibles are targeted but no collect marker lets them leave");
+        }
+        foreach (var column in loader.CollectibleCollectColumnMarkers.Where(c => !level.IsPlayable(level.Height - 1, c)))
+        {
+            yield return new(level.Level, LevelRule.CollectMarkers, $"collect column {column} has no playable bottom cell");
+        }
+        foreach (var cell in loader.CollectibleCollectNodeMarkers.Where(c => c < 0 || c >= level.Width * level.Height || !level.IsPlayable(c)))
+        {
+            yield return new(level.Level, LevelRule.CollectMarkers, $"collect cell {cell} is not a playable cell");
         }
     }
 
