@@ -107,7 +107,10 @@ internal static class PiecePlacer
             document.CollectColumns.Clear();
             document.CollectNodes.Clear();
             document.CollectColumns.AddRange(chutes);
-            document.CollectNodes.AddRange(stops.Where(c => layout.Row(c) < layout.Height - 1).Distinct().Order());
+            // Inner exits over holes where there are some: an exit's box is drawn under its cell.
+            var inner = stops.Where(c => layout.Row(c) < layout.Height - 1).Distinct().Order().ToList();
+            var overHoles = inner.Where(c => !layout.IsPlayable(c + layout.Width)).ToList();
+            document.CollectNodes.AddRange(overHoles.Count > 0 ? overHoles : inner);
             path = ExitsOf(layout, document.CollectColumns, document.CollectNodes);
         }
         if (!tops.All(path.Delivers))
