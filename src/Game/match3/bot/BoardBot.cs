@@ -83,6 +83,8 @@ public sealed class BoardBot
                 case RunOutcome.RevivalOffered when revived < revivals:
                     _driver.AcceptRevival();
                     revived++;
+                    // The wait for a move starts again: the revival may come after a reshuffle that found none.
+                    noMoveSince = null;
                     outcome = _driver.RunUntilIdleOrTerminal(turnLimitSeconds);
                     break;
                 case RunOutcome.Won:
