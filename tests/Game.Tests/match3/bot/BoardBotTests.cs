@@ -117,13 +117,7 @@ public sealed class BoardBotTests
     {
         // Dragging the red at (0, 0) down makes a line along row 1 from column 0, the only way in for collectibles;
         // dragging the orange at (1, 4) down makes a line of orange in columns 2 to 4, which lets none in.
-        var document = Collecting(LevelPicture.Parse("r g b y o", "g r r b o", "b y o o g"), exit: 0);
-        using var level = HeadlessLevel.FromDocument(document);
-        var driver = new BoardDriver(level);
-        driver.StartPlay();
-
-        // Whatever the bot's draws among moves of equal worth.
-        var moves = Enumerable.Range(1, 12).Select(seed => new BoardBot(driver, (ulong)seed).ChooseMove()!).ToList();
+        var moves = FirstMoves(Collecting(LevelPicture.Parse("r g b y o", "g r r b o", "b y o o g"), exit: 0));
 
         Assert.All(moves, move => Assert.Contains(move.Cleared, cell => cell.column == 0));
     }
@@ -133,14 +127,18 @@ public sealed class BoardBotTests
     {
         // The collectible at (1, 1) swapped down stands on the bottom of its exit column, and the red that rises makes
         // a line of red along row 1; the green at (0, 0) dragged right makes a line of green that does nothing for it.
-        var document = Collecting(LevelPicture.Parse("g b g g y", "r T1 r y g", "b r o b y"), exit: 1);
+        var moves = FirstMoves(Collecting(LevelPicture.Parse("g b g g y", "r T1 r y g", "b r o b y"), exit: 1));
+
+        Assert.All(moves, move => Assert.Contains((move.Row, move.Column, move.Direction), new[] { (1, 1, SwapDirection.Bottom), (2, 1, SwapDirection.Top) }));
+    }
+
+    /// <summary>The move the bot would open the level with, once for each of twelve seeds: whatever its draws among moves of equal worth.</summary>
+    private static List<LegalMove> FirstMoves(LevelDocument document)
+    {
         using var level = HeadlessLevel.FromDocument(document);
         var driver = new BoardDriver(level);
         driver.StartPlay();
-
-        var moves = Enumerable.Range(1, 12).Select(seed => new BoardBot(driver, (ulong)seed).ChooseMove()!).ToList();
-
-        Assert.All(moves, move => Assert.Contains((move.Row, move.Column, move.Direction), new[] { (1, 1, SwapDirection.Bottom), (2, 1, SwapDirection.Top) }));
+        return [.. Enumerable.Range(1, 12).Select(seed => new BoardBot(driver, (ulong)seed).ChooseMove()!)];
     }
 
     /// <summary>The picture's level asking for one collectible 1, one at a time, which enters and leaves at column <paramref name="exit"/> only.</summary>
