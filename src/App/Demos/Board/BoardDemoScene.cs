@@ -45,6 +45,8 @@ internal sealed class BoardDemoScene : IDemoScene
             Caption(caption, $"Level {level} cannot be played: see the log");
             return;
         }
+        // A won level unlocks the next one; the demo has no player's services to keep that in, and keeps it to itself.
+        Match3Seams.Levels = new RecordedLevelUnlocks();
         var hud = new GameObject("Hud").AddComponent<BoardDemoHud>();
         hud.Place(loader.LevelTargets);
         if (BoardPrefabs.CreateBoard(loader, board => board.Screen = hud) is not { } board)
