@@ -57,6 +57,10 @@ internal sealed class BoardDemoScene : IDemoScene
             ? loader.Row == 0 ? $"Level {n} has no file" : $"Level {n.ToString(CultureInfo.InvariantCulture)} · {loader.Moves} moves"
             : "Board demo · 棋盘");
         var status = DemoUi.Label(caption, StatusName, ShippedFonts.Ui, "", new Vector2(1040, 60), new Vector2(0, 790), 32, DemoColours.Cocoa);
+        // Four targets and a praise make a long line: it shrinks to stay one line rather than lose its end.
+        status.ResizeTextForBestFit = true;
+        status.ResizeTextMinSize = 20;
+        status.ResizeTextMaxSize = 32;
         board.GameObject.AddComponent<BoardDemoPlay>().Begin(board, hud, status);
         if (level is null)
         {
