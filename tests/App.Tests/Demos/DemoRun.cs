@@ -34,16 +34,20 @@ internal sealed class DemoRun : IDisposable
     {
     }
 
-    private DemoRun(string scene, int width, int height, TempFolder? dataFolder, TextReader terminal, params string[] more)
+    private DemoRun(string? scene, int width, int height, TempFolder? dataFolder, TextReader terminal, params string[] more)
     {
         _ownsFolder = dataFolder is null;
         _temp = dataFolder ?? new TempFolder();
-        var options = LaunchOptions.Parse(["--data-dir", _temp.Path, "--scene", scene, "--fixed-dt", "0.016666", .. more], out var error)
+        string[] sceneArgs = scene is null ? [] : ["--scene", scene];
+        var options = LaunchOptions.Parse(["--data-dir", _temp.Path, .. sceneArgs, "--fixed-dt", "0.016666", .. more], out var error)
             ?? throw new InvalidOperationException(error);
         Session = GameSession.Open(options, new PersistentFiles(_temp.Path), terminal);
         SceneRenderer.Of(Session.Runtime).HeadlessScreenSize = (width, height);
         Session.Begin(Session.Runtime);
     }
+
+    /// <summary>The game as `./run.sh` starts it, with no scene named: the start-up road to the home screen.</summary>
+    public static DemoRun RealStart(int width, int height) => new(null, width, height, null, TextReader.Null);
 
     public GameSession Session { get; }
 

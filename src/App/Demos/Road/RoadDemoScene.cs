@@ -1,6 +1,5 @@
 using App.Demos.Level;
 using App.Demos.Shell;
-using App.Demos.Stack;
 using Engine.Objects;
 using Engine.Storage;
 using UI;
@@ -9,11 +8,14 @@ using VelkPlugin.Security;
 namespace App.Demos.Road;
 
 /// <summary>
-/// The whole road of a level, played by a script of presses: home, the start dialog, the level, the win with its
-/// celebration and its coins doubled by the desktop host's video, home one level up; then a level lost after its
-/// revival, replayed through home; then a level paused and replayed, paused again and quit. The client runs against
-/// the desktop host, the save is in memory (the demo never changes the player's progress) and the player starts at
-/// <see cref="StartLevel"/>, a level without tutorial steps. It stands on the level scenes' stage.
+/// The whole road of a level, played by itself: a script of presses (<see cref="RoadDemoScript"/>) for the home
+/// screen and the dialogs, and the board bot for the levels (<see cref="RoadDemoPlayer"/>). Home, the start dialog,
+/// the level played to its win, its celebration and its coins doubled by the desktop host's video, home one level up;
+/// then that level played out of moves, revived by the video, lost, replayed through home; then paused and replayed,
+/// paused again and quit. The client runs against the desktop host, the save is in memory (the demo never changes the
+/// player's progress) and the player starts at <see cref="StartLevel"/>, a shipped level without tutorial steps; the
+/// level after it is the demo's own <see cref="RoadDemoLevel"/>, which cannot be won. With a fixed frame time the
+/// run's seed is fixed, so every run plays the same games. It stands on the level scenes' stage.
 /// </summary>
 internal sealed class RoadDemoScene : IDemoScene
 {
@@ -34,8 +36,9 @@ internal sealed class RoadDemoScene : IDemoScene
             Services.Common.SetLevel(StartLevel);
             UI.Timer.EndOfFrame(MainBoard.Show);
         });
-        var presses = new GameObject("Road Script").AddComponent<DemoPresses>();
-        presses.Script = RoadDemoScript.Steps;
-        presses.Press = RoadDemoScript.Press;
+        RoadDemoLevel.Install();
+        var player = new GameObject("Road Player");
+        player.AddComponent<RoadDemoSteps>();
+        player.AddComponent<RoadDemoPlayer>();
     }
 }

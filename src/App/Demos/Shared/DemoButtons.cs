@@ -15,6 +15,9 @@ internal static class DemoButtons
     public static AdvertOverlayView? AdvertOverlay =>
         (PlatformServices.Current.Host as DesktopHost)?.Adverts is OverlayAdverts adverts ? adverts.View : null;
 
+    /// <summary>The template names of the menu layer's top group, in order, space-separated ("AlphaBg WinDialog"); empty when none.</summary>
+    public static string TopGroupNames => string.Join(" ", UIMod<ModMenu>.Ins?.TopGroup?.Select(item => item.Template.Name) ?? []);
+
     /// <summary>Presses the button named <paramref name="name"/> in the last item of the menu layer's top group.</summary>
     public static void PressInTopDialog(string name)
     {

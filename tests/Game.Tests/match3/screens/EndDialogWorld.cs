@@ -46,6 +46,42 @@ internal sealed class EndDialogWorld : IDisposable
         return World.Board;
     }
 
+    /// <summary>
+    /// Lets the board bot play as the player would, a move each time the board takes one, stepping the world until the
+    /// board opens a pop-up; then one frame more, for the dialog to show. The pop-up opened.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">No pop-up opened within <paramref name="limitSeconds"/> of game time.</exception>
+    public LevelPopup PlayUntilPopup(float limitSeconds = 120f)
+    {
+        var board = World.Board;
+        var driver = new BoardDriver(board);
+        var bot = new BoardBot(driver, seed: 1);
+        LevelPopup? opened = null;
+        void Opened(LevelPopup popup) => opened = popup;
+        board.PopupOpened += Opened;
+        try
+        {
+            for (var frame = 0; opened is null; frame++)
+            {
+                if (frame > World.FramesIn(limitSeconds))
+                {
+                    throw new InvalidOperationException($"No pop-up opened within {limitSeconds} s:\n{driver.Snapshot().ToText()}");
+                }
+                if (driver.IsIdle)
+                {
+                    bot.BeginMove();
+                }
+                World.Step();
+            }
+        }
+        finally
+        {
+            board.PopupOpened -= Opened;
+        }
+        World.Step();
+        return opened.Value;
+    }
+
     /// <summary>The win as the board makes it: the player's level raised past the level played, then the celebration.</summary>
     public void Win()
     {

@@ -47,6 +47,8 @@ public sealed class LevelExitTests
         Assert.Equal(8, Services.Common.Level);
         Assert.Null(Board.Ins);
         Assert.Null(GameBoard.Ins);
+        Assert.Empty(Engine.Objects.EngineObject.FindObjectsByType<Board>(includeInactive: true));
+        Assert.Empty(Engine.Objects.EngineObject.FindObjectsByType<Match3.Item>(includeInactive: true));
     }
 
     [Fact]
@@ -87,6 +89,34 @@ public sealed class LevelExitTests
         Assert.Equal("GameBoard", top);
         Assert.Equal((GameState.WaitingUserSwap, Configure.PlusMoves, energy), (board.state, board.moveLeft, Services.Strength.Strength));
         Assert.Equal([("AdPoint", "Revival", (object)"8")], run.Reports);
+    }
+
+    [Fact]
+    public void AfterTheRevival_ASecondLossOpensTheLoseDialogDirectly_AndGivingUpLeavesNoBoard()
+    {
+        using var run = new EndDialogWorld();
+        // Nothing on the board or in its refill is purple: the bot plays every move and the level is lost.
+        var document = LevelPicture.Parse(LevelScreenWorld.SevenRows).UseColours(10, ItemColor.Blue, ItemColor.Green, ItemColor.Orange, ItemColor.Red);
+        document.Moves = 2;
+        document.Targets.Add(new LevelTarget(TargetType.Cookie, 10, (int)ItemColor.Purple));
+        Services.Common.SetLevel(8);
+        run.World.Play(LevelLoader.FromText(8, document.ToText()));
+
+        var first = (run.PlayUntilPopup(), run.World.TopGroupNames);
+        run.Press("Revive");
+        run.AnswerVideo();
+        run.World.StepSeconds(Board.StartPropMovesDelay + Board.FiveMovesFlightSeconds + 0.1f);
+        var revived = (run.World.TopGroupNames, run.World.Board.moveLeft);
+        var second = (run.PlayUntilPopup(), run.World.TopGroupNames, run.World.Board.moveLeft);
+        run.World.StepSeconds(Board.OutOfMovesPopupSeconds * 2);
+        var settled = run.World.TopGroupNames;
+
+        Assert.Equal((LevelPopup.Revival, "AlphaBg RevivalDialog"), first);
+        Assert.Equal(("GameBoard", Configure.PlusMoves), revived);
+        Assert.Equal((LevelPopup.Lose, "AlphaBg LoseDialog", 0), second);
+        Assert.Equal("AlphaBg LoseDialog", settled);
+        run.Press("GiveUp");
+        run.AssertHomeWithNoBoard();
     }
 
     [Fact]
@@ -149,6 +179,33 @@ public sealed class LevelExitTests
         Assert.Equal("GameBoard", run.World.TopGroupNames);
     }
 
+    public static TheoryData<string, string[], string> EscapeRows => new()
+    {
+        // case, the dialog the board opens (as in WaysHome) and the buttons pressed, the top group after Escape
+        { "the pause dialog returns to play", ["pause"], "GameBoard" },
+        { "the replay question returns to play", ["pause", "Replay"], "GameBoard" },
+        { "the quit question returns to play", ["pause", "Quit"], "GameBoard" },
+    };
+
+    [Theory]
+    [MemberData(nameof(EscapeRows))]
+    public void Escape_ClosesTheTopDialog_AndTheLevelGoesOn(string name, string[] steps, string top)
+    {
+        using var run = new EndDialogWorld();
+        var board = run.Play(8, RedCookies);
+        Open(run, steps[0]);
+        foreach (var button in steps.Skip(1))
+        {
+            run.Press(button);
+        }
+
+        run.Key(Engine.Input.KeyCode.Escape);
+
+        Assert.True(top == run.World.TopGroupNames, $"{name}: {run.World.TopGroupNames}");
+        Assert.Same(board, Board.Ins);
+        Assert.Equal(GameState.WaitingUserSwap, board.state);
+    }
+
     [Fact]
     public void WinningTheLastLevel_RaisesTheLevelPastIt_AndTheLevelButtonThenSaysEveryLevelIsDone()
     {
@@ -162,6 +219,9 @@ public sealed class LevelExitTests
         Assert.Equal(CommonService.MaxLevel + 1, Services.Common.Level);
         Assert.Equal("AlphaBg LevelOverDialog", run.World.TopGroupNames);
         run.Press("Ok");
+        Assert.Equal("MainBoard", run.World.TopGroupNames);
+        run.Press("LevelBtn");
+        run.Key(Engine.Input.KeyCode.Escape);
         Assert.Equal("MainBoard", run.World.TopGroupNames);
     }
 
