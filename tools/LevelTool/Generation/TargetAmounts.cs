@@ -36,9 +36,9 @@ internal static class TargetAmounts
                 TargetType.Chocolate => new LevelTarget(kind, Share(layout.Cells.Sum(c => PieceKinds.ChocolateLayers(document.Items[c])), BoardShare(d))),
                 TargetType.RockCandy => new LevelTarget(kind, Share(layout.Cells.Count(c => PieceKinds.IsRockCandy(document.Items[c])), BoardShare(d))),
                 TargetType.ColumnRowBreaker => new LevelTarget(kind, layout.Round(2 + 5 * d)),
-                TargetType.BombBreaker => new LevelTarget(kind, layout.Round(2 + 3 * d)),
-                TargetType.XBreaker => new LevelTarget(kind, layout.Round(1 + 3 * d)),
-                TargetType.Rainbow => new LevelTarget(kind, layout.Round(1 + 2 * d)),
+                TargetType.BombBreaker => new LevelTarget(kind, Special(layout, 2 + 3 * d, RoomForCorner(layout))),
+                TargetType.XBreaker => new LevelTarget(kind, Special(layout, 1 + 3 * d, RoomForCorner(layout))),
+                TargetType.Rainbow => new LevelTarget(kind, Special(layout, 1 + 2 * d, RoomForRun(layout, 5))),
                 _ => throw new InvalidOperationException($"Level {layout.Plan.Level} plans a {kind} target that nothing places."),
             });
         }
@@ -65,6 +65,40 @@ internal static class TargetAmounts
         5 => 0.85,
         _ => 0.7,
     };
+
+    /// <summary>
+    /// The amount of a special target that a line of crossing or long shape makes: <paramref name="amount"/> on a
+    /// board where the shape fits nearly everywhere, less as <paramref name="room"/> (the share of the board where it
+    /// fits) shrinks, at least 1. A special counts once fired, so each must first be made: on a ring two cells wide, or
+    /// among rock candy, boxes and chocolate, the bomb's L, the cross's T and the rainbow's five seldom come.
+    /// </summary>
+    private static int Special(Layout layout, double amount, double room) =>
+        Math.Max(1, layout.Round(amount * Math.Min(1, RoomFloor + room)));
+
+    /// <summary>What a board without room for the shape still asks: specials also come from cascades and from pieces placed as specials.</summary>
+    private const double RoomFloor = 0.25;
+
+    /// <summary>The share of playable cells that are the corner of an L of free cells: two more along the row and two along the column.</summary>
+    private static double RoomForCorner(Layout layout) => Room(layout, (row, column) =>
+        (Run(layout, row, column, 0, -1, 3) || Run(layout, row, column, 0, 1, 3)) && (Run(layout, row, column, -1, 0, 3) || Run(layout, row, column, 1, 0, 3)));
+
+    /// <summary>The share of playable cells that lie on a straight run of <paramref name="length"/> free cells.</summary>
+    private static double RoomForRun(Layout layout, int length) => Room(layout, (row, column) =>
+        Enumerable.Range(0, length).Any(back => Run(layout, row, column - back, 0, 1, length) || Run(layout, row - back, column, 1, 0, length)));
+
+    private static double Room(Layout layout, Func<int, int, bool> fits)
+    {
+        var playable = layout.Playable;
+        return playable == 0 ? 0 : layout.Cells.Count(c => fits(layout.Row(c), layout.Column(c))) / (double)playable;
+    }
+
+    /// <summary><paramref name="length"/> free cells from (row, column) on, a step of (<paramref name="down"/>, <paramref name="right"/>) apart.</summary>
+    private static bool Run(Layout layout, int row, int column, int down, int right, int length) =>
+        Enumerable.Range(0, length).All(step => IsFree(layout, row + step * down, column + step * right));
+
+    /// <summary>A cell whose piece can join a line: a random piece (ice and cages over it break in time; other pieces stay in the way).</summary>
+    private static bool IsFree(Layout layout, int row, int column) =>
+        layout.IsPlayable(row, column) && layout.Document.Items[layout.Document.Index(row, column)] == ItemType.CookieRandom;
 
     private static int Bare(Layout layout) => layout.Cells.Count(c => layout.IsPlayable(c) && layout.Document.Floors[c] == FloorType.None);
 }

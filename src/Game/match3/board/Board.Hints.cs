@@ -254,19 +254,21 @@ public sealed partial class Board
     }
 
     /// <summary>
-    /// O between partners: of O's four neighbours (left, right, top, bottom), those of the colour that O's piece may
-    /// swap with. Three make a move when the one across the other two is movable; of four, the first movable of left,
-    /// right, top, bottom is the mover and the piece across from it is dropped.
+    /// O between partners: of O's four neighbours (left, right, top, bottom), those of the colour. Three make a move
+    /// when the one across the other two can move into O; of four, the first of left, right, top, bottom that can is the
+    /// mover and the piece across from it is dropped. Only the mover needs the fence's leave: a fence between O and a
+    /// partner stops swaps, not lines.
     /// </summary>
     private bool TryBetweenPartners(Node cell, int colour)
     {
         hintItems.Clear();
+        Span<SwapDirection> counted = stackalloc SwapDirection[SearchSides.Length];
         int sides = 0, verticals = 0;
         foreach (var (rows, columns, side) in SearchSides)
         {
-            var next = GetNode(cell.row + rows, cell.column + columns);
-            if (next is not null && !FenceInTwoItems(side, cell, next) && CheckHintNode(next, colour, needMove: false))
+            if (CheckHintNode(GetNode(cell.row + rows, cell.column + columns), colour, needMove: false))
             {
+                counted[hintItems.Count - 1] = side;
                 if (rows == 0)
                 {
                     sides++;
@@ -280,13 +282,13 @@ public sealed partial class Board
         switch (hintItems.Count)
         {
             case 3 when sides < verticals:
-                return hintItems[0].Movable();
+                return MovesInto(cell, 0, counted);
             case 3 when verticals < sides:
-                return hintItems[2].Movable();
+                return MovesInto(cell, 2, counted);
             case 4:
                 for (var mover = 0; mover < 4; mover++)
                 {
-                    if (hintItems[mover].Movable())
+                    if (MovesInto(cell, mover, counted))
                     {
                         // The pieces stand left, right, top, bottom: the one across from the mover makes no line with it.
                         hintItems.RemoveAt(mover ^ 1);
@@ -297,6 +299,13 @@ public sealed partial class Board
             default:
                 return false;
         }
+    }
+
+    /// <summary>The hinted piece at <paramref name="index"/>, on O's side <paramref name="sides"/>[index], can swap into O.</summary>
+    private bool MovesInto(Node cell, int index, ReadOnlySpan<SwapDirection> sides)
+    {
+        var piece = hintItems[index];
+        return piece.Movable() && !FenceInTwoItems(sides[index], cell, piece.node);
     }
 
     private static bool MovablePiece(Node cell) => cell.item is { } piece && piece && piece.Movable();

@@ -59,13 +59,14 @@ public sealed partial class Board
     }
 
     /// <summary>
-    /// The turn's state starts afresh: the cascade count at 1 and no pollution destroyed yet. Every move starts its turn
-    /// here: a press, a double tap, a booster, the energy ball, a reshuffle and a refresh.
+    /// The turn's state starts afresh: the cascade count at 1, no pollution destroyed yet, and the obstacles to act at its
+    /// end. Every move starts its turn here: a press, a double tap, a booster, the energy ball, a reshuffle and a refresh.
     /// </summary>
     public void StartTurn()
     {
         isPollutionExploreThisTime = false;
         dropTime = 1;
+        _turnWithoutMove = false;
     }
 
     /// <summary>The piece of the first 2D collider under the pointer, through the world camera; null for none.</summary>

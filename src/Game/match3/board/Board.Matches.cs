@@ -73,13 +73,32 @@ public sealed partial class Board
     }
 
     /// <summary>
-    /// The first step of <see cref="ClearBoardMatches"/>: every line on the board chooses its special (a line of
-    /// three looks for crossings when four or more cells lie on lines, a four makes a breaker, a five or more a
-    /// rainbow), then its pieces not yet being destroyed are hit, spreading grass when one of them stands on grass.
+    /// The first step of <see cref="ClearBoardMatches"/>: every line on the board chooses its special
+    /// (<see cref="ChooseSpecials"/>), then its pieces not yet being destroyed are hit, spreading grass when one of them
+    /// stands on grass.
     /// </summary>
-    public void ClearLines()
+    public void ClearLines() => ChooseSpecials(GetMatches(FindDirection.None, 3), line =>
     {
-        var lines = GetMatches(FindDirection.None, 3);
+        var onGrass = line.Exists(piece => piece.node is { } node && node.floor);
+        foreach (var piece in line)
+        {
+            if (piece && !piece.destroying)
+            {
+                piece.Destroy(false, onGrass);
+            }
+        }
+    });
+
+    /// <summary>
+    /// The board's rules for the special a line leaves, one line of <paramref name="lines"/> (as
+    /// <see cref="GetMatches"/> lists them) after another: a line of three looks for crossings when four or more cells
+    /// lie on lines, a four makes a breaker, a five or more a rainbow; then <paramref name="clear"/> takes the line.
+    /// A later line's crossings are looked for among the pieces that are not being destroyed by then.
+    /// </summary>
+    public void ChooseSpecials(List<List<Item>> lines, Action<List<Item>> clear)
+    {
+        ArgumentNullException.ThrowIfNull(lines);
+        ArgumentNullException.ThrowIfNull(clear);
         foreach (var line in lines)
         {
             if (line.Count == 3 && lines.Count >= 4)
@@ -94,14 +113,7 @@ public sealed partial class Board
             {
                 SetRainbowCombine(line);
             }
-            var onGrass = line.Exists(piece => piece.node is { } node && node.floor);
-            foreach (var piece in line)
-            {
-                if (piece && !piece.destroying)
-                {
-                    piece.Destroy(false, onGrass);
-                }
-            }
+            clear(line);
         }
     }
 

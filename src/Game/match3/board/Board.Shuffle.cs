@@ -10,7 +10,8 @@ namespace Match3;
 /// <summary>
 /// The reshuffle for want of moves: the board says so, slides the grid one screen width to the left, recolours its
 /// movable plain pieces until the colour search finds a move (five recolourings at most), and slides it back with
-/// that move hinted; after five failures the level goes to the revival dialog, or to the lose dialog once the
+/// that move hinted; its turn clears what the recolouring lined up but leaves the obstacles still, so the hinted move
+/// stays. After five failures the level goes to the revival dialog, or to the lose dialog once the
 /// revival is spent. The grid then stays away until an accepted revival brings it back.
 /// </summary>
 public sealed partial class Board
@@ -134,8 +135,7 @@ public sealed partial class Board
         SlideGrid(0f).OnComplete(() =>
         {
             state = GameState.WaitingUserSwap;
-            StartTurn();
-            FindMatches();
+            SettleWithoutMove();
         });
         WobbleHint();
     }

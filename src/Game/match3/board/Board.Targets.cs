@@ -58,27 +58,29 @@ public sealed partial class Board
     /// <summary>The target kind and colour a cleared piece counts for; <see cref="TargetType.None"/> for nothing.</summary>
     private static (TargetType Kind, int Color) TargetOf(Item item)
     {
-        if (item.IsCookie())
-        {
-            // A Cookie target without a colour takes no plain piece: the colour is always above 0 here.
-            return (TargetType.Cookie, item.color);
-        }
-        var kind = item.type;
-        TargetType target = true switch
-        {
-            _ when item.IsGingerbread() => TargetType.Gingerbread,
-            _ when item.IsMarshmallow() => TargetType.Marshmallow,
-            _ when item.IsPollution() => TargetType.Pollution,
-            _ when item.IsChocolate() => TargetType.Chocolate,
-            _ when Item.IsColumnBreaker(kind) || Item.IsRowBreaker(kind) => TargetType.ColumnRowBreaker,
-            _ when Item.IsBombBreaker(kind) => TargetType.BombBreaker,
-            _ when Item.IsXBreaker(kind) => TargetType.XBreaker,
-            _ when kind == ItemType.CookieRainbow => TargetType.Rainbow,
-            _ when item.IsRockCandy() => TargetType.RockCandy,
-            _ => TargetType.None,
-        };
-        return (target, 0);
+        var kind = TargetKindOf(item.type);
+        // A Cookie target without a colour takes no plain piece: the colour is always above 0 here.
+        return (kind, kind == TargetType.Cookie ? item.color : 0);
     }
+
+    /// <summary>
+    /// The target kind a cleared piece of <paramref name="kind"/> counts for (see <see cref="CollectItem"/>), whatever
+    /// its colour; <see cref="TargetType.None"/> for nothing.
+    /// </summary>
+    public static TargetType TargetKindOf(ItemType kind) => true switch
+    {
+        _ when ItemKinds.IsPlain(kind) => TargetType.Cookie,
+        _ when ItemKinds.IsGingerbread(kind) => TargetType.Gingerbread,
+        _ when kind == ItemType.Marshmallow => TargetType.Marshmallow,
+        _ when kind == ItemType.Pollution => TargetType.Pollution,
+        _ when ItemKinds.IsChocolate(kind) => TargetType.Chocolate,
+        _ when Item.IsColumnBreaker(kind) || Item.IsRowBreaker(kind) => TargetType.ColumnRowBreaker,
+        _ when Item.IsBombBreaker(kind) => TargetType.BombBreaker,
+        _ when Item.IsXBreaker(kind) => TargetType.XBreaker,
+        _ when kind == ItemType.CookieRainbow => TargetType.Rainbow,
+        _ when ItemKinds.IsRockCandy(kind) => TargetType.RockCandy,
+        _ => TargetType.None,
+    };
 
     /// <summary>Counts one step; when a target takes it, the thing's sprite flies from where it stands.</summary>
     private void Collect(TargetType kind, int color, Component thing)

@@ -10,8 +10,24 @@ namespace Match3;
 /// </summary>
 public sealed partial class Board
 {
+    /// <summary>The next turn routine was started by the board itself, with no move spent: its obstacles wait for the next move.</summary>
+    private bool _turnWithoutMove;
+
     /// <summary>Starts the turn routine, <see cref="DestroyMatches"/>, by its name.</summary>
     public void FindMatches() => StartRoutine(nameof(DestroyMatches));
+
+    /// <summary>
+    /// Starts a turn for a board the board itself changed, with no move spent (the reshuffle): lines clear and cascade
+    /// and the win is checked, but the obstacles do not act. They act once per move; here they would take away the very
+    /// move the board was changed to give (a pest eats one of its pieces, pollution or gingerbread takes one), and the
+    /// board would reshuffle again and again while the hint shows a move that is gone.
+    /// </summary>
+    public void SettleWithoutMove()
+    {
+        StartTurn();
+        _turnWithoutMove = true;
+        FindMatches();
+    }
 
     /// <summary>
     /// The turn routine, one run at a time (a start while it runs ends at once):
@@ -20,7 +36,8 @@ public sealed partial class Board
     /// <item>the target icons in flight land (<see cref="WaitForFlyingItems"/>);</item>
     /// <item>the win check (<see cref="CheckWin"/>): on a win it stops every routine of the board, this one included;</item>
     /// <item>with no move left (once extra moves still in flight have landed) the level is out of moves
-    /// (<see cref="OutOfMoves"/>); otherwise the obstacles act (<see cref="EndOfTurnObstacles"/>);</item>
+    /// (<see cref="OutOfMoves"/>); otherwise the obstacles act (<see cref="EndOfTurnObstacles"/>), unless the turn was
+    /// started without a move (<see cref="SettleWithoutMove"/>);</item>
     /// <item>the turn ends (<see cref="EndTurn"/>): the praise, the board freed, the next tutorial step.</item>
     /// </list>
     /// </summary>
@@ -31,6 +48,8 @@ public sealed partial class Board
             yield break;
         }
         _isMatching = true;
+        var obstaclesAct = !_turnWithoutMove;
+        _turnWithoutMove = false;
         yield return StartRoutine(ClearBoardMatches());
         yield return WaitForFlyingItems();
         yield return StartRoutine(CheckWin());
@@ -39,7 +58,7 @@ public sealed partial class Board
         {
             OutOfMoves();
         }
-        else
+        else if (obstaclesAct)
         {
             yield return EndOfTurnObstacles();
         }

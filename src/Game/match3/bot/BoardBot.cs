@@ -4,9 +4,11 @@ namespace Match3;
 
 /// <summary>
 /// A greedy player. Of the swaps the board accepts (<see cref="BoardDriver.LegalMoves"/>) it takes the one that does
-/// the most for the open targets, then a combination of specials, then the one that makes or fires the most specials;
-/// ties are broken by its own seeded draws, so the same seed plays the same game. With no swap left it double-taps a
-/// special. It takes the revivals it is allowed.
+/// the most for the open special targets (breakers, bombs, cross breakers, rainbows: a special of an open kind fired,
+/// or made while fewer of its kind stand on the board than the target still asks), then for the other targets, then a
+/// combination of specials, then the one that makes or fires the most specials; ties are broken by its own seeded
+/// draws, so the same seed plays the same game. A special of an open target kind that no such swap reaches is fired by
+/// a double tap. With no swap left it double-taps a special. It takes the revivals it is allowed.
 /// </summary>
 public sealed class BoardBot
 {
@@ -22,6 +24,7 @@ public sealed class BoardBot
     private readonly BoardDriver _driver;
     private readonly RandomSource _random;
     private readonly List<LegalMove> _best = new();
+    private readonly WantedSpecials _wanted = new();
 
     /// <summary>Mixed into a game's seed for the bot's own draws, so they do not run in step with the board's.</summary>
     public const ulong SeedSalt = 0x9E37_79B9_7F4A_7C15;
@@ -80,6 +83,8 @@ public sealed class BoardBot
                 case RunOutcome.RevivalOffered when revived < revivals:
                     _driver.AcceptRevival();
                     revived++;
+                    // The wait for a move starts again: the revival may come after a reshuffle that found none.
+                    noMoveSince = null;
                     outcome = _driver.RunUntilIdleOrTerminal(turnLimitSeconds);
                     break;
                 case RunOutcome.Won:
@@ -92,35 +97,49 @@ public sealed class BoardBot
         }
     }
 
-    /// <summary>The move the bot would make now, or null when no swap is accepted.</summary>
-    public LegalMove? ChooseMove() => Choose(_driver.LegalMoves());
+    /// <summary>The swap the bot likes best now, or null when no swap is accepted.</summary>
+    public LegalMove? ChooseMove()
+    {
+        _wanted.Count(_driver);
+        return Choose(_driver.LegalMoves()).Move;
+    }
 
     /// <summary>
-    /// Starts the bot's move without stepping, for a board the window steps: the best swap, or with none a double
-    /// tap on a special. False when nothing could be started.
+    /// Starts the bot's move without stepping, for a board the window steps: the best swap, or a double tap on a
+    /// special (see <see cref="BoardBot"/>). False when nothing could be started.
     /// </summary>
     public bool BeginMove() => PlayMove(move => _driver.BeginSwap(move.Row, move.Column, move.Direction));
 
-    /// <summary>Makes the best move the board accepts (stepping until each try is decided), or with no swap a double tap.</summary>
+    /// <summary>Makes the best move the board accepts (stepping until each try is decided), or a double tap.</summary>
     private bool PlayOneMove() => PlayMove(move => _driver.TrySwap(move.Row, move.Column, move.Direction) == SwapOutcome.Accepted);
 
-    /// <summary>Tries the swaps in order of preference until <paramref name="swap"/> takes one; then a double tap on a special.</summary>
+    /// <summary>
+    /// A double tap on a special of an open target kind when no swap fires or makes one; else the swaps in order of
+    /// preference until <paramref name="swap"/> takes one; then a double tap on any special.
+    /// </summary>
     private bool PlayMove(Func<LegalMove, bool> swap)
     {
+        _wanted.Count(_driver);
         var moves = _driver.LegalMoves();
-        while (Choose(moves) is { } move)
+        var (move, score) = Choose(moves);
+        if ((move is null || score.Aimed == 0) && _wanted.Tappable is var (row, column) && _driver.DoubleTap(row, column))
+        {
+            return true;
+        }
+        while (move is not null)
         {
             if (swap(move))
             {
                 return true;
             }
             moves.Remove(move);
+            move = Choose(moves).Move;
         }
         return TapASpecial();
     }
 
     /// <summary>Every move of the best score, then one of them by the bot's draw.</summary>
-    private LegalMove? Choose(List<LegalMove> moves)
+    private (LegalMove? Move, MoveScore Score) Choose(List<LegalMove> moves)
     {
         _best.Clear();
         var best = default(MoveScore);
@@ -138,7 +157,7 @@ public sealed class BoardBot
                 _best.Add(move);
             }
         }
-        return _best.Count == 0 ? null : _best[_random.NextInt(0, _best.Count)];
+        return _best.Count == 0 ? (null, best) : (_best[_random.NextInt(0, _best.Count)], best);
     }
 
     private bool TapASpecial() => _driver.Tappable().Any(cell => _driver.DoubleTap(cell.Row, cell.Column));
@@ -149,22 +168,72 @@ public sealed class BoardBot
         var to = Item.Neighbour(from, move.Direction)!;
         var (dragged, target) = (from.item!, to.item!);
         var progress = 0;
-        var specials = Math.Max(move.DraggedLine, move.TargetLine) switch { >= 5 => 2, 4 => 1, _ => 0 };
+        var aimed = 0;
+        var specials = 0;
+        foreach (var kind in move.Specials)
+        {
+            aimed += _wanted.Make(Board.TargetKindOf(kind));
+            specials += kind == ItemType.CookieRainbow ? 2 : 1;
+        }
+        _wanted.EndMove();
         var onGrass = false;
         foreach (var cell in move.Cleared)
         {
             var piece = cell == from ? target : cell == to ? dragged : cell.item!;
             progress += TargetsTaking(piece, cell);
             onGrass |= cell.floor;
-            if (Item.IsBreaker(piece.type))
+            if (Item.IsBreaker(piece.type) || piece.type == ItemType.CookieRainbow)
             {
+                aimed += _wanted.Fires(piece.type);
                 specials++;
             }
         }
+        if (move.IsCombination)
+        {
+            var (fired, taken) = Combination(dragged, target);
+            (aimed, progress) = (aimed + fired, progress + TargetsTaking(dragged, to) + TargetsTaking(target, from) + taken);
+        }
         progress += Targets.Open(TargetType.Grass) && onGrass ? move.Cleared.Count(cell => !cell.floor) : 0;
         progress += NeighboursTaken(move.Cleared);
-        return new MoveScore(progress, move.IsCombination ? 1 : 0, specials);
+        return new MoveScore(aimed, progress, move.IsCombination ? 1 : 0, specials);
     }
+
+    /// <summary>
+    /// What a combination of <paramref name="dragged"/> with <paramref name="target"/> does for the targets beyond the
+    /// two pieces' own cells, as <see cref="Item.Combine"/> plays it: the specials of open target kinds it fires (a
+    /// rainbow with a breaker turns every plain piece of the breaker's colour into one of its kind; a line breaker with
+    /// a bomb, or any breaker with a cross breaker, leaves the second one a plain piece; other pairs fire both) and the
+    /// target steps of the pieces a rainbow with a plain piece clears.
+    /// </summary>
+    private (int Fired, int Progress) Combination(Item dragged, Item target)
+    {
+        var (rainbow, other) = dragged.type == ItemType.CookieRainbow ? (dragged, target)
+            : target.type == ItemType.CookieRainbow ? (target, dragged) : (null, null);
+        if (rainbow is null || other is null)
+        {
+            var (line, bomb) = (IsLineBreaker(dragged) || IsLineBreaker(target), Item.IsBombBreaker(dragged.type) || Item.IsBombBreaker(target.type));
+            return line && bomb ? (_wanted.Fires(IsLineBreaker(dragged) ? dragged.type : target.type), 0)
+                : Item.IsXBreaker(dragged.type) != Item.IsXBreaker(target.type) ? (_wanted.Fires(dragged.type), 0)
+                : (_wanted.Fires(dragged.type) + _wanted.Fires(target.type), 0);
+        }
+        var fired = _wanted.Fires(rainbow.type);
+        if (other.type == ItemType.CookieRainbow)
+        {
+            return (fired + _wanted.Fires(other.type), 0);
+        }
+        var (converted, progress) = (0, 0);
+        foreach (var piece in Board.GetListItems())
+        {
+            if (piece is not null && piece && piece != other && piece.IsCookie() && piece.color == other.color)
+            {
+                converted++;
+                progress += other.IsCookie() ? TargetsTaking(piece, piece.node!) : 0;
+            }
+        }
+        return Item.IsBreaker(other.type) ? (fired + Math.Min(converted, _wanted.Left(Board.TargetKindOf(other.type))), 0) : (fired, progress);
+    }
+
+    private static bool IsLineBreaker(Item piece) => Item.IsColumnBreaker(piece.type) || Item.IsRowBreaker(piece.type);
 
     private TargetsLeft Targets => new(Board);
 
@@ -213,33 +282,20 @@ public sealed class BoardBot
     }
 
     /// <summary>The kind of target a clear of the piece counts for.</summary>
-    private static TargetType TargetOf(Item piece) => piece switch
-    {
-        _ when piece.IsCookie() => TargetType.Cookie,
-        _ when piece.IsGingerbread() => TargetType.Gingerbread,
-        _ when piece.IsMarshmallow() => TargetType.Marshmallow,
-        _ when piece.IsPollution() => TargetType.Pollution,
-        _ when piece.IsChocolate() => TargetType.Chocolate,
-        _ when piece.IsRockCandy() => TargetType.RockCandy,
-        _ when Item.IsColumnBreaker(piece.type) || Item.IsRowBreaker(piece.type) => TargetType.ColumnRowBreaker,
-        _ when Item.IsBombBreaker(piece.type) => TargetType.BombBreaker,
-        _ when Item.IsXBreaker(piece.type) => TargetType.XBreaker,
-        _ when piece.type == ItemType.CookieRainbow => TargetType.Rainbow,
-        _ => TargetType.None,
-    };
+    private static TargetType TargetOf(Item piece) => Board.TargetKindOf(piece.type);
 
-    /// <summary>A move's worth: target progress first, then a combination, then specials made or fired.</summary>
-    private readonly record struct MoveScore(int Progress, int Combination, int Specials) : IComparable<MoveScore>
+    /// <summary>
+    /// A move's worth: specials of open target kinds fired or made first, then the other target progress, then a
+    /// combination, then specials made or fired.
+    /// </summary>
+    private readonly record struct MoveScore(int Aimed, int Progress, int Combination, int Specials) : IComparable<MoveScore>
     {
         public int CompareTo(MoveScore other)
         {
-            var byProgress = Progress.CompareTo(other.Progress);
-            if (byProgress != 0)
-            {
-                return byProgress;
-            }
-            var byCombination = Combination.CompareTo(other.Combination);
-            return byCombination != 0 ? byCombination : Specials.CompareTo(other.Specials);
+            var order = Aimed.CompareTo(other.Aimed);
+            order = order != 0 ? order : Progress.CompareTo(other.Progress);
+            order = order != 0 ? order : Combination.CompareTo(other.Combination);
+            return order != 0 ? order : Specials.CompareTo(other.Specials);
         }
     }
 

@@ -28,6 +28,7 @@ public sealed class BoardDriver
     private static readonly SwapDirection[] Sides = [SwapDirection.Top, SwapDirection.Right, SwapDirection.Bottom, SwapDirection.Left];
 
     private readonly HeadlessLevel? _level;
+    private readonly List<(Item Piece, ItemType Next, bool Destroying)> _linePieces = new();
     private bool? _lastSwapAccepted;
     private LevelPopup? _openedPopup;
 
@@ -298,8 +299,11 @@ public sealed class BoardDriver
         Exchange(dragged, target);
         var throughDragged = to.FindMatches(FindDirection.None, 3) ?? [];
         var throughTarget = from.FindMatches(FindDirection.None, 3) ?? [];
-        Exchange(dragged, target);
         var combination = Item.IsCombination(dragged, target);
+        var specials = combination || throughDragged.Count + throughTarget.Count == 0 || IsOneLineOfThree(to, from, throughDragged.Count, throughTarget.Count)
+            ? []
+            : SpecialsLeft(dragged, target, throughDragged.Count, throughTarget.Count);
+        Exchange(dragged, target);
         if (throughDragged.Count == 0 && throughTarget.Count == 0 && !combination)
         {
             return null;
@@ -314,7 +318,56 @@ public sealed class BoardDriver
                 cleared.Add(cell);
             }
         }
-        return new LegalMove(from.row, from.column, direction, throughDragged.Count, throughTarget.Count, combination, cleared);
+        return new LegalMove(from.row, from.column, direction, throughDragged.Count, throughTarget.Count, combination, cleared, specials);
+    }
+
+    /// <summary>
+    /// The swap, with its pieces exchanged, made one line of three and nothing else, which leaves no special: the only
+    /// new lines run through the two cells whose pieces changed (the board stood without lines), and the one through
+    /// a cell that the cell's row or column line leaves out would be its column line.
+    /// </summary>
+    private static bool IsOneLineOfThree(Node to, Node from, int throughDragged, int throughTarget)
+    {
+        if (throughDragged + throughTarget != 3)
+        {
+            return false;
+        }
+        var cell = throughDragged == 3 ? to : from;
+        return (cell.FindMatches(FindDirection.Row, 3)?.Count ?? 0) + (cell.FindMatches(FindDirection.Column, 3)?.Count ?? 0) == 3;
+    }
+
+    /// <summary>
+    /// The specials a swap that makes lines leaves, chosen by the board's own rules while the two pieces stand in each
+    /// other's cells: the swap's mark (<see cref="Item.MarkSwapSpecial"/>), then each line's choice
+    /// (<see cref="Board.ChooseSpecials"/>), the pieces of the lines before it counted as being destroyed, as the clear
+    /// leaves them. Every mark and flag is put back.
+    /// </summary>
+    private List<ItemType> SpecialsLeft(Item dragged, Item target, int throughDragged, int throughTarget)
+    {
+        var lines = Board.GetMatches(FindDirection.None, 3);
+        _linePieces.Clear();
+        foreach (var line in lines)
+        {
+            foreach (var piece in line)
+            {
+                if (!_linePieces.Exists(seen => seen.Piece == piece))
+                {
+                    _linePieces.Add((piece, piece.next, piece.destroying));
+                }
+            }
+        }
+        dragged.MarkSwapSpecial(target, throughDragged, throughTarget);
+        Board.ChooseSpecials(lines, static line => line.ForEach(piece => piece.destroying = true));
+        var specials = new List<ItemType>();
+        foreach (var (piece, next, destroying) in _linePieces)
+        {
+            if (piece.next != next)
+            {
+                specials.Add(piece.next);
+            }
+            (piece.next, piece.destroying) = (next, destroying);
+        }
+        return specials;
     }
 
     /// <summary>

@@ -256,13 +256,16 @@ public sealed partial class Item
     };
 
     /// <summary>
-    /// The special the swap leaves, the first that applies: a four through this piece gives it the row breaker of its
-    /// colour for a horizontal swap, the column breaker for a vertical one; then a four through
-    /// <paramref name="target"/> the same; then a five or more through this piece, then through the target, the rainbow.
+    /// The special the swap leaves, once the two pieces stand in each other's cells, with <paramref name="a"/> and
+    /// <paramref name="b"/> the lines through this piece and through <paramref name="target"/>
+    /// (<see cref="LineThrough"/>); the first that applies: a four through this piece gives it the row breaker of its
+    /// colour for a horizontal swap, the column breaker for a vertical one; then a four through the target the same;
+    /// then a five or more through this piece, then through the target, the rainbow.
     /// </summary>
-    private void MarkSwapSpecial(Item target, int a, int b)
+    public void MarkSwapSpecial(Item target, int a, int b)
     {
-        var swapped = Transform.Position - target.Transform.Position;
+        ArgumentNullException.ThrowIfNull(target);
+        var swapped = node!.Transform.Position - target.node!.Transform.Position;
         if (a == 4)
         {
             next = GetColRowBreaker(type, swapped);

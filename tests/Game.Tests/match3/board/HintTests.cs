@@ -127,6 +127,9 @@ public sealed class HintTests
         { "three, one side: the side piece moves", ["y rc y", "b b r", "y rc y"], [(1, 2), (0, 1), (2, 1)] },
         { "three, one side, caged: no move", ["y r y", "b b rc", "y r y"], [] },
         { "three, both sides: the vertical piece moves", ["y r y", "r b r", "y g y"], [(1, 0), (1, 2), (0, 1)] },
+        { "three, one side, a fence between O and a partner: it still partners", ["y r y", "b b_ r", "y r y"], [(1, 2), (0, 1), (2, 1)] },
+        { "four, a fence between O and the left piece: the right one moves", ["y r y", "r b< r", "y r y"], [(1, 2), (0, 1), (2, 1)] },
+        { "three, one side, a fence between O and the mover: no move", ["y r y", "b b> r", "y r y"], [] },
     };
 
     [Theory]

@@ -51,6 +51,40 @@ public sealed class ReshuffleTests
         Assert.True(board.SearchHint(), level.Describe("No move after the reshuffle"));
     }
 
+    public static TheoryData<string, string[]> ObstacleBoards => new()
+    {
+        { "a pest, which eats a piece at the end of every turn", ["r g b r", "g b r Pe", "b r g b"] },
+        { "pollution, which takes a neighbour at the end of every turn", ["r g b r", "g b r Po", "b r g b"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ObstacleBoards))]
+    public void TheReshufflesTurn_LeavesTheObstaclesStill_SoTheHintedMoveStays_AndTheNextMoveLetsThemActAgain(string name, string[] rows)
+    {
+        using var level = Level(2, rows);
+        var board = level.Board;
+        Assert.False(board.SearchHint(), $"{name}: the fixture has a move");
+        var obstacles = Obstacles(level);
+
+        StartHint(level);
+        level.RunUntilSettled();
+
+        Assert.Equal((GameState.WaitingUserSwap, false), (board.state, board.lockSwap));
+        Assert.True(obstacles.SequenceEqual(Obstacles(level)), $"{name}: {level.Describe("the obstacles acted on the reshuffle's turn")}");
+        Assert.True(board.hintItems.Count == 3 && board.hintItems.All(piece => piece), $"{name}: {level.Describe("the hinted move was taken away")}");
+        var driver = new BoardDriver(level);
+        var move = Assert.Single(driver.LegalMoves().Take(1));
+
+        Assert.Equal(SwapOutcome.Accepted, driver.TrySwap(move.Row, move.Column, move.Direction));
+        level.RunUntilSettled();
+        Assert.False(obstacles.SequenceEqual(Obstacles(level)), $"{name}: {level.Describe("the obstacles stood still after a move")}");
+    }
+
+    /// <summary>The pests and pollution on the board, by cell.</summary>
+    private static List<(int Cell, ItemType Kind)> Obstacles(HeadlessLevel level) =>
+        level.Board.GetListItems().Where(p => p is not null && (p.type == ItemType.Pest || p.IsPollution()))
+            .Select(p => (p!.node!.OrderOnBoard, p.type)).ToList();
+
     /// <summary>The level's pop-ups the board opened, in order.</summary>
     private static List<LevelPopup> Dialogs(HeadlessLevel level) => level.Screen.Popups.Select(p => p.Popup).ToList();
 

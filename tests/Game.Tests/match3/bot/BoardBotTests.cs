@@ -75,4 +75,40 @@ public sealed class BoardBotTests
 
         Assert.Contains(move.Cleared, cell => cell.item!.color == (int)ItemColor.Red);
     }
+
+    [Fact]
+    public void WithASpecialTargetOpen_TheBotMakesThatSpecial_BeforeClearingMoreTargetPieces()
+    {
+        // Dragging the red at (0, 2) down makes an L of red, which leaves a bomb; dragging the yellow at (3, 1) down
+        // makes a line of three yellows, which the cookie target counts. The bomb target comes first.
+        var document = LevelPicture.Parse("g y r y g", "y y b r r", "r b r g b", "g y r b y", "b g y y g").UseColours(10, ItemColor.Orange);
+        document.Targets.Add(new LevelTarget(TargetType.Cookie, 10, (int)ItemColor.Yellow));
+        document.Targets.Add(new LevelTarget(TargetType.BombBreaker, 1));
+        using var level = HeadlessLevel.FromDocument(document);
+        var driver = new BoardDriver(level);
+        driver.StartPlay();
+        Assert.Contains(driver.LegalMoves(), m => (m.Row, m.Column, m.Direction, m.Cleared.Count) == (3, 1, SwapDirection.Bottom, 3));
+
+        var move = new BoardBot(driver, seed: 1).ChooseMove()!;
+
+        Assert.Equal((0, 2, SwapDirection.Bottom, ItemType.Cookie5BombBreaker), (move.Row, move.Column, move.Direction, Assert.Single(move.Specials)));
+    }
+
+    [Fact]
+    public void ASpecialOfAnOpenTargetKind_ThatNoSwapReaches_IsFiredByADoubleTap()
+    {
+        // The purple bomb at (2, 0) has no purple beside it; the swaps make lines of red or yellow elsewhere.
+        var document = LevelPicture.Parse("g b r b g", "b r y r b", "p@ y g y g").UseColours(10, ItemColor.Orange);
+        document.Targets.Add(new LevelTarget(TargetType.Cookie, 10, (int)ItemColor.Red));
+        document.Targets.Add(new LevelTarget(TargetType.BombBreaker, 1));
+        using var level = HeadlessLevel.FromDocument(document, new HeadlessLevelOptions { StepSeconds = BotStep });
+        var driver = new BoardDriver(level);
+        driver.StartPlay();
+        level.Step();
+        Assert.NotEmpty(driver.LegalMoves());
+
+        Assert.True(new BoardBot(driver, seed: 1).BeginMove());
+
+        Assert.Equal((19, true), (level.Board.moveLeft, level.Board.GetNode(2, 0)!.item!.destroying));
+    }
 }

@@ -64,6 +64,39 @@ public sealed class BoardDriverTests
         Assert.Equal([(2, 0), (2, 1), (2, 2), (2, 3)], move.Cleared.Select(cell => (cell.row, cell.column)).Order());
     }
 
+    /// <summary>
+    /// Boards where dragging the red at (0, 2) down makes one shape: an L (its corner at the top left), a T (the bar on
+    /// top), four and five in a row, a plain three, and two threes apart (one through each piece).
+    /// </summary>
+    public static TheoryData<string, string[], ItemType[]> SwapShapes => new()
+    {
+        { "L: bomb", ["g y r y g", "y y b r r", "r b r g b", "g y r b y", "b g b y g"], [ItemType.Cookie5BombBreaker] },
+        { "T: cross", ["g b r b g", "b r y r y", "g y r g b", "y g r b y", "b y g y g"], [ItemType.Cookie5XBreaker] },
+        { "four across, vertical swap: column breaker", ["g b r b g", "r r y r b", "g y g g y"], [ItemType.Cookie5ColumnBreaker] },
+        { "five across: rainbow", ["g b r b g", "r r y r r", "g y g y g"], [ItemType.CookieRainbow] },
+        { "three: nothing", ["g b r b g", "b r y r b", "g y g y g"], [] },
+        { "two threes apart: nothing", ["y y r b g", "b r y r b", "g b g y g"], [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(SwapShapes))]
+    public void ALegalMove_KnowsTheSpecialItLeaves_ByTheBoardsOwnRules_AndTheSwapLeavesIt(string shape, string[] rows, ItemType[] specials)
+    {
+        using var level = Levels.Of(ItemColor.Purple, rows);
+        var driver = level.Play();
+        var before = driver.Snapshot().ToText();
+
+        var move = Assert.Single(driver.LegalMoves(), m => (m.Row, m.Column, m.Direction) == (0, 2, SwapDirection.Bottom));
+
+        Assert.Equal(specials, move.Specials);
+        Assert.Equal(before, driver.Snapshot().ToText());
+        Assert.DoesNotContain(level.Board.GetListItems(), piece => piece is not null && (piece.next != ItemType.None || piece.destroying));
+        // The swap is decided and its turn has chosen the specials: each stands marked in the piece that leaves it.
+        Assert.Equal(SwapOutcome.Accepted, driver.TrySwap(0, 2, SwapDirection.Bottom));
+        var marked = level.Board.GetListItems().Where(piece => piece is not null && piece && piece.next != ItemType.None).Select(piece => piece!.next);
+        Assert.True(specials.SequenceEqual(marked), $"{shape}: the swap marked {string.Join(", ", marked)}");
+    }
+
     [Fact]
     public void TheSameSeedAndMoves_GiveTheSameBoards_AndAnotherSeedAnotherRefill()
     {
