@@ -1,3 +1,4 @@
+using App.Scripting;
 using Engine.Desktop.Audio;
 using Engine.Desktop.Hosting;
 using Engine.Desktop.Resources;
@@ -54,6 +55,14 @@ internal static class GameLauncher
         // Fonts decode through the desktop backend; templates may name the game's and the demos' marked components.
         EngineStartup.Run(RegisterContent);
         using var session = GameSession.Open(options, files);
+        if (options.InputScript is { } scriptPath)
+        {
+            if (InputScriptFile.Read(scriptPath) is not { } script)
+            {
+                return UnusableSetupExitCode;
+            }
+            InputScriptPlayer.Install(session.Runtime, script);
+        }
         if (!session.HasStartScene)
         {
             Log.Error($"There is no scene named \"{session.StartScene}\". Scenes: {string.Join(", ", Demos.DemoScenes.Names.Prepend(GameClient.Client.MenuScene))}");

@@ -9,13 +9,13 @@ public sealed record LaunchOptions
     public const string Usage =
         "usage: brimwell [--data-dir DIR] [--window WxH] [--frames N] [--screenshot PATH] " +
         "[--fixed-dt SECONDS] [--seed N] [--clock-offset SECONDS] [--safe-area LEFT,BOTTOM,RIGHT,TOP] [--scene NAME] " +
-        "[--level N] [--services URL] [--dev]";
+        "[--level N] [--services URL] [--input-script PATH] [--dev]";
 
     /// <summary>The seed of every random source in a run with a fixed frame time and no <c>--seed</c>.</summary>
     public const ulong ReproducibleSeed = 1;
 
     private static readonly string[] Names =
-        ["--data-dir", "--window", "--frames", "--screenshot", "--fixed-dt", "--seed", "--clock-offset", "--safe-area", "--scene", "--level", "--services"];
+        ["--data-dir", "--window", "--frames", "--screenshot", "--fixed-dt", "--seed", "--clock-offset", "--safe-area", "--scene", "--level", "--services", "--input-script"];
 
     public string? DataDir { get; init; }
 
@@ -39,6 +39,12 @@ public sealed record LaunchOptions
     /// Off unless given.
     /// </summary>
     public bool Developer { get; init; }
+
+    /// <summary>
+    /// A developer tool, given with <c>--input-script</c>: a text file of pointer and key steps played frame by frame in
+    /// place of the real devices, so a run with a fixed frame time can be played the same way twice; null for none.
+    /// </summary>
+    public string? InputScript { get; init; }
 
     /// <summary>The seed given with <c>--seed</c>, if any.</summary>
     public ulong? Seed { get; init; }
@@ -86,6 +92,9 @@ public sealed record LaunchOptions
                     break;
                 case "--scene":
                     options = options with { Scene = value };
+                    break;
+                case "--input-script":
+                    options = options with { InputScript = value };
                     break;
                 case "--services" when IsWebAddress(value):
                     options = options with { Services = value };

@@ -71,6 +71,24 @@ public sealed class BoardDemoTests : IDisposable
         Assert.Equal(GameState.OpeningPopup, board.state);
     }
 
+    [Fact]
+    public void ALevelTheBotWins_ShowsTheWin_AndUnlocksTheNextLevelInTheDemoOnly()
+    {
+        using var run = new DemoRun(BoardDemoScene.SceneName, 540, 960, "--level", "7");
+        run.Step(3);
+        var board = Board.Ins!;
+        var line = run.Runtime.FindObjectsByType<Engine.UI.Text>().Single(text => text.GameObject.Name == BoardDemoScene.StatusName);
+
+        board.GetComponent<BoardDemoPlay>()!.BotPlays = true;
+        for (var frame = 0; frame < 20_000 && !line.Content.Contains("Won!", StringComparison.Ordinal); frame++)
+        {
+            run.Step(1);
+        }
+
+        Assert.Contains("Won!", line.Content, StringComparison.Ordinal);
+        Assert.Equal(8, Assert.IsType<RecordedLevelUnlocks>(Match3Seams.Levels).Level);
+    }
+
     private GameSession Start(params string[] args)
     {
         var data = _temp.Combine("data");

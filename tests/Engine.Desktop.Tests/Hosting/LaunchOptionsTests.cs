@@ -11,7 +11,7 @@ public class LaunchOptionsTests
         var options = LaunchOptions.Parse(
             ["--data-dir", "/tmp/d", "--window", "1080x1920", "--frames", "90", "--screenshot", "s.png",
              "--fixed-dt", "0.016666", "--seed", "42", "--clock-offset", "-86400", "--safe-area", "0,60,0,90", "--scene", "ui-demo",
-             "--level", "12", "--services", "http://127.0.0.1:8123", "--dev"], out var error);
+             "--level", "12", "--services", "http://127.0.0.1:8123", "--input-script", "play.txt", "--dev"], out var error);
 
         Assert.Null(error);
         Assert.NotNull(options);
@@ -26,6 +26,7 @@ public class LaunchOptionsTests
         Assert.Equal(12, options.Level);
         Assert.Equal(new ScreenInsets(0, 60, 0, 90), options.SafeArea);
         Assert.Equal("http://127.0.0.1:8123", options.Services);
+        Assert.Equal("play.txt", options.InputScript);
         Assert.True(options.Developer);
     }
 
@@ -42,6 +43,7 @@ public class LaunchOptionsTests
         Assert.Null(options.Services);
         Assert.False(options.Developer);
         Assert.Null(options.Level);
+        Assert.Null(options.InputScript);
     }
 
     [Theory]

@@ -34,6 +34,7 @@ internal static class LevelRuleFixture
         document.Targets.Add(new LevelTarget(TargetType.Gingerbread, 2));
         document.Targets.Add(new LevelTarget(TargetType.Waffle, 2));
         document.CollectColumns.AddRange([1, 2]);
+        document.CollectibleGenerateColumns.AddRange([1, 2]);
         document.CollectibleMaxOnBoard = 2;
         document.Gingerbread = [1, 1, 0, 0, 0, 0];
         document.GingerbreadWeights = [10, 10, 0, 0, 0, 0];

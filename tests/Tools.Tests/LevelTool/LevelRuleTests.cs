@@ -63,9 +63,26 @@ public sealed class LevelRuleTests : IDisposable
         }),
         ["an exit cell on a hole"] = () => Text(d => d.CollectNodes.Add(LevelRuleFixture.Hole)),
         ["no room for a collectible"] = () => Text(d => d.CollectibleMaxOnBoard = 0),
-        ["collectibles entering over a hole"] = () => Text(d => d.CollectibleGenerateColumns.AddRange([0, 3])),
+        ["collectibles entering over a hole"] = () => Text(d => d.CollectibleGenerateColumns.AddRange([0, 2])),
+        ["collectibles entering above a column with no exit"] = () => Text(d => d.CollectibleGenerateColumns.Add(3)),
+        ["collectibles entering everywhere but leaving at two columns"] = () => Text(d => d.CollectibleGenerateColumns.Clear()),
+        ["an exit column cut by a hole"] = () => Text(d =>
+        {
+            d.Tiles[d.Index(3, 1)] = TileType.None;
+            d.Items[d.Index(3, 1)] = ItemType.None;
+        }),
+        ["an exit under a cell no line can clear"] = () => Text(d =>
+        {
+            // Row 5 keeps two cells left of the new hole, so a collectible above (5, 1) never gets down.
+            d.Tiles[d.Index(5, 2)] = TileType.None;
+            d.Items[d.Index(5, 2)] = ItemType.None;
+            d.CollectColumns.Remove(2);
+            d.CollectibleGenerateColumns.Remove(2);
+            d.Items[d.Index(0, 2)] = ItemType.CookieRandom;
+        }),
+        ["a collectible waiting above a column with no exit"] = () => Text(d => d.Items[d.Index(0, 4)] = ItemType.Collectible3),
         ["a collectible no target takes"] = () => Text(d => d.Items[d.Index(0, 4)] = ItemType.Collectible5),
-        ["more collectibles placed than asked"] = () => Text(d => Fill(d, 0, [3, 4], ItemType.Collectible3)),
+        ["more collectibles placed than asked"] = () => Text(d => Fill(d, 1, [1, 2], ItemType.Collectible3)),
         ["gingerbread that cannot spawn"] = () => Text(d =>
         {
             d.Gingerbread = null;
@@ -134,6 +151,11 @@ public sealed class LevelRuleTests : IDisposable
         { "an exit cell on a hole", "collect-markers" },
         { "no room for a collectible", "collectible-max" },
         { "collectibles entering over a hole", "collectible-entry" },
+        { "collectibles entering above a column with no exit", "collectible-path" },
+        { "collectibles entering everywhere but leaving at two columns", "collectible-path" },
+        { "an exit column cut by a hole", "collectible-path" },
+        { "an exit under a cell no line can clear", "collectible-path" },
+        { "a collectible waiting above a column with no exit", "collectible-path" },
         { "a collectible no target takes", "collectible-placed" },
         { "more collectibles placed than asked", "collectible-placed" },
         { "gingerbread that cannot spawn", "gingerbread-source" },

@@ -82,44 +82,67 @@ internal static class PiecePlacer
 
     /// <summary>
     /// Collectibles of one number: they leave at the exits (the bottom of every playable column at first; fewer
-    /// columns later; from <see cref="Syllabus.InnerExitsFrom"/> sometimes the ledges over holes), enter at the top
-    /// of the exits' columns only where those tops are open (a collectible falls straight, so one that came in
-    /// elsewhere could never leave),
-    /// and a few may wait in the top rows from the start.
+    /// columns later; from <see cref="Syllabus.InnerExitsFrom"/> sometimes the ledges over holes) and enter only at
+    /// the tops of the columns whose fall gets down to an exit (<see cref="CollectiblePath"/>: a collectible never
+    /// breaks, so one that stopped anywhere else would stay there and, counted against "collectible_max_on_board",
+    /// keep the next ones out). A few may wait in the top rows from the start.
     /// </summary>
     public static void Collectible(Layout layout, int number)
     {
         var document = layout.Document;
         var difficulty = layout.Difficulty;
         var amount = layout.Round(2 + 4 * difficulty);
-        document.CollectibleMaxOnBoard = Math.Min(amount, difficulty < 0.4 ? 3 : difficulty < 0.7 ? 2 : 1);
+        // Two at a time at least: with one, each must enter, fall and leave before the next may come in, and the bot
+        // measured the harder levels out of reach even at the most moves the tuning gives.
+        document.CollectibleMaxOnBoard = Math.Min(amount, difficulty < 0.4 ? 3 : 2);
         var bottoms = Enumerable.Range(0, layout.Width).Where(c => layout.IsPlayable(layout.Height - 1, c)).ToList();
+        var tops = Enumerable.Range(0, layout.Width).Where(c => layout.IsPlayable(0, c)).ToList();
+        var stops = tops.Select(ExitsOf(layout, [], []).Stop).ToList();
+        var chutes = tops.Where((_, i) => layout.Row(stops[i]) == layout.Height - 1).ToList();
         var ledges = layout.Cells.Where(c => layout.IsPlayable(c) && layout.Row(c) < layout.Height - 1
             && layout.Document.Tiles[c + layout.Width] == TileType.None).ToList();
         if (layout.Plan.Level >= Syllabus.InnerExitsFrom && ledges.Count >= 2 && layout.Random.NextBool())
         {
             document.CollectNodes.AddRange(ledges);
         }
-        else if (difficulty < 0.45 || bottoms.Count <= 3)
+        else if (difficulty < 0.45 || chutes.Count <= 3)
         {
             document.CollectColumns.AddRange(bottoms);
         }
         else
         {
-            var pair = bottoms[layout.Random.NextInt(0, (bottoms.Count + 1) / 2)];
-            document.CollectColumns.AddRange(new[] { pair, layout.Width - 1 - pair }.Distinct().Order());
+            // Two exits, a column and its mirror, and not the side columns when others will do: a line reaches an
+            // edge cell from one side only, so new collectibles would seldom come in there.
+            var inner = chutes.Where(c => c > 0 && c < layout.Width - 1).ToList();
+            var from = inner.Count >= 2 ? inner : chutes;
+            var pair = from[layout.Random.NextInt(0, Math.Max(1, from.Count / 2))];
+            document.CollectColumns.AddRange(new[] { pair, layout.Width - 1 - pair }.Where(chutes.Contains).Distinct().Order());
         }
-        if (document.CollectColumns.Count < bottoms.Count)
+        var path = ExitsOf(layout, document.CollectColumns, document.CollectNodes);
+        if (!tops.Any(path.Delivers))
         {
-            document.CollectibleGenerateColumns.AddRange(document.CollectNodes.Select(layout.Column).Concat(document.CollectColumns)
-                .Where(column => layout.IsPlayable(0, column)).Distinct().Order());
+            // No way in leads to the exits drawn: every column's top leads to an exit where its collectibles stop.
+            document.CollectColumns.Clear();
+            document.CollectNodes.Clear();
+            document.CollectColumns.AddRange(chutes);
+            // Inner exits over holes where there are some: an exit's box is drawn under its cell.
+            var inner = stops.Where(c => layout.Row(c) < layout.Height - 1).Distinct().Order().ToList();
+            var overHoles = inner.Where(c => !layout.IsPlayable(c + layout.Width)).ToList();
+            document.CollectNodes.AddRange(overHoles.Count > 0 ? overHoles : inner);
+            path = ExitsOf(layout, document.CollectColumns, document.CollectNodes);
+        }
+        if (!tops.All(path.Delivers))
+        {
+            document.CollectibleGenerateColumns.AddRange(tops.Where(path.Delivers));
         }
         var placed = difficulty < 0.5 ? Math.Min(amount - 1, 2) : 0;
-        var entries = document.CollectibleGenerateColumns;
-        layout.Place(Region.Order(layout, RegionKind.Top, c => layout.IsOpen(c) && layout.Row(c) <= 1 && (entries.Count == 0 || entries.Contains(layout.Column(c)))), placed,
+        layout.Place(Region.Order(layout, RegionKind.Top, c => layout.IsOpen(c) && layout.Row(c) <= 1 && path.Delivers(c)), placed,
             cell => document.Items[cell] = PieceKinds.Collectible(number));
         layout.Decide(TargetType.Collectible, Math.Max(amount, layout.Cells.Count(c => PieceKinds.IsCollectible(document.Items[c]))), number);
     }
+
+    private static CollectiblePath ExitsOf(Layout layout, IReadOnlyCollection<int> exitColumns, IReadOnlyCollection<int> exitCells) =>
+        new(layout.Width, layout.Height, cell => layout.Document.Tiles[cell], exitColumns, exitCells);
 
     /// <summary>One pest, two on harder levels, in the middle; a harder level lets one more appear.</summary>
     public static void Pest(Layout layout)

@@ -11,7 +11,7 @@ namespace App.Demos.Board;
 /// <summary>
 /// The board demo's play: the board takes the mouse itself (drag to swap, double-tap a special); B lets the board bot
 /// play, one move each time the board is at rest, and takes the revival; R takes the revival by hand. The status line
-/// shows the moves left and how the level ended.
+/// shows the moves left, what each target still asks (in the markers' order) and how the level ended.
 /// </summary>
 internal sealed class BoardDemoPlay : Behaviour
 {
@@ -81,6 +81,7 @@ internal sealed class BoardDemoPlay : Behaviour
             return;
         }
         var text = string.Create(CultureInfo.InvariantCulture, $"Moves {_board.moveLeft} · B: bot {(BotPlays ? "on" : "off")}")
+            + (_board.targetLefts.Count > 0 ? " · left " + string.Join(", ", _board.targetLefts) : "")
             + (_outcome.Length > 0 ? " · " + _outcome : " · drag to swap, double-tap a special")
             + (_hud?.Praise is { } praise ? " · " + praise : "");
         if (_status.Content != text)

@@ -45,6 +45,8 @@ internal sealed class BoardDemoScene : IDemoScene
             Caption(caption, $"Level {level} cannot be played: see the log");
             return;
         }
+        // A won level unlocks the next one; the demo has no player's services to keep that in, and keeps it to itself.
+        Match3Seams.Levels = new RecordedLevelUnlocks();
         var hud = new GameObject("Hud").AddComponent<BoardDemoHud>();
         hud.Place(loader.LevelTargets);
         if (BoardPrefabs.CreateBoard(loader, board => board.Screen = hud) is not { } board)
@@ -55,6 +57,10 @@ internal sealed class BoardDemoScene : IDemoScene
             ? loader.Row == 0 ? $"Level {n} has no file" : $"Level {n.ToString(CultureInfo.InvariantCulture)} · {loader.Moves} moves"
             : "Board demo · 棋盘");
         var status = DemoUi.Label(caption, StatusName, ShippedFonts.Ui, "", new Vector2(1040, 60), new Vector2(0, 790), 32, DemoColours.Cocoa);
+        // Four targets and a praise make a long line: it shrinks to stay one line rather than lose its end.
+        status.ResizeTextForBestFit = true;
+        status.ResizeTextMinSize = 20;
+        status.ResizeTextMaxSize = 32;
         board.GameObject.AddComponent<BoardDemoPlay>().Begin(board, hud, status);
         if (level is null)
         {

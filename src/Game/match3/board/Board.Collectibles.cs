@@ -35,7 +35,27 @@ public sealed partial class Board
         return false;
     }
 
-    private bool OnCollectMarker(Node cell) =>
+    /// <summary>
+    /// Whether a collectible in <paramref name="cell"/> would leave the board by falling straight down an emptied
+    /// column: the lowest cell that holds a piece before a hole or the bottom, passing pass-through cells, is a collect
+    /// marker.
+    /// </summary>
+    public bool FallsToCollectMarker(Node cell)
+    {
+        ArgumentNullException.ThrowIfNull(cell);
+        var rest = cell;
+        for (var below = cell.BottomNeighbor(); below is not null && below.CanGoThrough(); below = below.BottomNeighbor())
+        {
+            if (below.tile!.type is TileType.LightTile or TileType.DarkTile)
+            {
+                rest = below;
+            }
+        }
+        return OnCollectMarker(rest);
+    }
+
+    /// <summary>A collectible in <paramref name="cell"/> leaves the board there: the bottom cell of a marked column, or a marked cell.</summary>
+    public bool OnCollectMarker(Node cell) =>
         (cell.row == Row - 1 && Loader.CollectibleCollectColumnMarkers.Contains(cell.column))
         || Loader.CollectibleCollectNodeMarkers.Contains(cell.OrderOnBoard);
 }

@@ -195,6 +195,7 @@ public sealed class BoardBot
         }
         progress += Targets.Open(TargetType.Grass) && onGrass ? move.Cleared.Count(cell => !cell.floor) : 0;
         progress += NeighboursTaken(move.Cleared);
+        progress += CollectiblesAimed(move, from, to, dragged, target);
         return new MoveScore(aimed, progress, move.IsCombination ? 1 : 0, specials);
     }
 
@@ -268,6 +269,48 @@ public sealed class BoardBot
     }
 
     private static readonly SwapDirection[] Sides = [SwapDirection.Top, SwapDirection.Right, SwapDirection.Bottom, SwapDirection.Left];
+
+    /// <summary>
+    /// The collectible term beyond the cells cleared under one: a collectible the swap moves counts 2 when it lands on
+    /// an exit, else 1 when it now falls onto an exit and did not before, -1 the other way round; and while the board has room for more, each entry
+    /// column the clear reaches from the top counts 1, for the new piece it lets in may be a collectible.
+    /// </summary>
+    private int CollectiblesAimed(LegalMove move, Node from, Node to, Item dragged, Item target)
+    {
+        if (!Targets.Open(TargetType.Collectible))
+        {
+            return 0;
+        }
+        var aim = Moved(dragged, from, to) + Moved(target, to, from);
+        var room = Board.levelLoader!.CollectibleMaxOnBoard - Board.CollectibleOnBoard(0);
+        if (room > 0)
+        {
+            var entries = Board.levelLoader.CollectibleGenerateMarkers;
+            aim += Math.Min(room, move.Cleared.Where(cell => (entries.Count == 0 || entries.Contains(cell.column)) && RefillsTop(cell))
+                .Select(cell => cell.column).Distinct().Count());
+        }
+        return aim;
+
+        int Moved(Item piece, Node start, Node end) => !piece.IsCollectible() ? 0
+            : Board.OnCollectMarker(end) ? 2
+            : Board.FallsToCollectMarker(end) == Board.FallsToCollectMarker(start) ? 0
+            : Board.FallsToCollectMarker(end) ? 1 : -1;
+    }
+
+    /// <summary>Clearing the cell lets a new piece in at the top of its column: nothing above it stops a fall, and the top cell holds pieces.</summary>
+    private static bool RefillsTop(Node cell)
+    {
+        var top = cell;
+        for (var above = cell.TopNeighbor(); above is not null; above = above.TopNeighbor())
+        {
+            if (!above.CanGoThrough() || (above.item is { } piece && piece && !piece.Movable()))
+            {
+                return false;
+            }
+            top = above;
+        }
+        return top.tile!.type is TileType.LightTile or TileType.DarkTile;
+    }
 
     private static bool HasCollectibleAbove(Node cell)
     {

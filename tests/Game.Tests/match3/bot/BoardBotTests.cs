@@ -111,4 +111,44 @@ public sealed class BoardBotTests
 
         Assert.Equal((19, true), (level.Board.moveLeft, level.Board.GetNode(2, 0)!.item!.destroying));
     }
+
+    [Fact]
+    public void WithRoomForACollectible_TheBotClearsInTheColumnItEntersBy()
+    {
+        // Dragging the red at (0, 0) down makes a line along row 1 from column 0, the only way in for collectibles;
+        // dragging the orange at (1, 4) down makes a line of orange in columns 2 to 4, which lets none in.
+        var moves = FirstMoves(Collecting(LevelPicture.Parse("r g b y o", "g r r b o", "b y o o g"), exit: 0));
+
+        Assert.All(moves, move => Assert.Contains(move.Cleared, cell => cell.column == 0));
+    }
+
+    [Fact]
+    public void TheBot_TakesTheSwapThatDropsACollectibleOntoItsExit()
+    {
+        // The collectible at (1, 1) swapped down stands on the bottom of its exit column, and the red that rises makes
+        // a line of red along row 1; the green at (0, 0) dragged right makes a line of green that does nothing for it.
+        var moves = FirstMoves(Collecting(LevelPicture.Parse("g b g g y", "r T1 r y g", "b r o b y"), exit: 1));
+
+        Assert.All(moves, move => Assert.Contains((move.Row, move.Column, move.Direction), new[] { (1, 1, SwapDirection.Bottom), (2, 1, SwapDirection.Top) }));
+    }
+
+    /// <summary>The move the bot would open the level with, once for each of twelve seeds: whatever its draws among moves of equal worth.</summary>
+    private static List<LegalMove> FirstMoves(LevelDocument document)
+    {
+        using var level = HeadlessLevel.FromDocument(document);
+        var driver = new BoardDriver(level);
+        driver.StartPlay();
+        return [.. Enumerable.Range(1, 12).Select(seed => new BoardBot(driver, (ulong)seed).ChooseMove()!)];
+    }
+
+    /// <summary>The picture's level asking for one collectible 1, one at a time, which enters and leaves at column <paramref name="exit"/> only.</summary>
+    private static LevelDocument Collecting(LevelDocument document, int exit)
+    {
+        document.UseColours(10, ItemColor.Blue, ItemColor.Green, ItemColor.Orange, ItemColor.Red, ItemColor.Yellow);
+        document.Targets.Add(new LevelTarget(TargetType.Collectible, 1, 1));
+        document.CollectColumns.Add(exit);
+        document.CollectibleGenerateColumns.Add(exit);
+        document.CollectibleMaxOnBoard = 1;
+        return document;
+    }
 }
