@@ -22,7 +22,9 @@ public static class LevelToolCommand
                leveltool plan         print the curriculum: every level's board, colours, mood, win band and features
                leveltool generate [--seed N] [--out DIR]
                                       lay out all levels from the curriculum, tune their moves with the level player
-                                      (without one, a level keeps the moves of the report under DIR), and write
+                                      (a level it cannot tune into its band is laid out again, up to 3 layouts;
+                                      without a player, a level keeps the layout and moves of the report under DIR),
+                                      and write
                                       DIR/assets/Levels/N.json, the hard-level table DIR/assets/LevelHardData.json and
                                       the report (DIR: the current folder)
                leveltool report [--out DIR]

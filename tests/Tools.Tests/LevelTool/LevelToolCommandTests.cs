@@ -139,6 +139,31 @@ public sealed class LevelToolCommandTests : IDisposable
     }
 
     [Fact]
+    public void Generate_LaysALevelOutAgain_WhenItsOwnLayoutMissesItsBand_AndRegeneratingWithoutAPlayerKeepsThatLayout()
+    {
+        const int Level = 60;
+        var root = _folder.Combine("tree");
+        var plan = Curriculum.Of(Level);
+        var player = new LayoutPlayer([LevelGenerator.Generate(plan, LevelGenerator.DefaultSeed)], new StepPlayer(10, 0.5));
+
+        var (code, output, error) = Run(player, "generate", "--out", root);
+
+        Assert.Equal((0, ""), (code, error));
+        Assert.Contains($"layouts try 0: {Curriculum.Levels - 1}, try 1: 1", output, StringComparison.Ordinal);
+        var row = ReportRows(root)[Level - 1];
+        Assert.Equal("1", row[^1]);
+        var expected = LevelGenerator.Generate(plan, LevelGenerator.DefaultSeed, 1);
+        expected.Moves = int.Parse(row[2], CultureInfo.InvariantCulture);
+        Assert.Equal(expected.ToText(), File.ReadAllText(LevelSet.LevelFile(root, Level)));
+        Assert.All(ReportRows(root).Where((_, i) => i != Level - 1), r => Assert.Equal("0", r[^1]));
+        var tuned = Snapshot(root);
+
+        Assert.Equal(0, Run(player: null, "generate", "--out", root).Code);
+
+        Assert.Empty(tuned.Where(file => !file.Value.AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(root, file.Key)))).Select(file => file.Key));
+    }
+
+    [Fact]
     public void Generate_OverABrokenReport_IsAnError_AndWritesNothing()
     {
         var root = _folder.Combine("tree");

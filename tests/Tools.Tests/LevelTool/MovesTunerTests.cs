@@ -14,7 +14,7 @@ public sealed class MovesTunerTests
         { "a hard band", new StepPlayer(10, 0.5), new WinBand(0.3, 0.6), 18, [] },
         { "one move fewer lies nearer the middle", new StepPlayer(10, 0.25), new WinBand(0.1, 0.52), 12, [] },
         { "won by every run even at the fewest moves", new StepPlayer(1, 0.1), new WinBand(0.3, 0.6), MovesFormula.Fewest, ["won 100 % at 10 moves, outside"] },
-        { "never won, even with the revival", new StepPlayer(60, 0), new WinBand(0.3, 0.6), MovesFormula.Most, ["won 0 % at 45 moves, outside", "won 0 % with the revival, under 10 %"] },
+        { "never won, even with the revival", new StepPlayer(80, 0), new WinBand(0.3, 0.6), MovesFormula.Most, ["won 0 % at 60 moves, outside", "won 0 % with the revival, under 10 %"] },
         { "a run that hangs", new StepPlayer(10, 0.5, hungRuns: 1), new WinBand(0.9, 1), 28, ["hung in 1 of 40 runs"] },
     };
 

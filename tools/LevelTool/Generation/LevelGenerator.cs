@@ -17,14 +17,20 @@ public static class LevelGenerator
     /// <summary>The weight of every colour a generated level draws.</summary>
     public const int ColourWeight = 10;
 
-    public static LevelDocument Generate(LevelPlan plan, ulong seed)
+    /// <summary>
+    /// Lays out <paramref name="plan"/>'s level. <paramref name="layoutTry"/> 0 is the level's own layout; each other try
+    /// mixes its number into the level's random source and so lays the same plan out afresh (the tuning's way out of a
+    /// layout it cannot land in its band). A pinned level has one layout, whatever the try.
+    /// </summary>
+    public static LevelDocument Generate(LevelPlan plan, ulong seed, int layoutTry = 0)
     {
         ArgumentNullException.ThrowIfNull(plan);
-        if (plan.Level <= PinnedLevels.Count)
+        ArgumentOutOfRangeException.ThrowIfNegative(layoutTry);
+        if (IsPinned(plan.Level))
         {
             return PinnedLevels.Document(plan.Level);
         }
-        var random = new RandomSource(seed ^ ((ulong)plan.Level * 0x9E3779B97F4A7C15UL));
+        var random = new RandomSource(seed ^ ((ulong)plan.Level * 0x9E3779B97F4A7C15UL) ^ ((ulong)layoutTry * 0xD1B54A32D192ED03UL));
         var mask = ShapeBuilder.Build(plan.Width, plan.Height, plan.Shape, random);
         var document = new LevelDocument(plan.Width, plan.Height);
         for (var cell = 0; cell < plan.Width * plan.Height; cell++)
@@ -51,6 +57,9 @@ public static class LevelGenerator
         document.Moves = MovesFormula.Estimate(document, plan.Difficulty);
         return document;
     }
+
+    /// <summary>Levels drawn by hand rather than laid out: their layout never changes.</summary>
+    public static bool IsPinned(int level) => level <= PinnedLevels.Count;
 
     private static void Place(Layout layout, Feature feature, RegionKind region)
     {

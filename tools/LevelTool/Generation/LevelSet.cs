@@ -19,9 +19,12 @@ public static class LevelSet
 
     public static readonly string HardTableFile = Path.Combine("assets", "LevelHardData.json");
 
-    /// <summary>Every level laid out, level 1 first, its moves from <see cref="MovesFormula"/>.</summary>
-    public static IReadOnlyList<LevelDocument> Layout(ulong seed) =>
-        [.. Curriculum.All.Select(plan => LevelGenerator.Generate(plan, seed))];
+    /// <summary>
+    /// Every level laid out, level 1 first, its moves from <see cref="MovesFormula"/>: each from the layout try
+    /// <paramref name="layoutTry"/> gives it (try 0 when none is given).
+    /// </summary>
+    public static IReadOnlyList<LevelDocument> Layout(ulong seed, Func<int, int>? layoutTry = null) =>
+        [.. Curriculum.All.Select(plan => LevelGenerator.Generate(plan, seed, layoutTry?.Invoke(plan.Level) ?? 0))];
 
     /// <summary>The rows of "LevelHardData": the hard levels the plan marks.</summary>
     public static string HardTable()
@@ -35,9 +38,10 @@ public static class LevelSet
 
     /// <summary>
     /// Generates, tunes (with <paramref name="player"/>, when given), checks and writes every level under the tree at
-    /// <paramref name="root"/>, with the hard-level table and the report, printing each stage's time. Without a player
-    /// each level keeps the moves of the report already under the tree (the last tuning), and the measures of the
-    /// levels whose file comes out unchanged; a level the report does not hold gets the formula's first guess.
+    /// <paramref name="root"/>, with the hard-level table and the report, printing each stage's time. A level the
+    /// player cannot tune into its band is laid out again (<see cref="LayoutTuner"/>). Without a player each level keeps
+    /// the layout try and the moves of the report already under the tree (the last tuning), and the measures of the
+    /// levels whose file comes out unchanged; a level the report does not hold gets try 0 and the formula's first guess.
     /// </summary>
     /// <returns>
     /// The faults: broken level rules (then nothing is written), or levels the tuning could not land (written all the
@@ -49,11 +53,15 @@ public static class LevelSet
         ArgumentNullException.ThrowIfNull(report);
         var clock = Stopwatch.StartNew();
         Stage(report, "plan", clock, () => Curriculum.All.Count);
-        var documents = Stage(report, "layout", clock, () => Layout(seed));
         var previous = Stage(report, "read", clock, () => Previous(root));
+        var documents = Stage(report, "layout", clock, () => Layout(seed, player is null ? level => previous.GetValueOrDefault(level)?.LayoutTry ?? 0 : null)).ToList();
         var tuned = player is null
             ? KeepMoves(documents, previous, report)
-            : Stage(report, "tune", clock, () => EachLevel(documents, (d, i) => MovesTuner.Tune(i + 1, d, Curriculum.Of(i + 1).Band, player, PlayRules.Standard)));
+            : Stage(report, "tune", clock, () => EachLevel(documents, (d, i) => TuneLayout(documents, i, seed, player)));
+        var layoutTries = tuned?.Select(t => t.LayoutTry).ToList()
+            ?? [.. Enumerable.Range(1, documents.Count).Select(level => previous.GetValueOrDefault(level)?.LayoutTry ?? 0)];
+        report.WriteLine("layouts " + string.Join(", ", layoutTries.CountBy(t => t).OrderBy(t => t.Key)
+            .Select(t => string.Create(CultureInfo.InvariantCulture, $"try {t.Key}: {t.Value}"))));
         var texts = documents.Select(d => d.ToText()).ToList();
         var errors = Stage(report, "check", clock, () => texts.SelectMany((text, i) => LevelValidator.ValidateText(i + 1, text)).ToList());
         if (errors.Count > 0)
@@ -68,7 +76,7 @@ public static class LevelSet
                 File.WriteAllText(LevelFile(root, i + 1), texts[i]);
             }
             File.WriteAllText(Path.Combine(root, HardTableFile), HardTable());
-            WriteReport(root, Rows(texts, documents, tuned?.Select(t => LevelMeasures.Of(t.Runs)).ToList(), previous));
+            WriteReport(root, Rows(texts, documents, tuned?.Select(t => LevelMeasures.Of(t.Runs)).ToList(), previous, layoutTries));
             return texts.Count;
         });
         return tuned is null ? [] : [.. tuned.SelectMany(t => t.Faults.Select(f => $"Level {t.Level}: {f}"))];
@@ -92,7 +100,8 @@ public static class LevelSet
             : Stage(report, "play", clock, () => EachLevel(documents, (d, _) => player.Play(d, PlayRules.Standard)));
         Stage(report, "write", clock, () =>
         {
-            WriteReport(root, Rows(texts, documents, runs?.Select(LevelMeasures.Of).ToList(), previous));
+            WriteReport(root, Rows(texts, documents, runs?.Select(LevelMeasures.Of).ToList(), previous,
+                [.. Enumerable.Range(1, texts.Count).Select(level => previous.GetValueOrDefault(level)?.LayoutTry ?? 0)]));
             return texts.Count;
         });
         return runs is null
@@ -109,6 +118,14 @@ public static class LevelSet
         var results = new T[documents.Count];
         Parallel.For(0, documents.Count, i => results[i] = work(documents[i], i));
         return [.. results];
+    }
+
+    /// <summary>Tunes level <paramref name="index"/> + 1, putting in its place the layout the tuning kept.</summary>
+    private static TunedLevel TuneLayout(List<LevelDocument> documents, int index, ulong seed, ILevelPlayer player)
+    {
+        var (document, tuned) = LayoutTuner.Tune(Curriculum.Of(index + 1), seed, documents[index], player, PlayRules.Standard);
+        documents[index] = document;
+        return tuned;
     }
 
     /// <summary>The report already under the tree, by level; empty when there is none.</summary>
@@ -137,12 +154,12 @@ public static class LevelSet
 
     /// <summary>The report's rows: the measures given, or else those of the previous report where the file is unchanged.</summary>
     private static List<ReportRow> Rows(List<string> texts, IReadOnlyList<LevelDocument> documents, List<LevelMeasures>? measures,
-        IReadOnlyDictionary<int, ReportedLevel> previous) =>
+        IReadOnlyDictionary<int, ReportedLevel> previous, List<int> layoutTries) =>
         [.. texts.Select((text, i) =>
         {
             var digest = LevelDigest.OfText(text);
             var measured = measures?[i] ?? (previous.TryGetValue(i + 1, out var row) && row.Digest == digest ? row.Measures : null);
-            return new ReportRow(i + 1, digest, documents[i].Moves, Curriculum.Of(i + 1).Mood, Curriculum.Of(i + 1).Band, measured);
+            return new ReportRow(i + 1, digest, documents[i].Moves, Curriculum.Of(i + 1).Mood, Curriculum.Of(i + 1).Band, measured, layoutTries[i]);
         })];
 
     private static void WriteReport(string root, List<ReportRow> rows)

@@ -11,7 +11,7 @@ namespace LevelTool.Generation;
 public static class MovesFormula
 {
     public const int Fewest = 10;
-    public const int Most = 45;
+    public const int Most = 60;
 
     /// <summary>
     /// The moves one target should take the bot at its typical rate: 11 on the gentlest levels (a tuned level then

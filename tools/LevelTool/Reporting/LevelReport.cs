@@ -21,7 +21,7 @@ public static class LevelReport
     public static readonly string ChartFile = Path.Combine(Folder, "curve.png");
 
     public const string LevelsHeading =
-        "level,digest,moves,mood,band_low,band_high," + LevelMeasures.Heading;
+        "level,digest,moves,mood,band_low,band_high," + LevelMeasures.Heading + ",layout_try";
 
     public const string TensHeading = "levels,band_middle,hard,moves,win_rate,lowest_win_rate,lowest_revival_win_rate,hangs";
 
@@ -33,7 +33,7 @@ public static class LevelReport
         {
             text.Append(Invariant($"{row.Level},{row.Digest},{row.Moves},{row.Mood},{row.Band.Low:0.00},{row.Band.High:0.00},"));
             text.Append(row.Measures?.ToColumns() ?? LevelMeasures.Empty);
-            text.Append('\n');
+            text.Append(Invariant($",{row.LayoutTry}\n"));
         }
         return text.ToString();
     }
@@ -54,19 +54,22 @@ public static class LevelReport
         return text.ToString();
     }
 
-    /// <summary>The rows "levels.csv" holds, by level.</summary>
+    /// <summary>The rows "levels.csv" holds, by level; a row without the layout try (an older report) reads as try 0.</summary>
     /// <exception cref="FormatException">A row is not one the report writes.</exception>
     public static IReadOnlyDictionary<int, ReportedLevel> Read(string levelsCsv)
     {
         ArgumentNullException.ThrowIfNull(levelsCsv);
         const int Leading = 6;
+        const int Measured = Leading + LevelMeasures.Columns;
         return levelsCsv.Split('\n', StringSplitOptions.RemoveEmptyEntries).Skip(1).Select(line => line.Split(','))
-            .Select(cells => cells.Length == Leading + LevelMeasures.Columns
-                ? new ReportedLevel(int.Parse(cells[0], CultureInfo.InvariantCulture), cells[1], int.Parse(cells[2], CultureInfo.InvariantCulture),
-                    LevelMeasures.Parse(cells.AsSpan(Leading)))
-                : throw new FormatException($"a report row has {cells.Length} columns, not {Leading + LevelMeasures.Columns}: {string.Join(",", cells)}"))
+            .Select(cells => cells.Length is Measured or Measured + 1
+                ? new ReportedLevel(Count(cells[0]), cells[1], Count(cells[2]), LevelMeasures.Parse(cells.AsSpan(Leading, LevelMeasures.Columns)),
+                    cells.Length == Measured ? 0 : Count(cells[Measured]))
+                : throw new FormatException($"a report row has {cells.Length} columns, not {Measured + 1}: {string.Join(",", cells)}"))
             .ToDictionary(row => row.Level);
     }
+
+    private static int Count(string cell) => int.Parse(cell, NumberStyles.None, CultureInfo.InvariantCulture);
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }
