@@ -9,6 +9,9 @@ namespace LevelTool.Generation;
 /// </summary>
 internal static class LayerPlacer
 {
+    /// <summary>The largest share of the board cages hold: more would leave too few pieces free to swap.</summary>
+    private const double MostCage = 0.4;
+
     /// <summary>A few seeds of grass that the player spreads: many at first, two or three on hard levels.</summary>
     public static void Grass(Layout layout, RegionKind region)
     {
@@ -16,13 +19,23 @@ internal static class LayerPlacer
         layout.Place(Region.Order(layout, region, FloorFree(layout)), seeds, cell => layout.Document.Floors[cell] = FloorType.Grass);
     }
 
+    /// <summary>
+    /// Waffles in groups: their strength grows with the difficulty, or, when a target counts them, is what lays the
+    /// layers the target needs over the cells the difficulty covers.
+    /// </summary>
     public static void Waffle(Layout layout, RegionKind region)
     {
-        var cells = Math.Max(Region.Least(layout, region), layout.Round(layout.Playable * (0.22 + 0.38 * layout.Difficulty)));
+        var cells = Math.Max(Region.Least(layout, region), layout.Round(layout.Playable * (0.3 + 0.3 * layout.Difficulty)));
+        var layers = TargetAmounts.Content(layout, TargetType.Waffle);
+        var (covered, laid) = (0, 0);
         foreach (var group in Region.Order(layout, region, FloorFree(layout)).Take(Groups(cells)))
         {
-            var strength = (WaffleType)layout.Strength();
-            layout.TryPlace(group, cell => layout.Document.Waffles[cell] = strength);
+            var strength = layers is { } wanted ? layout.Thickness(wanted - laid, cells - covered, (int)WaffleType.Waffle3) : layout.Strength();
+            if (layout.TryPlace(group, cell => layout.Document.Waffles[cell] = (WaffleType)strength))
+            {
+                covered += group.Length;
+                laid += strength * group.Length;
+            }
         }
     }
 
@@ -36,9 +49,13 @@ internal static class LayerPlacer
         }
     }
 
+    /// <summary>Cages: as many as the target needs, on at most <see cref="MostCage"/> of the board.</summary>
     public static void Cage(Layout layout, RegionKind region)
     {
-        var cells = Math.Max(Region.Least(layout, region), layout.Round(layout.Playable * (0.08 + 0.16 * layout.Difficulty)));
+        var wanted = TargetAmounts.Content(layout, TargetType.Cage) is { } content
+            ? Math.Min(content, layout.Round(layout.Playable * MostCage))
+            : layout.Round(layout.Playable * (0.08 + 0.16 * layout.Difficulty));
+        var cells = Math.Max(Region.Least(layout, region), wanted);
         layout.Place(Region.Order(layout, region, CoverFree(layout)), cells, cell => layout.Document.Cages[cell] = CageType.Cage1);
     }
 

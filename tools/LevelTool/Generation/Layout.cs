@@ -83,6 +83,12 @@ internal sealed class Layout
     }
 
     /// <summary>
+    /// A layer strength of 1 to <paramref name="most"/> that lays <paramref name="layers"/> over <paramref name="cells"/>
+    /// cells: drawn so that its average is what each cell still needs.
+    /// </summary>
+    public int Thickness(int layers, int cells, int most) => Math.Clamp(Round(layers / (double)Math.Max(1, cells)), 1, most);
+
+    /// <summary>
     /// Places on groups of cells (in the order given) until <paramref name="cells"/> cells are done or the groups run
     /// out; a placement that starves a cell or fixes a line is undone and skipped.
     /// </summary>

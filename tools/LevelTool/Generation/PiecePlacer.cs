@@ -14,12 +14,18 @@ internal static class PiecePlacer
 {
     private const int SpawnWeight = 10;
 
+    private const int MostChocolateLayers = 6;
+
+    /// <summary>The largest share of the board rock candy takes.</summary>
+    private const double MostRockCandy = 0.3;
+
     public static void Marshmallow(Layout layout, RegionKind region)
     {
         var placed = layout.Place(Region.Order(layout, region, layout.IsOpen), 2 * layout.Round(1.5 + 3 * layout.Difficulty),
             cell => layout.Document.Items[cell] = ItemType.Marshmallow);
         layout.Document.MarshmallowMoreThanTarget = layout.Difficulty < 0.5 ? 2 : 1;
-        layout.Decide(TargetType.Marshmallow, placed.Sum(g => g.Length) + layout.Round(2 + 6 * layout.Difficulty));
+        var onBoard = placed.Sum(g => g.Length);
+        layout.Decide(TargetType.Marshmallow, Math.Max(onBoard + 2, layout.Round(TargetAmounts.Asked(layout, TargetType.Marshmallow))));
     }
 
     /// <summary>A few gingerbread near the bottom, and more spawned in every playable bottom cell's column.</summary>
@@ -35,29 +41,41 @@ internal static class PiecePlacer
         layout.Decide(TargetType.Gingerbread, placed.Sum(g => g.Length) + layout.Round(2 + 5 * layout.Difficulty));
     }
 
+    /// <summary>
+    /// Chocolate blocks of 1 to 6 layers, thicker on harder levels; when a target counts them, as thick as it takes
+    /// to lay the layers the target needs (more blocks would wall the board off: gingerbread could not climb).
+    /// </summary>
     public static void Chocolate(Layout layout, RegionKind region)
     {
-        var cells = Math.Max(Region.Least(layout, region), layout.Round(layout.Playable * (0.08 + 0.12 * layout.Difficulty)));
-        var count = 0;
+        var layers = TargetAmounts.Content(layout, TargetType.Chocolate);
+        var cover = layers is null ? 0.08 + 0.12 * layout.Difficulty : 0.1 + 0.1 * layout.Difficulty;
+        var cells = Math.Max(Region.Least(layout, region), layout.Round(layout.Playable * cover));
+        var (count, laid) = (0, 0);
         foreach (var group in Region.Order(layout, region, layout.IsOpen))
         {
-            var layers = Math.Min(6, 1 + layout.Random.NextInt(0, 1 + layout.Round(3 * layout.Difficulty)));
-            if (count < cells && layout.TryPlace(group, cell => layout.Document.Items[cell] = ItemType.Chocolate1Layer + (layers - 1)))
+            var thickness = layers is { } wanted
+                ? layout.Thickness(wanted - laid, cells - count, MostChocolateLayers)
+                : Math.Min(MostChocolateLayers, 1 + layout.Random.NextInt(0, 1 + layout.Round(3 * layout.Difficulty)));
+            if (count < cells && layout.TryPlace(group, cell => layout.Document.Items[cell] = ItemType.Chocolate1Layer + (thickness - 1)))
             {
                 count += group.Length;
+                laid += thickness * group.Length;
             }
         }
     }
 
+    /// <summary>Rock candy in pairs: as many pieces as the target needs (a few pairs when nothing counts them), on at most <see cref="MostRockCandy"/> of the board.</summary>
     public static void RockCandy(Layout layout, RegionKind region)
     {
-        var groups = layout.Round(2 + 3 * layout.Difficulty);
+        var pieces = Math.Min(TargetAmounts.Content(layout, TargetType.RockCandy) ?? 2 * layout.Round(2 + 3 * layout.Difficulty),
+            layout.Round(layout.Playable * MostRockCandy));
+        var count = 0;
         foreach (var group in Region.Order(layout, region, layout.IsOpen))
         {
             var kind = layout.Random.NextInt(0, 10) < 3 ? ItemType.RockCandyRandom : ItemType.RockCandyRandom + layout.Colour();
-            if (groups > 0 && layout.TryPlace(group, cell => layout.Document.Items[cell] = kind))
+            if (count < pieces && layout.TryPlace(group, cell => layout.Document.Items[cell] = kind))
             {
-                groups--;
+                count += group.Length;
             }
         }
     }
