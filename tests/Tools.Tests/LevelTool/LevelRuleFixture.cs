@@ -33,7 +33,8 @@ internal static class LevelRuleFixture
         document.Targets.Add(new LevelTarget(TargetType.Collectible, 2, 3));
         document.Targets.Add(new LevelTarget(TargetType.Gingerbread, 2));
         document.Targets.Add(new LevelTarget(TargetType.Waffle, 2));
-        document.CollectColumns.AddRange([1, 2]);
+        // Collectibles enter at columns 1 and 2 but can slide anywhere in the cone below, so every bottom cell is an exit.
+        document.CollectColumns.AddRange([0, 1, 2, 3, 4, 5, 6]);
         document.CollectibleGenerateColumns.AddRange([1, 2]);
         document.CollectibleMaxOnBoard = 2;
         document.Gingerbread = [1, 1, 0, 0, 0, 0];

@@ -22,7 +22,7 @@ public sealed class LevelRuleTests : IDisposable
             ((List<object?>)((Dictionary<string, object?>)((List<object?>)json["layers"]!)[0]!)["data"]!).RemoveAt(0);
             return JsonSerializer.Serialize(json);
         },
-        ["a board ten wide"] = () => LevelRuleFixture.Document([.. LevelRuleFixture.Rows.Select(r => r + "  ?  ?  ?")]).ToText(),
+        ["a board ten wide"] = () => Document([.. LevelRuleFixture.Rows.Select(r => r + "  ?  ?  ?")], d => d.CollectColumns.AddRange([7, 8, 9])).ToText(),
         ["a board four tall"] = () => Document(LevelRuleFixture.Rows.Take(4).ToArray(), d => d.Targets.RemoveAt(2)).ToText(),
         ["a playable cell with no piece"] = () => Text(d => d.Items[d.Index(1, 1)] = ItemType.None),
         ["a piece on a hole"] = () => Text(d => d.Items[LevelRuleFixture.Hole] = ItemType.Cookie2),
@@ -64,8 +64,18 @@ public sealed class LevelRuleTests : IDisposable
         ["an exit cell on a hole"] = () => Text(d => d.CollectNodes.Add(LevelRuleFixture.Hole)),
         ["no room for a collectible"] = () => Text(d => d.CollectibleMaxOnBoard = 0),
         ["collectibles entering over a hole"] = () => Text(d => d.CollectibleGenerateColumns.AddRange([0, 2])),
-        ["collectibles entering above a column with no exit"] = () => Text(d => d.CollectibleGenerateColumns.Add(3)),
-        ["collectibles entering everywhere but leaving at two columns"] = () => Text(d => d.CollectibleGenerateColumns.Clear()),
+        ["collectibles entering above a column with no exit"] = () => Text(d =>
+        {
+            d.CollectibleGenerateColumns.Add(3);
+            d.CollectColumns.Remove(3);
+        }),
+        ["collectibles entering everywhere but leaving at two columns"] = () => Text(d =>
+        {
+            d.CollectibleGenerateColumns.Clear();
+            d.CollectColumns.RemoveAll(c => c is not (1 or 2));
+        }),
+        // Straight falls from columns 1 and 2 end at exits, but a slide beside a blocked column can reach (5, 6).
+        ["a bottom cell a collectible can slide to with no exit"] = () => Text(d => d.CollectColumns.Remove(6)),
         ["an exit column cut by a hole"] = () => Text(d =>
         {
             d.Tiles[d.Index(3, 1)] = TileType.None;
@@ -80,7 +90,11 @@ public sealed class LevelRuleTests : IDisposable
             d.CollectibleGenerateColumns.Remove(2);
             d.Items[d.Index(0, 2)] = ItemType.CookieRandom;
         }),
-        ["a collectible waiting above a column with no exit"] = () => Text(d => d.Items[d.Index(0, 4)] = ItemType.Collectible3),
+        ["a collectible waiting above a column with no exit"] = () => Text(d =>
+        {
+            d.Items[d.Index(0, 4)] = ItemType.Collectible3;
+            d.CollectColumns.Remove(4);
+        }),
         ["a collectible no target takes"] = () => Text(d => d.Items[d.Index(0, 4)] = ItemType.Collectible5),
         ["more collectibles placed than asked"] = () => Text(d => Fill(d, 1, [1, 2], ItemType.Collectible3)),
         ["gingerbread that cannot spawn"] = () => Text(d =>
@@ -156,6 +170,7 @@ public sealed class LevelRuleTests : IDisposable
         { "an exit column cut by a hole", "collectible-path" },
         { "an exit under a cell no line can clear", "collectible-path" },
         { "a collectible waiting above a column with no exit", "collectible-path" },
+        { "a bottom cell a collectible can slide to with no exit", "collectible-path" },
         { "a collectible no target takes", "collectible-placed" },
         { "more collectibles placed than asked", "collectible-placed" },
         { "gingerbread that cannot spawn", "gingerbread-source" },

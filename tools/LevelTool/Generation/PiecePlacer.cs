@@ -85,7 +85,8 @@ internal static class PiecePlacer
     /// columns later; from <see cref="Syllabus.InnerExitsFrom"/> sometimes the ledges over holes) and enter only at
     /// the tops of the columns whose fall gets down to an exit (<see cref="CollectiblePath"/>: a collectible never
     /// breaks, so one that stopped anywhere else would stay there and, counted against "collectible_max_on_board",
-    /// keep the next ones out). A few may wait in the top rows from the start.
+    /// keep the next ones out). A few may wait in the top rows from the start. Every cell where one could still come
+    /// to rest after sliding out of its chute is made an exit as well (<see cref="CollectiblePath.DeadEnds"/>).
     /// </summary>
     public static void Collectible(Layout layout, int number)
     {
@@ -138,7 +139,26 @@ internal static class PiecePlacer
         var placed = difficulty < 0.5 ? Math.Min(amount - 1, 2) : 0;
         layout.Place(Region.Order(layout, RegionKind.Top, c => layout.IsOpen(c) && layout.Row(c) <= 1 && path.Delivers(c)), placed,
             cell => document.Items[cell] = PieceKinds.Collectible(number));
+        MarkDeadEnds(layout, path);
         layout.Decide(TargetType.Collectible, Math.Max(amount, layout.Cells.Count(c => PieceKinds.IsCollectible(document.Items[c]))), number);
+    }
+
+    /// <summary>
+    /// Every cell where a collectible that enters or waits on the board could come to rest after sliding out of its
+    /// chute becomes an exit too: the bottom row by its column, any other cell by itself.
+    /// </summary>
+    private static void MarkDeadEnds(Layout layout, CollectiblePath path)
+    {
+        var document = layout.Document;
+        var starts = path.Entries(document.CollectibleGenerateColumns)
+            .Concat(layout.Cells.Where(c => PieceKinds.IsCollectible(document.Items[c])));
+        var deadEnds = starts.SelectMany(path.DeadEnds).Distinct().ToList();
+        var columns = document.CollectColumns.Concat(deadEnds.Where(c => layout.Row(c) == layout.Height - 1).Select(c => c % layout.Width)).Distinct().Order().ToList();
+        var cells = document.CollectNodes.Concat(deadEnds.Where(c => layout.Row(c) < layout.Height - 1)).Distinct().Order().ToList();
+        document.CollectColumns.Clear();
+        document.CollectColumns.AddRange(columns);
+        document.CollectNodes.Clear();
+        document.CollectNodes.AddRange(cells);
     }
 
     private static CollectiblePath ExitsOf(Layout layout, IReadOnlyCollection<int> exitColumns, IReadOnlyCollection<int> exitCells) =>

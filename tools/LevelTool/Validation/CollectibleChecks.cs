@@ -65,16 +65,22 @@ public sealed class CollectibleChecks : ILevelCheck
     {
         var loader = level.Loader;
         var path = new CollectiblePath(level.Width, level.Height, level.Tile, loader.CollectibleCollectColumnMarkers, loader.CollectibleCollectNodeMarkers);
-        foreach (var column in path.Entries(loader.CollectibleGenerateMarkers).Where(column => !path.Delivers(column)))
+        foreach (var column in path.Entries(loader.CollectibleGenerateMarkers))
         {
-            yield return new(level.Level, LevelRule.CollectiblePath,
-                $"collectibles entering at column {column} stop at {level.Describe([path.Stop(column)])}, which is no exit");
+            foreach (var rest in path.DeadEnds(column))
+            {
+                yield return new(level.Level, LevelRule.CollectiblePath,
+                    $"collectibles entering at column {column} can come to rest at {level.Describe([rest])}, which is no exit");
+            }
         }
         var asked = loader.LevelTargets.Where(t => t.TargetType == TargetType.Collectible).Select(t => t.TargetColor).ToHashSet();
-        foreach (var cell in level.Where(c => PieceKinds.IsCollectible(level.Item(c)) && asked.Contains(PieceKinds.CollectibleNumber(level.Item(c))) && !path.Delivers(c)))
+        foreach (var cell in level.Where(c => PieceKinds.IsCollectible(level.Item(c)) && asked.Contains(PieceKinds.CollectibleNumber(level.Item(c)))))
         {
-            yield return new(level.Level, LevelRule.CollectiblePath,
-                $"the collectible at {level.Describe([cell])} stops at {level.Describe([path.Stop(cell)])}, which is no exit");
+            foreach (var rest in path.DeadEnds(cell))
+            {
+                yield return new(level.Level, LevelRule.CollectiblePath,
+                    $"the collectible at {level.Describe([cell])} can come to rest at {level.Describe([rest])}, which is no exit");
+            }
         }
     }
 

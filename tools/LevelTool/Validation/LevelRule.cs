@@ -18,7 +18,7 @@ public sealed record LevelRule(string Name, string Summary)
     public static readonly LevelRule CollectMarkers = new("collect-markers", "collectibles have collect markers on playable cells");
     public static readonly LevelRule CollectibleMax = new("collectible-max", "\"collectible_max_on_board\" is at least 1 when collectibles are targeted");
     public static readonly LevelRule CollectibleEntry = new("collectible-entry", "collectibles enter at columns whose top cell is playable");
-    public static readonly LevelRule CollectiblePath = new("collectible-path", "every collectible that enters or is placed falls to an exit, over cells lines can clear");
+    public static readonly LevelRule CollectiblePath = new("collectible-path", "every collectible that enters or is placed can come to rest only at an exit, by falls and slides over cells lines can clear");
     public static readonly LevelRule CollectiblePlaced = new("collectible-placed", "no more collectibles placed than the targets ask");
     public static readonly LevelRule GingerbreadSource = new("gingerbread-source", "targeted gingerbread is placed, or spawned with flags, weights, a maximum and markers over a playable bottom cell");
     public static readonly LevelRule WaffleAmount = new("waffle-amount", "the waffle target can be reached");
