@@ -45,7 +45,7 @@ internal static class TargetAmounts
                 TargetType.Cage => new LevelTarget(kind, Share(layout.Cells.Count(c => document.Cages[c] != CageType.None), BoardShare(d))),
                 TargetType.Chocolate => new LevelTarget(kind, Share(layout.Cells.Sum(c => PieceKinds.ChocolateLayers(document.Items[c])), BoardShare(d))),
                 TargetType.RockCandy => new LevelTarget(kind, Share(layout.Cells.Count(c => PieceKinds.IsRockCandy(document.Items[c])), BoardShare(d))),
-                TargetType.ColumnRowBreaker => new LevelTarget(kind, layout.Round(2 + 5 * d)),
+                TargetType.ColumnRowBreaker => new LevelTarget(kind, Special(layout, 2 + 5 * d, 1)),
                 TargetType.BombBreaker => new LevelTarget(kind, Special(layout, 2 + 3 * d, RoomForCorner(layout))),
                 TargetType.XBreaker => new LevelTarget(kind, Special(layout, 1 + 3 * d, RoomForCorner(layout))),
                 TargetType.Rainbow => new LevelTarget(kind, Special(layout, 1 + 2 * d, RoomForRun(layout, 5))),
@@ -72,7 +72,7 @@ internal static class TargetAmounts
     /// share the level (they advance side by side, but the last of each takes moves of its own).
     /// </summary>
     public static double Asked(Layout layout, TargetType kind) =>
-        MovesFormula.Rate(kind, layout.Colours.Count) * MovesFormula.TargetMoves(layout.Difficulty) / (1 + SharedEffort * (layout.Plan.Targets.Count - 1));
+        MovesFormula.Rate(kind, layout.Colours.Count) * MovesFormula.TargetMoves(layout.Difficulty) / Shared(layout);
 
     /// <summary>The share of the board a target asks for: 65 % on the gentlest levels, up to 80 %.</summary>
     private static double BoardShare(double difficulty) => Math.Min(MostShare, 0.65 + 0.2 * difficulty);
@@ -85,12 +85,15 @@ internal static class TargetAmounts
 
     /// <summary>
     /// The amount of a special target that a line of crossing or long shape makes: <paramref name="amount"/> on a
-    /// board where the shape fits nearly everywhere, less as <paramref name="room"/> (the share of the board where it
+    /// board where the shape fits nearly everywhere and no other target shares the level, less as <paramref name="room"/> (the share of the board where it
     /// fits) shrinks, at least 1. A special counts once fired, so each must first be made: on a ring two cells wide, or
     /// among rock candy, boxes and chocolate, the bomb's L, the cross's T and the rainbow's five seldom come.
     /// </summary>
     private static int Special(Layout layout, double amount, double room) =>
-        Math.Max(1, layout.Round(amount * Math.Min(1, RoomFloor + room)));
+        Math.Max(1, layout.Round(amount * Math.Min(1, RoomFloor + room) / Shared(layout)));
+
+    /// <summary>How much less each target asks when others share the level: they advance side by side, but the last of each takes moves of its own.</summary>
+    private static double Shared(Layout layout) => 1 + SharedEffort * (layout.Plan.Targets.Count - 1);
 
     /// <summary>What a board without room for the shape still asks: specials also come from cascades and from pieces placed as specials.</summary>
     private const double RoomFloor = 0.25;
