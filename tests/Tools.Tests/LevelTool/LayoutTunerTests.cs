@@ -12,7 +12,7 @@ public sealed class LayoutTunerTests
     [InlineData("its own layout lands: no other is laid out", new int[0], 0, 1)]
     [InlineData("its own layout misses: the next one lands", new[] { 0 }, 1, 2)]
     [InlineData("two layouts miss: the third lands", new[] { 0, 1 }, 2, 3)]
-    [InlineData("every layout misses alike: its own is kept", new[] { 0, 1, 2 }, 0, LayoutTuner.Tries)]
+    [InlineData("every layout misses alike: its own is kept", new[] { 0, 1, 2, 3, 4 }, 0, LayoutTuner.Tries)]
     public void ALevelThatMissesItsBand_IsLaidOutAgain_AndTheLayoutThatLandsIsKept(string name, int[] unwinnable, int kept, int layouts)
     {
         _ = name;

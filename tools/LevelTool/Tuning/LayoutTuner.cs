@@ -14,7 +14,7 @@ namespace LevelTool.Tuning;
 public static class LayoutTuner
 {
     /// <summary>Layouts tried at most for one level, its own (try 0) included.</summary>
-    public const int Tries = 3;
+    public const int Tries = 5;
 
     /// <summary>The level's layout and its tuning; <paramref name="first"/> is its try 0, already laid out.</summary>
     public static (LevelDocument Document, TunedLevel Tuned) Tune(LevelPlan plan, ulong seed, LevelDocument first, ILevelPlayer player, PlayRules rules)
