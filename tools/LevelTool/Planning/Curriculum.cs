@@ -162,11 +162,11 @@ public static class Curriculum
         return [.. targets.Take(TargetChecks.MaxTargets)];
     }
 
-    /// <summary>Four colours at first; five from <see cref="Syllabus.FiveColoursFrom"/> (always from 60, but on gentle levels); six on a big board in the middle of each late cycle.</summary>
+    /// <summary>Four colours at first; five from <see cref="Syllabus.FiveColoursFrom"/> (always from 60, but on gentle levels) and on every hard level; six on a big board in the middle of each late cycle.</summary>
     private static int Colours(int level, Mood mood, int obstacles, int cells)
     {
         var gentle = mood is Mood.Introduction or Mood.Breather || Syllabus.LessonAt(level) is not null;
-        if (level < Syllabus.FiveColoursFrom || gentle)
+        if ((level < Syllabus.FiveColoursFrom && mood != Mood.Hard) || gentle)
         {
             return 4;
         }
