@@ -54,12 +54,12 @@ public static class LevelSet
         var clock = Stopwatch.StartNew();
         Stage(report, "plan", clock, () => Curriculum.All.Count);
         var previous = Stage(report, "read", clock, () => Previous(root));
-        var documents = Stage(report, "layout", clock, () => Layout(seed, player is null ? level => previous.GetValueOrDefault(level)?.LayoutTry ?? 0 : null)).ToList();
+        var reportedTries = ReportedTries(previous);
+        var documents = Stage(report, "layout", clock, () => Layout(seed, player is null ? level => reportedTries[level - 1] : null)).ToList();
         var tuned = player is null
             ? KeepMoves(documents, previous, report)
             : Stage(report, "tune", clock, () => EachLevel(documents, (d, i) => TuneLayout(documents, i, seed, player)));
-        var layoutTries = tuned?.Select(t => t.LayoutTry).ToList()
-            ?? [.. Enumerable.Range(1, documents.Count).Select(level => previous.GetValueOrDefault(level)?.LayoutTry ?? 0)];
+        var layoutTries = tuned?.Select(t => t.LayoutTry).ToList() ?? reportedTries;
         report.WriteLine("layouts " + string.Join(", ", layoutTries.CountBy(t => t).OrderBy(t => t.Key)
             .Select(t => string.Create(CultureInfo.InvariantCulture, $"try {t.Key}: {t.Value}"))));
         var texts = documents.Select(d => d.ToText()).ToList();
@@ -100,8 +100,7 @@ public static class LevelSet
             : Stage(report, "play", clock, () => EachLevel(documents, (d, _) => player.Play(d, PlayRules.Standard)));
         Stage(report, "write", clock, () =>
         {
-            WriteReport(root, Rows(texts, documents, runs?.Select(LevelMeasures.Of).ToList(), previous,
-                [.. Enumerable.Range(1, texts.Count).Select(level => previous.GetValueOrDefault(level)?.LayoutTry ?? 0)]));
+            WriteReport(root, Rows(texts, documents, runs?.Select(LevelMeasures.Of).ToList(), previous, ReportedTries(previous)));
             return texts.Count;
         });
         return runs is null
@@ -127,6 +126,10 @@ public static class LevelSet
         documents[index] = document;
         return tuned;
     }
+
+    /// <summary>Each level's layout try as the report under the tree gives it, level 1 first; 0 where it holds none.</summary>
+    private static List<int> ReportedTries(IReadOnlyDictionary<int, ReportedLevel> previous) =>
+        [.. Enumerable.Range(1, Curriculum.Levels).Select(level => previous.GetValueOrDefault(level)?.LayoutTry ?? 0)];
 
     /// <summary>The report already under the tree, by level; empty when there is none.</summary>
     private static IReadOnlyDictionary<int, ReportedLevel> Previous(string root)

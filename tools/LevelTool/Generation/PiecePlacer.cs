@@ -153,7 +153,7 @@ internal static class PiecePlacer
         var starts = path.Entries(document.CollectibleGenerateColumns)
             .Concat(layout.Cells.Where(c => PieceKinds.IsCollectible(document.Items[c])));
         var deadEnds = starts.SelectMany(path.DeadEnds).Distinct().ToList();
-        var columns = document.CollectColumns.Concat(deadEnds.Where(c => layout.Row(c) == layout.Height - 1).Select(c => c % layout.Width)).Distinct().Order().ToList();
+        var columns = document.CollectColumns.Concat(deadEnds.Where(c => layout.Row(c) == layout.Height - 1).Select(layout.Column)).Distinct().Order().ToList();
         var cells = document.CollectNodes.Concat(deadEnds.Where(c => layout.Row(c) < layout.Height - 1)).Distinct().Order().ToList();
         document.CollectColumns.Clear();
         document.CollectColumns.AddRange(columns);

@@ -46,7 +46,7 @@ public sealed partial class Board
         var rest = cell;
         for (var below = cell.BottomNeighbor(); below is not null && below.CanGoThrough(); below = below.BottomNeighbor())
         {
-            if (below.tile!.type is TileType.LightTile or TileType.DarkTile)
+            if (Tile.TileNode(below))
             {
                 rest = below;
             }

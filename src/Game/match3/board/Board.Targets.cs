@@ -74,7 +74,7 @@ public sealed partial class Board
         _ when kind == ItemType.Marshmallow => TargetType.Marshmallow,
         _ when kind == ItemType.Pollution => TargetType.Pollution,
         _ when ItemKinds.IsChocolate(kind) => TargetType.Chocolate,
-        _ when Item.IsColumnBreaker(kind) || Item.IsRowBreaker(kind) => TargetType.ColumnRowBreaker,
+        _ when Item.IsLineBreaker(kind) => TargetType.ColumnRowBreaker,
         _ when Item.IsBombBreaker(kind) => TargetType.BombBreaker,
         _ when Item.IsXBreaker(kind) => TargetType.XBreaker,
         _ when kind == ItemType.CookieRainbow => TargetType.Rainbow,

@@ -24,7 +24,7 @@ public sealed class BoardBot
     private readonly BoardDriver _driver;
     private readonly RandomSource _random;
     private readonly List<LegalMove> _best = new();
-    private readonly WantedSpecials _wanted = new();
+    private readonly WantedBreakers _wanted = new();
 
     /// <summary>Mixed into a game's seed for the bot's own draws, so they do not run in step with the board's.</summary>
     public const ulong SeedSalt = 0x9E37_79B9_7F4A_7C15;
@@ -212,8 +212,8 @@ public sealed class BoardBot
             : target.type == ItemType.CookieRainbow ? (target, dragged) : (null, null);
         if (rainbow is null || other is null)
         {
-            var (line, bomb) = (IsLineBreaker(dragged) || IsLineBreaker(target), Item.IsBombBreaker(dragged.type) || Item.IsBombBreaker(target.type));
-            return line && bomb ? (_wanted.Fires(IsLineBreaker(dragged) ? dragged.type : target.type), 0)
+            var (line, bomb) = (Item.IsLineBreaker(dragged.type) || Item.IsLineBreaker(target.type), Item.IsBombBreaker(dragged.type) || Item.IsBombBreaker(target.type));
+            return line && bomb ? (_wanted.Fires(Item.IsLineBreaker(dragged.type) ? dragged.type : target.type), 0)
                 : Item.IsXBreaker(dragged.type) != Item.IsXBreaker(target.type) ? (_wanted.Fires(dragged.type), 0)
                 : (_wanted.Fires(dragged.type) + _wanted.Fires(target.type), 0);
         }
@@ -234,15 +234,13 @@ public sealed class BoardBot
         return Item.IsBreaker(other.type) ? (fired + Math.Min(converted, _wanted.Left(Board.TargetKindOf(other.type))), 0) : (fired, progress);
     }
 
-    private static bool IsLineBreaker(Item piece) => Item.IsColumnBreaker(piece.type) || Item.IsRowBreaker(piece.type);
-
     private TargetsLeft Targets => new(Board);
 
     /// <summary>Open targets a clear of the piece in its cell counts for: the piece itself, the waffle under it, the cage over it.</summary>
     private int TargetsTaking(Item piece, Node cell)
     {
         var targets = Targets;
-        var count = targets.Open(TargetOf(piece), piece.IsCookie() ? piece.color : 0) ? 1 : 0;
+        var count = targets.Open(Board.TargetKindOf(piece.type), piece.IsCookie() ? piece.color : 0) ? 1 : 0;
         count += cell.waffle && targets.Open(TargetType.Waffle) ? 1 : 0;
         count += cell.cage && targets.Open(TargetType.Cage) ? 1 : 0;
         count += targets.Open(TargetType.Collectible) && HasCollectibleAbove(cell) ? 1 : 0;
@@ -259,7 +257,7 @@ public sealed class BoardBot
             foreach (var side in Sides)
             {
                 if (Item.Neighbour(cell, side) is { } beside && !cleared.Contains(beside) && beside.item is { } blocker && blocker
-                    && targets.Open(TargetOf(blocker)) && !blocker.Matchable())
+                    && targets.Open(Board.TargetKindOf(blocker.type)) && !blocker.Matchable())
                 {
                     hit.Add(beside);
                 }
@@ -309,7 +307,7 @@ public sealed class BoardBot
             }
             top = above;
         }
-        return top.tile!.type is TileType.LightTile or TileType.DarkTile;
+        return Tile.TileNode(top);
     }
 
     private static bool HasCollectibleAbove(Node cell)
@@ -323,9 +321,6 @@ public sealed class BoardBot
         }
         return false;
     }
-
-    /// <summary>The kind of target a clear of the piece counts for.</summary>
-    private static TargetType TargetOf(Item piece) => Board.TargetKindOf(piece.type);
 
     /// <summary>
     /// A move's worth: specials of open target kinds fired or made first, then the other target progress, then a

@@ -200,7 +200,7 @@ public sealed partial class Item
         {
             audio?.BombBreakerAudio();
         }
-        else if (IsColumnBreaker(kind) || IsRowBreaker(kind))
+        else if (IsLineBreaker(kind))
         {
             audio?.ColRowBreakerAudio();
         }

@@ -251,12 +251,10 @@ public sealed partial class Item
 
     /// <summary>A plain piece's kind as the special of <paramref name="kind"/>'s sort, in its own colour (<see cref="ChangeItemsType"/>).</summary>
     private ItemType ChangeTo(ItemType kind) =>
-        IsColumnBreaker(kind) || IsRowBreaker(kind) ? ChangeToColRowBreaker()
+        IsLineBreaker(kind) ? ChangeToColRowBreaker()
         : IsBombBreaker(kind) ? ChangeToBombBreaker()
         : IsXBreaker(kind) ? ChangeToXBreaker()
         : type;
-
-    private static bool IsLineBreaker(ItemType kind) => IsColumnBreaker(kind) || IsRowBreaker(kind);
 
     /// <summary>The two pieces when both are there and of the kinds asked, in that order; else null.</summary>
     private static (Item First, Item Second)? Pair(Item? first, Item? second, Func<ItemType, bool> isFirst, Func<ItemType, bool> isSecond) =>

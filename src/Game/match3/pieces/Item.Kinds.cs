@@ -22,8 +22,11 @@ public sealed partial class Item
 
     public static bool IsXBreaker(ItemType kind) => ItemKinds.IsXBreaker(kind);
 
+    /// <summary>A column or row breaker.</summary>
+    public static bool IsLineBreaker(ItemType kind) => IsColumnBreaker(kind) || IsRowBreaker(kind);
+
     /// <summary>A column, row, bomb or cross breaker; never the rainbow.</summary>
-    public static bool IsBreaker(ItemType kind) => IsColumnBreaker(kind) || IsRowBreaker(kind) || IsBombBreaker(kind) || IsXBreaker(kind);
+    public static bool IsBreaker(ItemType kind) => IsLineBreaker(kind) || IsBombBreaker(kind) || IsXBreaker(kind);
 
     public bool IsMarshmallow() => type == ItemType.Marshmallow;
 

@@ -5,7 +5,7 @@ namespace Match3;
 /// its moves: a special counts for its target when it is fired, so one made is worth a step only while fewer of its
 /// kind stand ready on the board than the target still asks. Counted afresh before each decision.
 /// </summary>
-public sealed class WantedSpecials
+public sealed class WantedBreakers
 {
     private static readonly int Kinds = Enum.GetValues<TargetType>().Max(kind => (int)kind) + 1;
 
