@@ -132,7 +132,6 @@ internal sealed class BoardDemoHud : Behaviour, IBoardScreen
     {
     }
 
-
     public void ShowToast(string text)
     {
         Said = text;

@@ -10,7 +10,7 @@ using VelkUI;
 
 namespace Match3;
 
-#pragma warning disable IDE1006, CA1051 // Member names are the ones templates store and the Parts call.
+#pragma warning disable IDE1006, CA1051 // Member names are the ones templates store and the other screens call.
 /// <summary>
 /// The dialog before a level: the player's current level with its number, goals and hard mark, the start props to
 /// choose, the +5 moves start prop (owned, or one for a rewarded video), and continue, which spends one energy and

@@ -7,7 +7,7 @@ using VelkUI;
 
 namespace Match3;
 
-#pragma warning disable IDE1006 // Member names are the ones templates store and the Parts call.
+#pragma warning disable IDE1006 // Member names are the ones templates store and the other screens call.
 /// <summary>
 /// The lose dialog, opened by the board on the second time the moves run out, or by the revival dialog's give up.
 /// Losing grants nothing by itself: it reports the loss, may ask for the "lose" interstitial and shows the banner; a

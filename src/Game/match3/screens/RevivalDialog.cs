@@ -5,7 +5,7 @@ using VelkUI;
 
 namespace Match3;
 
-#pragma warning disable IDE1006 // Member names are the ones templates store and the Parts call.
+#pragma warning disable IDE1006 // Member names are the ones templates store and the other screens call.
 /// <summary>
 /// The offer of five more moves for a rewarded video, opened by the board the first time a level's moves run out
 /// (or when a reshuffle finds no playable board). It lists the targets still open with what is left of each. The

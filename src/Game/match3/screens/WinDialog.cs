@@ -8,7 +8,7 @@ using VelkUI;
 
 namespace Match3;
 
-#pragma warning disable IDE1006 // Member names are the ones templates store and the Parts call.
+#pragma warning disable IDE1006 // Member names are the ones templates store and the other screens call.
 /// <summary>
 /// The win dialog, opened by the celebration. The rewards come as it opens, before any tap, once per showing:
 /// <see cref="CoinAward"/> coins, <see cref="AddMovePoint"/> move point, one energy (none beyond the maximum) and a
